@@ -1,0 +1,7 @@
+namespace Kelvora.Engine.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Runs() => Assert.True(true);
+}

@@ -92,7 +92,9 @@ public sealed class Mesh
 
         for (var i = 0; i < normals.Length; i++)
         {
-            normals[i] = normals[i].LengthSquared() > 0f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+            // A vertex no triangle uses (a sphere's spare pole corner) keeps what it had.
+            normals[i] = normals[i].LengthSquared() > 0f ? Vector3.Normalize(normals[i])
+                : i < _normals.Length ? _normals[i] : Vector3.UnitY;
         }
 
         Normals = normals;

@@ -45,7 +45,7 @@ public static class ExtrudedOutlineMesh
             var b0 = w.AddVertex(new Vector3(b, front), n, new Vector2(1f, 0f));
             var b1 = w.AddVertex(new Vector3(b, back), n, new Vector2(1f, 1f));
             var a1 = w.AddVertex(new Vector3(a, back), n, new Vector2(0f, 1f));
-            w.AddQuad(a0, a1, b1, b0);
+            w.AddQuad(a0, b0, b1, a1);
         }
 
         return w.ToMesh("Extruded");

@@ -16,6 +16,11 @@ public static class PolygonTriangulator
             throw new ArgumentException("an outline needs at least three points", nameof(outline));
         }
 
+        if (CrossesItself(outline))
+        {
+            throw new ArgumentException("the outline crosses itself", nameof(outline));
+        }
+
         var remaining = new List<int>(outline.Count);
         var anticlockwise = SignedArea(outline) > 0f;
         for (var i = 0; i < outline.Count; i++)
@@ -43,7 +48,7 @@ public static class PolygonTriangulator
 
         if (remaining.Count != 3)
         {
-            throw new ArgumentException("the outline crosses itself", nameof(outline));
+            throw new ArgumentException("the outline has no area to fill", nameof(outline));
         }
 
         triangles.AddRange(remaining);
@@ -61,6 +66,29 @@ public static class PolygonTriangulator
         }
 
         return area * 0.5f;
+    }
+
+    private static bool CrossesItself(IReadOnlyList<Vector2> p)
+    {
+        var n = p.Count;
+        for (var i = 0; i < n; i++)
+        {
+            for (var j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1)
+                {
+                    continue; // neighbours through the closing edge
+                }
+
+                Vector2 a = p[i], b = p[(i + 1) % n], c = p[j], d = p[(j + 1) % n];
+                if (Cross(a, b, c) * Cross(a, b, d) < 0f && Cross(c, d, a) * Cross(c, d, b) < 0f)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static bool IsEar(IReadOnlyList<Vector2> p, List<int> remaining, int prev, int cur, int next)

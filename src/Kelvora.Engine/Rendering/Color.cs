@@ -31,6 +31,26 @@ public struct Color : IEquatable<Color>
     public static Color FromRgb(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
+    /// <summary>A colour from hue (0..1, wrapping), saturation and value.</summary>
+    public static Color FromHsv(float hue, float saturation, float value, float alpha = 1f)
+    {
+        var h = MathX.Repeat(hue, 1f) * 6f;
+        var i = (int)MathF.Floor(h);
+        var f = h - i;
+        var p = value * (1f - saturation);
+        var q = value * (1f - (saturation * f));
+        var t = value * (1f - (saturation * (1f - f)));
+        return i switch
+        {
+            0 => new Color(value, t, p, alpha),
+            1 => new Color(q, value, p, alpha),
+            2 => new Color(p, value, t, alpha),
+            3 => new Color(p, q, value, alpha),
+            4 => new Color(t, p, value, alpha),
+            _ => new Color(value, p, q, alpha),
+        };
+    }
+
     public static Color Lerp(Color from, Color to, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

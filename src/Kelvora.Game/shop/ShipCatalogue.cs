@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Kelvora.Engine;
 using Kelvora.Game.Round;
 
 namespace Kelvora.Game.Shop;
@@ -64,7 +64,7 @@ public static class ShipCatalogue
             Text(record, "rank", position),
             Number(record, "rankIndex", position),
             Number(record, "shipIndex", position),
-            Text(record, "shipFlag", position));
+            Flag(record, position));
 
     private static string Text(JsonElement record, string name, int position) =>
         Member(record, name, position, JsonValueKind.String).GetString()!;
@@ -73,6 +73,18 @@ public static class ShipCatalogue
         Member(record, name, position, JsonValueKind.Number).TryGetInt32(out var value)
             ? value
             : throw new InvalidDataException($"The ship catalogue is not valid: entry {position} has a \"{name}\" that is not a whole number.");
+
+    private static Color Flag(JsonElement record, int position)
+    {
+        try
+        {
+            return Color.FromHex(Text(record, "shipFlag", position));
+        }
+        catch (FormatException e)
+        {
+            throw new InvalidDataException($"The ship catalogue is not valid: entry {position} has a bad \"shipFlag\": {e.Message}.", e);
+        }
+    }
 
     private static JsonElement Member(JsonElement record, string name, int position, JsonValueKind kind)
     {
@@ -130,11 +142,6 @@ public static class ShipCatalogue
             {
                 Add($"{entry} names rank \"{ship.NeededRank}\", but rank {ship.RankIndex} is \"{RankNames.All[ship.RankIndex]}\".");
             }
-
-            if (!IsColour(ship.ShipFlag))
-            {
-                Add($"{entry} has shipFlag \"{ship.ShipFlag}\"; it must be a colour #RRGGBB.");
-            }
         }
 
         foreach (var rankIndex in RewardRankIndexes)
@@ -160,9 +167,6 @@ public static class ShipCatalogue
 
         return null;
     }
-
-    private static bool IsColour(string text) =>
-        text.Length == 7 && text[0] == '#' && int.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out _);
 
     private static IReadOnlyList<ShipData> LoadEmbedded()
     {

@@ -1,3 +1,5 @@
+using Kelvora.Engine;
+
 namespace Kelvora.Game.Shop;
 
 /// <summary>
@@ -11,9 +13,9 @@ public sealed class ShipData
     private readonly string rank;
     private readonly int rankIndex;
     private readonly int shipIndex;
-    private readonly string shipFlag;
+    private readonly Color shipFlag;
 
-    internal ShipData(string shipName, int price, string rank, int rankIndex, int shipIndex, string shipFlag)
+    internal ShipData(string shipName, int price, string rank, int rankIndex, int shipIndex, Color shipFlag)
     {
         this.shipName = shipName;
         this.price = price;
@@ -37,6 +39,6 @@ public sealed class ShipData
     /// <summary>The ship's position in catalogue order.</summary>
     public int ShipIndex => shipIndex;
 
-    /// <summary>The colour (#RRGGBB) that the ship's flag picture is painted in.</summary>
-    public string ShipFlag => shipFlag;
+    /// <summary>The colour that the ship's flag picture is painted in.</summary>
+    public Color ShipFlag => shipFlag;
 }

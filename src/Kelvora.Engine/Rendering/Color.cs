@@ -31,6 +31,17 @@ public struct Color : IEquatable<Color>
     public static Color FromRgb(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
+    /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Color FromHex(string hex)
+    {
+        var s = hex.StartsWith('#') ? hex[1..] : hex;
+        if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var value))
+        {
+            throw new FormatException($"\"{hex}\" is not a colour of the form #RRGGBB or #RRGGBBAA");
+        }
+        return s.Length == 8 ? FromRgb(value >> 8, (value & 0xFF) / 255f) : FromRgb(value);
+    }
+
     /// <summary>A colour from hue (0..1, wrapping), saturation and value.</summary>
     public static Color FromHsv(float hue, float saturation, float value, float alpha = 1f)
     {

@@ -94,5 +94,4 @@ public sealed class CatalogueTests
         Assert.Equal("", ships[^1].NeededRank);
         Assert.Equal(0, ships[^1].RankIndex);
     }
-
 }

@@ -11,6 +11,8 @@ namespace Kelvora.Engine;
 /// </summary>
 public sealed class HttpRequest : IWaitable
 {
+    private static readonly UriCreationOptions AsWritten = new() { DangerousDisablePathAndQueryCanonicalization = true };
+
     private readonly Action<HttpRequest> _send;
     private bool _sent;
 
@@ -49,10 +51,14 @@ public sealed class HttpRequest : IWaitable
         return this;
     }
 
-    /// <summary>The checked form of an address: absolute http or https, or why not.</summary>
+    /// <summary>
+    /// The checked form of an address: absolute http or https, or why not. Its path and query go
+    /// out exactly as written (no re-casing or unescaping of %-escapes), so escaped names reach
+    /// the server byte for byte.
+    /// </summary>
     internal static bool TryParseUrl(string url, out Uri uri, out string problem)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out uri!))
+        if (!Uri.TryCreate(url, AsWritten, out uri!) || !uri.IsAbsoluteUri)
         {
             problem = "Malformed URL";
             return false;

@@ -84,4 +84,30 @@ public class PlatformServicesTests : IDisposable
         Assert.True(reader.TryParse(text, out var back));
         Assert.Equal(new DateTime(2025, 1, 1, 0, 5, 9), back);
     }
+
+    [Fact]
+    public void The_desktop_set_behaves_as_the_platform_and_fails_the_adverts_its_settings_name()
+    {
+        var folder = Directory.CreateTempSubdirectory("kelvora-desktop-");
+        try
+        {
+            var settings = BuildSettings.FromSources(null, name => name == "KELVORA_BEHAVE_AS" ? "ios" : null, new[] { "--AdvertStandIn=fail-load" });
+            var services = PlatformServices.ForDesktop(settings, folder.FullName, new TestScreen(), new HeadlessAudioPlayback(() => 0));
+            services.Install(_host.World);
+            Assert.Equal(PlatformKind.IOS, Platform.platform);
+
+            var listener = new PlatformAdvertListener();
+            Platform.Adverts.Initialize("g", true, listener);
+            Platform.Adverts.Load("Rewarded_iOS", listener);
+            _host.Step();
+            Assert.Equal(new[] { "init complete", "load failed Rewarded_iOS NoFill" }, listener.Heard);
+
+            Platform.Preferences.SetInt("showedTut", 1);
+            Assert.True(File.Exists(Path.Combine(folder.FullName, FilePreferenceStore.FileName)));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -9,6 +9,12 @@ namespace Kelvora.Engine;
 /// </summary>
 public sealed class PlatformServices : IFrameStage
 {
+    /// <summary>Build setting naming a phone system to behave as (environment KELVORA_BEHAVE_AS).</summary>
+    public const string BehaveAsSetting = "BehaveAs";
+
+    /// <summary>Build setting with the advert stand-in's failures (environment KELVORA_ADVERT_STAND_IN).</summary>
+    public const string AdvertStandInSetting = "AdvertStandIn";
+
     public required IPlatformIdentity Identity { get; set; }
 
     public required IScreen Screen { get; set; }
@@ -41,15 +47,27 @@ public sealed class PlatformServices : IFrameStage
         AudioPlayback = new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble),
     };
 
-    /// <summary>The desktop's services; the screen and the sound device come from the host that draws and plays.</summary>
+    /// <summary>
+    /// The desktop's services; the screen and the sound device come from the host that draws and
+    /// plays. Two settings let the phone paths be tried on a desktop: <see cref="BehaveAsSetting"/>
+    /// ("android" or "ios") and <see cref="AdvertStandInSetting"/> (see <see cref="StandInAdvertSettings.Parse"/>).
+    /// </summary>
+    /// <param name="settings">The build settings of this run.</param>
     /// <param name="dataFolder">The per-user data folder, where the preferences live.</param>
     /// <param name="screen">The host's screen.</param>
     /// <param name="audioPlayback">The host's sound device.</param>
-    /// <param name="behaveAs">A phone system to behave as, so its paths can be tried; null for the real system.</param>
-    /// <param name="adverts">How the advert stand-in behaves.</param>
-    public static PlatformServices ForDesktop(string dataFolder, IScreen screen, IAudioPlayback audioPlayback,
-        PlatformKind? behaveAs = null, StandInAdvertSettings? adverts = null)
+    public static PlatformServices ForDesktop(BuildSettings settings, string dataFolder, IScreen screen, IAudioPlayback audioPlayback)
     {
+        var behaveAsText = settings.Get(BehaveAsSetting, "");
+        if (!DesktopPlatformIdentity.TryParseSetting(behaveAsText, out var behaveAs))
+        {
+            Log.Warning($"{BehaveAsSetting} \"{behaveAsText}\" names no platform; the real one is used");
+        }
+        var adverts = StandInAdvertSettings.Parse(settings.Get(AdvertStandInSetting, ""), out var unknown);
+        if (unknown is not null)
+        {
+            Log.Warning($"{AdvertStandInSetting} has words it does not know: {unknown}");
+        }
         var clock = new SystemClock();
         var starter = new SystemProcessStarter();
         return new()

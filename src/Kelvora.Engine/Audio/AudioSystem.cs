@@ -18,6 +18,7 @@ public sealed class AudioSystem : IFrameStage
         this.playback = playback;
     }
 
+    /// <summary>The platform's sound device when the world first played a sound; install the platform before that.</summary>
     public IAudioPlayback playback { get; }
 
     /// <summary>Where sources without a group of their own, and free-standing sounds, are routed; straight out when null.</summary>

@@ -15,6 +15,7 @@ public sealed class LeaderboardServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly IScoreStore _store;
+    private int _disposed;
 
     private LeaderboardServer(WebApplication app, IScoreStore store, Uri address)
     {
@@ -57,6 +58,10 @@ public sealed class LeaderboardServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
         await _app.StopAsync();
         await _app.DisposeAsync();
         await _store.DisposeAsync();

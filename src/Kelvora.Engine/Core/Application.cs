@@ -1,0 +1,13 @@
+namespace Kelvora.Engine;
+
+public static class Application
+{
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public static void Quit()
+    {
+        Log.Info("Application quit requested");
+        World.Required.QuitRequested = true;
+    }
+
+    public static bool isQuitRequested => World.Current?.QuitRequested ?? false;
+}

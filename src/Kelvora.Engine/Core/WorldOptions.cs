@@ -1,0 +1,9 @@
+namespace Kelvora.Engine;
+
+public sealed class WorldOptions
+{
+    /// <summary>Seed of the world's random source, so a run can be repeated.</summary>
+    public int Seed { get; init; } = 1;
+
+    public SceneCatalog Scenes { get; init; } = new();
+}

@@ -1,0 +1,8 @@
+namespace Kelvora.Engine;
+
+internal enum TriggerReport
+{
+    Enter,
+    Stay,
+    Leave,
+}

@@ -37,10 +37,11 @@ public sealed class LeaderboardServer : IAsyncDisposable
         var certificate = ServerCertificate.Load(options, listen);
         var forwarding = TrustedProxies.Options(options.TrustedProxies);
         var store = ScoreStores.Create(options);
+        WebApplication? app = null;
         try
         {
             await store.InitialiseAsync(cancellationToken);
-            var app = Build(options, listen, certificate, forwarding, store);
+            app = Build(options, listen, certificate, forwarding, store);
             await app.StartAsync(cancellationToken);
             var address = new Uri(app.Urls.First() + "/");
             Announce(app, options, listen, store, address);
@@ -48,6 +49,10 @@ public sealed class LeaderboardServer : IAsyncDisposable
         }
         catch
         {
+            if (app is not null)
+            {
+                await app.DisposeAsync();
+            }
             await store.DisposeAsync();
             throw;
         }

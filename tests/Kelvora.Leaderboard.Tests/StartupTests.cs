@@ -55,16 +55,18 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public async Task A_start_with_the_defaults_answers_at_the_games_local_address()
+    public async Task A_port_already_taken_stops_the_start_and_leaves_the_running_service_alone()
     {
-        var options = new LeaderboardOptions();
-        await using var storage = SqliteStorage.UseFresh(options);
-        options.Clock = new ManualClock();
+        var running = TestBoard.NewOptions();
+        await using var runningStorage = SqliteStorage.UseFresh(running);
+        await using var board = await TestBoard.StartAsync(running);
+        var second = TestBoard.NewOptions();
+        await using var secondStorage = SqliteStorage.UseFresh(second);
+        second.Listen = board.Server.Address.GetLeftPart(UriPartial.Authority);
 
-        await using var board = await TestBoard.StartAsync(options);
-        await board.UploadOkAsync("Ada", 3);
+        await Assert.ThrowsAnyAsync<IOException>(() => LeaderboardServer.StartAsync(second));
 
-        Assert.Equal(new Uri("http://127.0.0.1:5080/lb/"), board.Server.LeaderboardUrl);
+        await board.UploadOkAsync("Ada", 1);
         Assert.Single(await board.DownloadAsync());
     }
 }

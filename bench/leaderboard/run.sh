@@ -65,20 +65,20 @@ figure() { # label, wrk output file
 }
 
 measure() { # store name
-  echo "== $1: $names names seeded; wrk -t$threads -c$connections -d$duration"
-  wrk -t2 -c16 -d3s -s "$here/upload.lua" "$base/" -- "$write" existing >/dev/null # warm-up
-  wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/upload.lua" "$base/" -- "$write" new >"$work/new.txt"
-  figure "upload, new names" "$work/new.txt"
-  wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/upload.lua" "$base/" -- "$write" existing >"$work/existing.txt"
-  figure "upload, existing names" "$work/existing.txt"
-  local stored lines
+  echo "== $1: wrk -t$threads -c$connections -d$duration"
+  wrk -t2 -c16 -d3s -s "$here/upload.lua" "$base/" -- "$write" existing >/dev/null # warm-up; adds no name
+  local lines
   lines=$(curl -sf "$base/$read/pipe/" | wc -l)
+  echo "  names stored: $(count_names); a download lists $lines"
   wrk -t1 -c1 -d"$duration" --latency "$base/$read/pipe/" >"$work/download1.txt"
-  figure "download ($lines lines), 1 connection" "$work/download1.txt"
+  figure "download, 1 connection" "$work/download1.txt"
   wrk -t"$threads" -c"$connections" -d"$duration" --latency "$base/$read/pipe/" >"$work/download.txt"
   figure "download, $connections connections" "$work/download.txt"
-  stored=$(count_names)
-  echo "  names stored at the end: $stored"
+  wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/upload.lua" "$base/" -- "$write" existing >"$work/existing.txt"
+  figure "upload, existing names" "$work/existing.txt"
+  wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/upload.lua" "$base/" -- "$write" new >"$work/new.txt"
+  figure "upload, new names" "$work/new.txt"
+  echo "  names stored at the end: $(count_names)"
 }
 
 if [ "$stores" = all ] || [ "$stores" = sqlite ]; then

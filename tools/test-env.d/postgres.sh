@@ -4,8 +4,9 @@
 # PostgreSQL it says why, and the leaderboard's PostgreSQL tests are skipped.
 #
 # KELVORA_TEST_POSTGRES set beforehand is used as it is. KELVORA_POSTGRES_DIR picks the cluster
-# folder (default: $TMPDIR/kelvora-test-postgres); KELVORA_POSTGRES_DURABLE=1 keeps fsync on
-# (the benchmark wants that; the tests do not need it). A running cluster is reused.
+# folder (default: $TMPDIR/kelvora-test-postgres, with -USER added when not root);
+# KELVORA_POSTGRES_DURABLE=1 keeps fsync on (the benchmark wants that; the tests do not need
+# it). A running cluster is reused.
 
 kelvora_postgres_setup() {
   if [ -n "${KELVORA_TEST_POSTGRES:-}" ]; then
@@ -33,14 +34,15 @@ kelvora_postgres_setup() {
   local major
   major=$(basename "$(dirname "$bin")")
 
-  local dir="${KELVORA_POSTGRES_DIR:-${TMPDIR:-/tmp}/kelvora-test-postgres}"
-  local owner as_owner=()
+  local owner as_owner=() suffix=""
   if [ "$(id -u)" -eq 0 ]; then
     owner=postgres
     as_owner=(runuser -u postgres --)
   else
     owner=$(id -un)
+    suffix="-$owner"
   fi
+  local dir="${KELVORA_POSTGRES_DIR:-${TMPDIR:-/tmp}/kelvora-test-postgres$suffix}"
 
   # A folder from another owner or another PostgreSQL version is started afresh.
   if [ -d "$dir" ] && { [ "$(stat -c %U "$dir")" != "$owner" ] || [ "$(cat "$dir/data/PG_VERSION" 2>/dev/null)" != "$major" ]; }; then

@@ -62,11 +62,21 @@ public sealed class RenderRegistry : IFrameStage
     {
         switch (component)
         {
-            case Camera c: _cameras.Add(c); break;
-            case MeshRenderer m: _meshes.Add(m); break;
-            case LineRenderer l: _lines.Add(l); break;
-            case ParticleEmitter p: _emitters.Add(p); break;
-            case TextMesh t: _texts.Add(t); break;
+            case Camera c:
+                _cameras.Add(c);
+                break;
+            case MeshRenderer m:
+                _meshes.Add(m);
+                break;
+            case LineRenderer l:
+                _lines.Add(l);
+                break;
+            case ParticleEmitter p:
+                _emitters.Add(p);
+                break;
+            case TextMesh t:
+                _texts.Add(t);
+                break;
         }
     }
 
@@ -74,11 +84,21 @@ public sealed class RenderRegistry : IFrameStage
     {
         switch (component)
         {
-            case Camera c: _cameras.Remove(c); break;
-            case MeshRenderer m: _meshes.Remove(m); break;
-            case LineRenderer l: _lines.Remove(l); break;
-            case ParticleEmitter p: _emitters.Remove(p); break;
-            case TextMesh t: _texts.Remove(t); break;
+            case Camera c:
+                _cameras.Remove(c);
+                break;
+            case MeshRenderer m:
+                _meshes.Remove(m);
+                break;
+            case LineRenderer l:
+                _lines.Remove(l);
+                break;
+            case ParticleEmitter p:
+                _emitters.Remove(p);
+                break;
+            case TextMesh t:
+                _texts.Remove(t);
+                break;
         }
     }
 }

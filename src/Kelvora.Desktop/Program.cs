@@ -63,13 +63,14 @@ public static class Program
             throw new StartupFailure(missingDisplay);
         }
 
+        X11ErrorTrap.Install();
         try
         {
             return RunWindow(options, catalog, fontPath, multisampling: true);
         }
         catch (StartupFailure e) when (e.InnerException is NoSuitableGraphicsDeviceException)
         {
-            Console.WriteLine("The graphics device refused multisampling; drawing without it.");
+            Console.WriteLine("The graphics device refused multisampling; trying again without it.");
             return RunWindow(options, catalog, fontPath, multisampling: false);
         }
     }

@@ -10,7 +10,7 @@ namespace Kelvora.Desktop;
 /// world's frame up to its late stage, draws the world and then the user interface, and ends the
 /// world's frame. It holds no game logic.
 /// </summary>
-internal sealed class DesktopGame : Game
+internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     public const int StartWidth = 540;
     public const int StartHeight = 960;

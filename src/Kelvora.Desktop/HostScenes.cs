@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.SceneData;
 
 namespace Kelvora.Desktop;
 
@@ -9,7 +10,7 @@ internal static class HostScenes
 
     public static SceneCatalog Catalog()
     {
-        var catalog = new SceneCatalog();
+        var catalog = KelvoraScenes.CreateCatalog();
         catalog.Add(Showcase, ShowcaseScene.Build);
         return catalog;
     }

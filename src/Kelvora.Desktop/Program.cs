@@ -26,6 +26,16 @@ public static class Program
             return 0;
         }
 
+        try
+        {
+            ApplySettings(options);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"kelvora: {e.Message}");
+            return 1;
+        }
+
         var catalog = HostScenes.Catalog();
         if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
         {
@@ -53,6 +63,18 @@ public static class Program
             Console.Error.WriteLine($"kelvora: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>The data folder and the build settings, which the game reads through the engine.</summary>
+    private static void ApplySettings(HostOptions options)
+    {
+        if (options.DataDir is { } folder)
+        {
+            DataFolder.Set(folder);
+        }
+
+        // --autoplay reaches the game as the build setting "Autoplay".
+        BuildSettings.Current = BuildSettings.Load(options.Autoplay ? [.. options.Settings, "--Autoplay=true"] : options.Settings);
     }
 
     private static int Run(HostOptions options, SceneCatalog catalog, string fontPath)

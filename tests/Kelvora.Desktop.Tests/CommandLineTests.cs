@@ -23,6 +23,16 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Options_take_attached_values_and_other_named_values_are_build_settings()
+    {
+        var options = HostCommandLine.Parse(["--scene=Showcase", "--LeaderboardUrl=https://example.test/", "--frames", "3", "--SaveFileKey=abc"]);
+
+        Assert.Equal("Showcase", options.Scene);
+        Assert.Equal(3, options.Frames);
+        Assert.Equal(["--LeaderboardUrl=https://example.test/", "--SaveFileKey=abc"], options.Settings);
+    }
+
+    [Fact]
     public void A_screenshot_without_a_frame_count_is_taken_of_the_first_frame()
     {
         Assert.Equal(1, HostCommandLine.Parse(["--screenshot", "a.png"]).Frames);

@@ -16,7 +16,7 @@ public sealed class ScreenshotTests : IDisposable
     {
         var path = Path.Combine(_folder, "showcase.png");
 
-        var (code, output, errors) = HostProcess.Run(["--scene", "Showcase", "--frames", "20", "--screenshot", path, "--seed", "5"], WindowEnvironment.Quiet(_folder));
+        var (code, output, errors) = HostProcess.Run(["--scene", "Showcase", "--frames", "20", "--screenshot", path, "--seed", "5", "--data-dir", _folder], WindowEnvironment.Quiet(_folder));
 
         Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
         var picture = Picture.Read(path);
@@ -38,7 +38,7 @@ public sealed class ScreenshotTests : IDisposable
 
         foreach (var path in new[] { first, second })
         {
-            var (code, output, errors) = HostProcess.Run(["--scene", "Showcase", "--frames", "8", "--screenshot", path, "--seed", "1"], WindowEnvironment.Quiet(_folder));
+            var (code, output, errors) = HostProcess.Run(["--scene", "Showcase", "--frames", "8", "--screenshot", path, "--seed", "1", "--data-dir", _folder], WindowEnvironment.Quiet(_folder));
             Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
         }
 

@@ -10,7 +10,7 @@ public class CommandLineTests
             "--frames", "12", "--font", "/f.ttf", "--autoplay",
         ]);
 
-        Assert.Equal(new HostOptions
+        var expected = new HostOptions
         {
             Scene = "02-Game",
             DataDir = "/tmp/k",
@@ -19,7 +19,9 @@ public class CommandLineTests
             Frames = 12,
             Font = "/f.ttf",
             Autoplay = true,
-        }, options);
+        };
+        Assert.Equal(expected, options with { Settings = expected.Settings });
+        Assert.Empty(options.Settings);
     }
 
     [Fact]

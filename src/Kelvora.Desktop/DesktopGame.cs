@@ -22,7 +22,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly SceneCatalog _catalog;
     private readonly string _fontPath;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopScreen _screen;
+    private readonly DeviceFeeder _devices = new();
     private World? _world;
+    private SoundEffectPlayback? _sound;
     private MeshCache? _meshCache;
     private TextureCache? _textureCache;
     private HostTextures? _hostTextures;
@@ -59,6 +62,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.Title = "Kelvora";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += _devices.OnTextInput;
+        _screen = new DesktopScreen(_graphics, Window);
     }
 
     /// <summary>True once a frame has been drawn: failures after that are the game's, not the start-up's.</summary>
@@ -74,6 +79,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         _world = new World(new WorldOptions { Seed = _options.Seed ?? Environment.TickCount, Scenes = _catalog });
         _world.Log.Written += line => Console.WriteLine(line.ToString());
+        var world = _world;
+        _sound = SoundEffectPlayback.TryOpen(line => world.Log.Write(LogLevel.Warning, line));
+        IAudioPlayback playback = _sound is null ? new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble) : _sound;
+        PlatformServices.ForDesktop(BuildSettings.Current, DataFolder.Path, _screen, playback).Install(world);
         _meshCache = new MeshCache(GraphicsDevice);
         _textureCache = new TextureCache(GraphicsDevice);
         _hostTextures = new HostTextures(GraphicsDevice);
@@ -92,6 +101,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         HandleWindowKeys();
+        _devices.Feed(InputSystem.Of(world), IsActive);
         var dt = _options.Frames is not null ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Update(dt);
         _frameOpen = true;
@@ -139,6 +149,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _hostTextures?.Dispose();
             _fonts?.Dispose();
             _world?.Dispose();
+            _sound?.Dispose();
         }
 
         base.Dispose(disposing);
@@ -159,12 +170,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void HandleWindowKeys()
     {
-        var keys = Keyboard.GetState();
+        var keys = Microsoft.Xna.Framework.Input.Keyboard.GetState();
         var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
         {
-            _graphics.IsFullScreen = !_graphics.IsFullScreen;
-            _graphics.ApplyChanges();
+            _screen.ToggleDesktopFullScreen();
         }
 
         _previousKeys = keys;

@@ -6,7 +6,7 @@ namespace Kelvora.Desktop;
 /// <summary>
 /// The host's smoke test: one of everything the window draws. Lit planets (one ringed), a rock,
 /// a satellite, a hull, a cone, a see-through shield, lines, sparks, world text and the
-/// scrolling starfield, seen by a tilted perspective camera.
+/// scrolling starfield, seen by a tilted perspective camera, and a chime through the mixer.
 /// </summary>
 internal static class ShowcaseScene
 {
@@ -38,6 +38,7 @@ internal static class ShowcaseScene
 
         Tether(new Vector3(-0.5f, -6f, -2f), ringed.transform.position);
         Sparks(new Vector3(-0.5f, -7f, -2f));
+        ShowcaseSound.Build();
         Label("Kelvora", new Vector3(0f, 10.5f, 0f), 1.6f, new Color(1f, 0.95f, 0.7f));
         Label("Ça va, Zoë? Ångström · Łódź · 123", new Vector3(0f, 8.8f, 0f), 0.7f, new Color(0.7f, 0.9f, 1f));
     }

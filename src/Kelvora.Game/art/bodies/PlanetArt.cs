@@ -55,7 +55,7 @@ public static class PlanetArt
         if (ringed)
         {
             var random = new RandomSource(seed ^ 0x21A6);
-            var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.Range(-0.45f, 0.45f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.2f);
+            var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.Range(-0.45f, 0.45f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.38f);
             var ring = RingMesh.Build(radius * 1.3f, radius * 2.1f, 72);
             parts.Add(new ModelPart("Ring", ring, RingMaterial(style, seed), Vector3.Zero, tilt, Vector3.One));
         }

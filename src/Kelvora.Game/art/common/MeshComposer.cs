@@ -21,6 +21,7 @@ public sealed class MeshComposer
 
     public static Matrix4x4 Place(Vector3 position) => Matrix4x4.CreateTranslation(position);
 
+    /// <summary>Adds the mesh tinted by <paramref name="color"/> (times its own vertex colours, if it has them).</summary>
     public void Add(Mesh mesh, Matrix4x4 placement, Color color) => Add(mesh, placement, color, null);
 
     /// <summary>Adds the mesh with each vertex coloured by <paramref name="shade"/> (placed position, placed normal).</summary>
@@ -36,11 +37,12 @@ public sealed class MeshComposer
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var uv = mesh.Uv;
+        var own = mesh.Colors;
         for (var i = 0; i < vertices.Length; i++)
         {
             var p = Vector3.Transform(vertices[i], placement);
             var n = Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix));
-            _writer.AddVertex(p, n, uv is null ? Vector2.Zero : uv[i], shade is null ? color : shade(p, n));
+            _writer.AddVertex(p, n, uv is null ? Vector2.Zero : uv[i], shade is not null ? shade(p, n) : own is null ? color : own[i] * color);
         }
 
         // A mirroring placement turns every triangle inside out unless its winding is flipped too.

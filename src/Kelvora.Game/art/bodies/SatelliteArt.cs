@@ -27,6 +27,17 @@ public static class SatelliteArt
 
     public static Model Model => Cache.Value;
 
+    /// <summary>The satellite in the scene with its beacon blinking; <paramref name="phase"/> shifts the flashes.</summary>
+    public static SceneObject Instantiate(Transform? parent = null, float phase = 0f)
+    {
+        var root = Model.Instantiate(parent);
+        var beacon = root.transform.Find("Beacon")!.sceneObject.AddComponent<BlinkingLight>();
+        beacon.onMaterial = BeaconOn;
+        beacon.offMaterial = BeaconOff;
+        beacon.phase = phase;
+        return root;
+    }
+
     public static Model Build()
     {
         var foil = Color.FromRgb(0xD9B45A);

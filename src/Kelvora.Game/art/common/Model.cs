@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Engine;
 
 namespace Kelvora.Game.Art;
 
@@ -51,6 +52,27 @@ public sealed class Model
         }
 
         throw new KeyNotFoundException($"model \"{Name}\" has no part \"{name}\"");
+    }
+
+    /// <summary>
+    /// Creates the model in the scene: an object named after the model under <paramref name="parent"/>,
+    /// with one child per part carrying a <see cref="MeshRenderer"/> of the shared mesh and material.
+    /// </summary>
+    public SceneObject Instantiate(Transform? parent = null)
+    {
+        var root = new SceneObject(Name, parent);
+        foreach (var part in _parts)
+        {
+            var child = new SceneObject(part.Name, root.transform);
+            child.transform.localPosition = part.Position;
+            child.transform.localRotation = part.Rotation;
+            child.transform.localScale = part.Scale;
+            var renderer = child.AddComponent<MeshRenderer>();
+            renderer.mesh = part.Mesh;
+            renderer.material = part.Material;
+        }
+
+        return root;
     }
 
     /// <summary>The corners of the box round every placed vertex, in the model's axes.</summary>

@@ -47,6 +47,10 @@ public static class GameScene
         pc.lRSourceImage = GameLooks.TetherMark("TetherStart");
         pc.lRDestinationImage = GameLooks.TetherMark("TetherEnd");
         ship.AddComponent(seeking);
+        if (Autopilot.Enabled)
+        {
+            ship.AddComponent<Autopilot>();
+        }
 
         var field = new SceneObject("AnchorField").AddComponent<AnchorCreation>();
         field.playerShip = pc;

@@ -26,16 +26,20 @@ public static class GameSoak
         var world = game.Host.World;
         var clock = Stopwatch.StartNew();
         output.WriteLine($"soak of {minutes} game minutes, seed {seed}");
-        output.WriteLine("minute  height   score  objects  colliders  heap-KB  presses  touches");
+        output.WriteLine("minute  height   score  objects  colliders  heap-KB  B/frame  presses  touches");
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var minute = 0; minute <= minutes; minute++)
         {
             if (minute > 0)
             {
                 game.Host.Step(FramesPerMinute);
             }
+            var now = GC.GetAllocatedBytesForCurrentThread();
+            var perFrame = minute > 0 ? (now - allocated) / (double)FramesPerMinute : 0;
             var heap = GC.GetTotalMemory(forceFullCollection: true) / 1024;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{minute,6}  {game.Ship.transform.position.Y,6:0}  {game.Profile.playerDistanceVar,6}  {world.ObjectCount,7}  {world.Physics.ColliderCount,9}  {heap,7}  {pilot.presses,7}  {pilot.hazardsTouched,7}"));
+                $"{minute,6}  {game.Ship.transform.position.Y,6:0}  {game.Profile.playerDistanceVar,6}  {world.ObjectCount,7}  {world.Physics.ColliderCount,9}  {heap,7}  {perFrame,7:0.0}  {pilot.presses,7}  {pilot.hazardsTouched,7}"));
+            allocated = GC.GetAllocatedBytesForCurrentThread();
         }
         var frames = minutes * FramesPerMinute;
         var errors = game.Host.Log.Errors.Count();

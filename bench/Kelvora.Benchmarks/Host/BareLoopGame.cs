@@ -21,6 +21,7 @@ internal sealed class BareLoopGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = BenchContent.Width,
             PreferredBackBufferHeight = BenchContent.Height,
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.Depth24Stencil8,
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };

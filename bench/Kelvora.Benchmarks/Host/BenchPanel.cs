@@ -31,7 +31,7 @@ internal sealed class BenchPanel
             ui.Image(track, null, s_button, FillDirection.LeftToRight, 0.3f + (i * 0.25f));
         }
 
-        ui.RoundedOutline(new RectangleF(160f, 1480f, 500f, 90f), 20f, Color.White);
+        ui.Outline(new RectangleF(160f, 1480f, 500f, 90f), 20f, 3f, Color.White);
         ui.Text("Pilot name_", new RectangleF(180f, 1480f, 480f, 90f), 40f, Color.White, TextAlignment.MiddleLeft);
         ui.Image(new RectangleF(760f, 1460f, 140f, 140f), null, Color.Yellow, FillDirection.RadialClockwise, 0.65f);
     }

@@ -26,6 +26,7 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = BenchContent.Width,
             PreferredBackBufferHeight = BenchContent.Height,
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.Depth24Stencil8,
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
         };

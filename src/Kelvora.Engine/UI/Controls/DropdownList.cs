@@ -130,7 +130,7 @@ internal sealed class DropdownList
         var index = _items.Count;
         var item = UIFactory.Button(_scroll!.content!.transform, "", () => _owner.Pick(index), theme);
         item.rectTransform.sizeDelta = new Vector2(0f, _owner.itemHeight);
-        var label = item.GetComponentInChildren<Text>()!;
+        var label = item.GetComponentInChildren<Text>(includeInactive: true)!;
         label.alignment = TextAnchor.MiddleLeft;
         label.bold = false;
         label.fontSize = theme.bodySize;

@@ -45,7 +45,6 @@ internal sealed class UiPainter : IDisposable
     private readonly ShapeCache _shapes = new();
     private readonly List<Vector2> _fan = [];
     private readonly (RectangleF, Rectangle)[] _parts = new (RectangleF, Rectangle)[9];
-    private readonly System.Text.StringBuilder _measure = new();
     private VertexPositionColorTexture[] _shapeVertices = new VertexPositionColorTexture[64];
     private Matrix _transform = Matrix.Identity;
     private DepthStencilState _stencil = DepthStencilState.None;
@@ -241,26 +240,6 @@ internal sealed class UiPainter : IDisposable
             area.X + ((area.Width - extent.X) * alignment.Horizontal),
             area.Y + ((area.Height - extent.Y) * alignment.Vertical));
         font.DrawText(_batch, text, at, Xna.Premultiplied(color), 0f, Vector2.Zero, new Vector2(shrink));
-    }
-
-    /// <summary>The advance width of one line at a canvas pixel size, measured as <see cref="Text"/> draws it.</summary>
-    public float MeasureWidth(ReadOnlySpan<char> text, float pixels, bool bold = false)
-    {
-        if (text.IsEmpty || pixels <= 0f)
-        {
-            return 0f;
-        }
-
-        var font = Fonts(bold).At(pixels * Scale);
-        _measure.Clear().Append(text);
-        return font.MeasureString(_measure).X * (pixels / font.FontSize);
-    }
-
-    /// <summary>Top of one line to the top of the next, in canvas pixels.</summary>
-    public float LineHeight(float pixels, bool bold = false)
-    {
-        var font = Fonts(bold).At(pixels * Scale);
-        return font.LineHeight * (pixels / font.FontSize);
     }
 
     private FontSet Fonts(bool bold) => bold && _boldFonts is not null ? _boldFonts : _fonts;

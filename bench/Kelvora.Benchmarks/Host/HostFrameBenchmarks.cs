@@ -5,8 +5,11 @@ namespace Kelvora.Benchmarks;
 /// <summary>
 /// One drawn frame of the host (engine frame, 300 lit meshes, 100 particles, a full interface
 /// panel) beside a bare MonoGame loop drawing the same 300 meshes with the same effect. Needs a
-/// display: under Xvfb the drawing is Mesa's software renderer. Vsync is off in both.
+/// display: under Xvfb the drawing is Mesa's software renderer. Vsync is off in both. On a shared
+/// machine the software renderer competes for cores, so the minimum and median sit beside the mean.
 /// </summary>
+[MinColumn]
+[MedianColumn]
 public class HostFrameBenchmarks
 {
     private Microsoft.Xna.Framework.Game _game = null!;

@@ -59,6 +59,39 @@ public sealed class HostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_mesh_is_uploaded_once_and_again_only_when_it_changes()
+    {
+        using var cache = new MeshCache(Game.GraphicsDevice);
+        var mesh = SphereMesh.Build(0.5f, 8, 4);
+
+        var first = cache.Get(mesh);
+        Assert.Same(first, cache.Get(mesh));
+        Assert.Equal(1, cache.Uploads);
+
+        mesh.Changed();
+        var second = cache.Get(mesh);
+        Assert.NotSame(first, second);
+        Assert.Equal(2, cache.Uploads);
+        Assert.Null(cache.Get(new Mesh("empty")));
+    }
+
+    [WindowFact]
+    public void A_moved_texture_draws_from_a_copy_with_moved_coordinates()
+    {
+        using var cache = new MeshCache(Game.GraphicsDevice);
+        var gpu = cache.Get(QuadMesh.Build())!;
+
+        Assert.Same(gpu.Vertices, cache.Placed(gpu, Vector2.Zero, Vector2.One));
+        var moved = cache.Placed(gpu, new Vector2(0.25f, 0.5f), new Vector2(2f, 3f));
+        Assert.NotSame(gpu.Vertices, moved);
+        Assert.Same(moved, cache.Placed(gpu, new Vector2(0.25f, 0.5f), new Vector2(2f, 3f)));
+        for (var i = 0; i < gpu.Source.Length; i++)
+        {
+            Assert.Equal((gpu.Source[i].Uv * new Vector2(2f, 3f)) + new Vector2(0.25f, 0.5f), gpu.PlacedScratch![i].Uv);
+        }
+    }
+
+    [WindowFact]
     public void Display_modes_are_the_display_s_own()
     {
         var modes = Game.Screen.supportedModes;

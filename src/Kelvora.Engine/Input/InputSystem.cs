@@ -1,0 +1,268 @@
+namespace Kelvora.Engine;
+
+/// <summary>
+/// One world's input: its devices, the enabled action maps, the local players and the join
+/// managers. It runs first in every frame (see <see cref="Behaviour"/>): the devices take what the
+/// host wrote as this frame's state, players join from button presses on unpaired devices, then
+/// every enabled action updates and sends its reports. Nothing here allocates in a steady frame.
+/// </summary>
+public sealed class InputSystem : IFrameStage
+{
+    public const int MaxGamepads = 4;
+
+    private readonly World? _world;
+    private readonly List<InputDevice> _devices = new();
+    private readonly List<Gamepad> _gamepads = new();
+    private readonly List<WeakReference<InputActionMap>> _maps = new();
+    private readonly List<InputActionMap> _mapsThisUpdate = new();
+    private readonly List<PlayerInput> _players = new();
+    private readonly List<PlayerInputManager> _managers = new();
+    private readonly List<PlayerInputManager> _managersThisUpdate = new();
+    private readonly List<UiInputModule> _uiInputModules = new();
+    private int _nextDeviceId = 1;
+
+    /// <summary>A system of its own; a world's is made by <see cref="For"/>, which also runs it each frame.</summary>
+    public InputSystem(World? world = null)
+    {
+        _world = world;
+    }
+
+    /// <summary>The running world's input system.</summary>
+    public static InputSystem current => For(World.Required);
+
+    public IReadOnlyList<InputDevice> devices => _devices;
+
+    public IReadOnlyList<Gamepad> gamepads => _gamepads;
+
+    /// <summary>The first keyboard, if there is one.</summary>
+    public Keyboard? keyboard { get; private set; }
+
+    /// <summary>The first mouse, if there is one.</summary>
+    public Mouse? mouse { get; private set; }
+
+    /// <summary>The local players, in order of joining.</summary>
+    public IReadOnlyList<PlayerInput> players => _players;
+
+    /// <summary>The active user-interface navigation sources, one per player's menu (or one for a shared menu).</summary>
+    public IReadOnlyList<UiInputModule> uiInputModules => _uiInputModules;
+
+    /// <summary>How many updates have run; "this frame" for actions means the latest of them.</summary>
+    public int updateCount { get; private set; }
+
+    /// <summary>Grows whenever a device comes or goes, so enabled actions find their controls again.</summary>
+    internal int DeviceVersion { get; private set; }
+
+    internal double time => _world?.Time.unscaledTimeAsDouble ?? 0d;
+
+    /// <summary>Set while a join manager builds a player, so that player's <see cref="PlayerInput"/> can claim it.</summary>
+    internal PlayerJoinTicket? PendingJoin { get; set; }
+
+    /// <summary>The world's input system, made and put first among the world's early stages on first use.</summary>
+    public static InputSystem For(World world)
+    {
+        var system = world.GetService<InputSystem>();
+        if (system is null)
+        {
+            system = new InputSystem(world);
+            world.SetService(system);
+            world.EarlyStages.Insert(0, system);
+        }
+        return system;
+    }
+
+    public Keyboard AddKeyboard() => Add(new Keyboard());
+
+    public Mouse AddMouse() => Add(new Mouse());
+
+    /// <summary>Adds a touch screen or a pen (a mouse for <see cref="PointerKind.Mouse"/>).</summary>
+    public Pointer AddPointer(PointerKind kind) => kind == PointerKind.Mouse ? AddMouse() : Add(new Pointer(kind));
+
+    public Gamepad AddGamepad()
+    {
+        if (_gamepads.Count >= MaxGamepads)
+        {
+            throw new InvalidOperationException($"At most {MaxGamepads} gamepads can be connected");
+        }
+        var gamepad = Add(new Gamepad());
+        _gamepads.Add(gamepad);
+        return gamepad;
+    }
+
+    /// <summary>Takes a device away (unplugged); its player loses it and actions it held are released in the next update.</summary>
+    public void RemoveDevice(InputDevice device)
+    {
+        if (!_devices.Remove(device))
+        {
+            return;
+        }
+        device.pairedPlayer?.LoseDevice(device);
+        device.added = false;
+        if (device is Gamepad gamepad)
+        {
+            _gamepads.Remove(gamepad);
+        }
+        keyboard = First<Keyboard>();
+        mouse = First<Mouse>();
+        DeviceVersion++;
+    }
+
+    /// <summary>Makes what the host wrote this frame's device state, lets players join, then updates every enabled action.</summary>
+    public void Update()
+    {
+        updateCount++;
+        for (var i = 0; i < _devices.Count; i++)
+        {
+            _devices[i].Advance();
+        }
+        JoinPlayers();
+        UpdateActions();
+    }
+
+    void IFrameStage.Run(World world) => Update();
+
+    internal InputDevice AddDevice(string layoutName) => layoutName.ToLowerInvariant() switch
+    {
+        "keyboard" => AddKeyboard(),
+        "mouse" => AddMouse(),
+        "gamepad" => AddGamepad(),
+        "pen" => AddPointer(PointerKind.Pen),
+        "touchscreen" or "pointer" => AddPointer(PointerKind.Touch),
+        _ => throw new ArgumentException($"Unknown device \"{layoutName}\"", nameof(layoutName)),
+    };
+
+    internal void Register(InputActionMap map) => _maps.Add(new WeakReference<InputActionMap>(map));
+
+    internal void Unregister(InputActionMap map)
+    {
+        for (var i = 0; i < _maps.Count; i++)
+        {
+            if (_maps[i].TryGetTarget(out var m) && m == map)
+            {
+                _maps.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    internal void Register(PlayerInputManager manager)
+    {
+        if (!_managers.Contains(manager))
+        {
+            _managers.Add(manager);
+        }
+    }
+
+    internal void Unregister(PlayerInputManager manager) => _managers.Remove(manager);
+
+    internal void Register(UiInputModule module)
+    {
+        if (!_uiInputModules.Contains(module))
+        {
+            _uiInputModules.Add(module);
+        }
+    }
+
+    internal void Unregister(UiInputModule module) => _uiInputModules.Remove(module);
+
+    internal void AddPlayer(PlayerInput player) => _players.Add(player);
+
+    internal void RemovePlayer(PlayerInput player) => _players.Remove(player);
+
+    /// <summary>The lowest index no present player has: players get 0, 1, 2 in the order they join.</summary>
+    internal int NextFreePlayerIndex()
+    {
+        var index = 0;
+        while (PlayerWithIndex(index) is not null)
+        {
+            index++;
+        }
+        return index;
+    }
+
+    internal PlayerInput? PlayerWithIndex(int index)
+    {
+        foreach (var p in _players)
+        {
+            if (p.playerIndex == index)
+            {
+                return p;
+            }
+        }
+        return null;
+    }
+
+    internal void ReportFailure(string what, Exception ex)
+    {
+        var line = $"{what} failed: {ex.GetType().Name}: {ex.Message}";
+        if (_world is null)
+        {
+            Console.Error.WriteLine(line);
+        }
+        else
+        {
+            _world.Log.Write(LogLevel.Error, line);
+        }
+    }
+
+    private T Add<T>(T device) where T : InputDevice
+    {
+        device.Attach(_nextDeviceId++);
+        _devices.Add(device);
+        keyboard ??= device as Keyboard;
+        mouse ??= device as Mouse;
+        DeviceVersion++;
+        return device;
+    }
+
+    private T? First<T>() where T : InputDevice
+    {
+        foreach (var d in _devices)
+        {
+            if (d is T found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private void JoinPlayers()
+    {
+        _managersThisUpdate.AddRange(_managers);
+        foreach (var manager in _managersThisUpdate)
+        {
+            try
+            {
+                manager.JoinFromPresses(this);
+            }
+            catch (Exception ex)
+            {
+                ReportFailure($"{manager}: joining a player", ex);
+            }
+        }
+        _managersThisUpdate.Clear();
+    }
+
+    /// <summary>Maps enabled during the update start with the next one; maps nobody holds any more drop out.</summary>
+    private void UpdateActions()
+    {
+        var kept = 0;
+        for (var i = 0; i < _maps.Count; i++)
+        {
+            if (_maps[i].TryGetTarget(out var map))
+            {
+                _maps[kept++] = _maps[i];
+                _mapsThisUpdate.Add(map);
+            }
+        }
+        _maps.RemoveRange(kept, _maps.Count - kept);
+        foreach (var map in _mapsThisUpdate)
+        {
+            if (map.enabled)
+            {
+                map.Update();
+            }
+        }
+        _mapsThisUpdate.Clear();
+    }
+}

@@ -2,33 +2,27 @@ using System.Numerics;
 
 namespace Kelvora.Engine;
 
-/// <summary>
-/// A gamepad: face, shoulder and menu buttons, a d-pad, two sticks and two triggers. Stick values
-/// are written raw; each frame's state has a radial dead zone applied, so a resting stick that
-/// drifts a little reads as centred and a stick pushed nearly to its rim reads as fully pushed.
-/// </summary>
+/// <summary>A gamepad in one of the host's slots: face, shoulder, trigger and menu buttons, a d-pad and two sticks (x right, y up, each in [-1, 1], dead zone already applied by the host).</summary>
 public sealed class Gamepad : InputDevice
 {
-    public const float StickDeadZone = 0.125f;
-    public const float StickFullPush = 0.925f;
-
-    internal Gamepad()
-        : base(InputLayouts.Gamepad)
+    internal Gamepad(int index)
+        : base(InputLayouts.Gamepad, $"Gamepad {index + 1}")
     {
+        this.index = index;
     }
+
+    /// <summary>The host's slot, 0 to <see cref="InputSystem.MaxGamepads"/> - 1.</summary>
+    public int index { get; }
+
+    public Vector2 leftStick => Stick(InputLayouts.GamepadLeftStick);
+
+    public Vector2 rightStick => Stick(InputLayouts.GamepadRightStick);
 
     public void SetButton(GamepadButton button, bool down) => WriteSlot((int)button, down ? 1f : 0f);
 
-    /// <summary>A stick's position, x right and y up, each in [-1, 1].</summary>
-    public void SetStick(GamepadStick stick, Vector2 value)
-    {
-        var slot = StickSlot(stick);
-        WriteSlot(slot, value.X);
-        WriteSlot(slot + 1, value.Y);
-    }
+    public void SetLeftStick(Vector2 value) => SetStick(InputLayouts.GamepadLeftStick, value);
 
-    public void SetTrigger(GamepadTrigger trigger, float value) =>
-        WriteSlot(trigger == GamepadTrigger.Left ? InputLayouts.GamepadLeftTrigger : InputLayouts.GamepadRightTrigger, Math.Clamp(value, 0f, 1f));
+    public void SetRightStick(Vector2 value) => SetStick(InputLayouts.GamepadRightStick, value);
 
     public bool IsDown(GamepadButton button) => IsDown((int)button);
 
@@ -36,30 +30,12 @@ public sealed class Gamepad : InputDevice
 
     public bool WasReleasedThisFrame(GamepadButton button) => WentUp((int)button);
 
-    public Vector2 GetStick(GamepadStick stick)
+    private Vector2 Stick(int slot) => new(Current(slot), Current(slot + 1));
+
+    private void SetStick(int slot, Vector2 value)
     {
-        var slot = StickSlot(stick);
-        return new Vector2(Current(slot), Current(slot + 1));
+        var clamped = Vector2.Clamp(value, -Vector2.One, Vector2.One);
+        WriteSlot(slot, clamped.X);
+        WriteSlot(slot + 1, clamped.Y);
     }
-
-    public float GetTrigger(GamepadTrigger trigger) =>
-        Current(trigger == GamepadTrigger.Left ? InputLayouts.GamepadLeftTrigger : InputLayouts.GamepadRightTrigger);
-
-    private protected override void OnAdvanced(float[] written, float[] current)
-    {
-        ApplyDeadZone(current, InputLayouts.GamepadLeftStick);
-        ApplyDeadZone(current, InputLayouts.GamepadRightStick);
-    }
-
-    private static void ApplyDeadZone(float[] state, int slot)
-    {
-        var v = new Vector2(state[slot], state[slot + 1]);
-        var length = v.Length();
-        var scaled = length <= StickDeadZone ? Vector2.Zero : v * (MathF.Min((length - StickDeadZone) / (StickFullPush - StickDeadZone), 1f) / length);
-        state[slot] = scaled.X;
-        state[slot + 1] = scaled.Y;
-    }
-
-    private static int StickSlot(GamepadStick stick) =>
-        stick == GamepadStick.Left ? InputLayouts.GamepadLeftStick : InputLayouts.GamepadRightStick;
 }

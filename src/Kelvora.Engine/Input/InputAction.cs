@@ -41,11 +41,11 @@ public sealed class InputAction
         this.initialStateCheck = initialStateCheck;
     }
 
-    public event Action<InputActionContext>? started;
+    public event Action<CallbackContext>? started;
 
-    public event Action<InputActionContext>? performed;
+    public event Action<CallbackContext>? performed;
 
-    public event Action<InputActionContext>? canceled;
+    public event Action<CallbackContext>? canceled;
 
     public string name { get; }
 
@@ -220,7 +220,7 @@ public sealed class InputAction
             }
             foreach (var device in devices)
             {
-                if (!device.added)
+                if (!device.connected)
                 {
                     continue;
                 }
@@ -344,7 +344,7 @@ public sealed class InputAction
         }
     }
 
-    private void Report(InputActionPhase entered, Action<InputActionContext>? handlers, int update)
+    private void Report(InputActionPhase entered, Action<CallbackContext>? handlers, int update)
     {
         phase = entered;
         if (entered == InputActionPhase.Performed)
@@ -372,7 +372,7 @@ public sealed class InputAction
         }
     }
 
-    private void Raise(Action<InputActionContext>? handlers)
+    private void Raise(Action<CallbackContext>? handlers)
     {
         if (handlers is null)
         {
@@ -381,7 +381,7 @@ public sealed class InputAction
         var system = _system!;
         try
         {
-            handlers(new InputActionContext(this, phase, _value, _driver?.Device, system.time));
+            handlers(new CallbackContext(this, phase, _value, _driver?.Device, system.time));
         }
         catch (Exception ex)
         {

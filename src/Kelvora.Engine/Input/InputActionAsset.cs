@@ -94,7 +94,7 @@ public sealed class InputActionAsset : IEnumerable<InputAction>, IDisposable
             }
         }
         return throwIfNotFound
-            ? throw new ArgumentException($"The input asset \"{name}\" has no action map \"{nameOrId}\"", nameof(nameOrId))
+            ? throw new KeyNotFoundException($"The input asset \"{name}\" has no action map \"{nameOrId}\"")
             : null;
     }
 
@@ -121,7 +121,7 @@ public sealed class InputActionAsset : IEnumerable<InputAction>, IDisposable
             }
         }
         return throwIfNotFound
-            ? throw new ArgumentException($"The input asset \"{name}\" has no action \"{nameOrId}\"", nameof(nameOrId))
+            ? throw new KeyNotFoundException($"The input asset \"{name}\" has no action \"{nameOrId}\"")
             : null;
     }
 

@@ -71,7 +71,7 @@ public sealed class InputActionMap
             }
         }
         return throwIfNotFound
-            ? throw new ArgumentException($"The action map \"{name}\" has no action \"{nameOrId}\"", nameof(nameOrId))
+            ? throw new KeyNotFoundException($"The action map \"{name}\" has no action \"{nameOrId}\"")
             : null;
     }
 

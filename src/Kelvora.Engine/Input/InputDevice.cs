@@ -4,9 +4,9 @@ namespace Kelvora.Engine;
 
 /// <summary>
 /// One input device. The host writes the device's raw state whenever it likes (usually once per
-/// frame, before the frame runs); <see cref="InputSystem.Update"/> then makes what was written this
-/// frame's state and keeps the one before as last frame's, so every reader within a frame sees the
-/// same values and can tell what changed since the frame before.
+/// frame, before the frame runs); the input update at the start of the frame then makes what was
+/// written this frame's state and keeps the one before as last frame's, so every reader within a
+/// frame sees the same values and can tell what changed since the frame before.
 /// </summary>
 public abstract class InputDevice
 {
@@ -16,40 +16,66 @@ public abstract class InputDevice
     private readonly float[] _written;
     private readonly float[] _current;
     private readonly float[] _previous;
+    private InputSystem? _system;
+    private bool _connected = true;
 
-    private protected InputDevice(InputLayout layout)
+    private protected InputDevice(InputLayout layout, string name)
     {
         Layout = layout;
+        this.name = name;
         _written = new float[layout.SlotCount];
         _current = new float[layout.SlotCount];
         _previous = new float[layout.SlotCount];
     }
 
-    /// <summary>A name unique within its input system, such as "Gamepad3".</summary>
-    public string name { get; private set; } = "";
+    public string name { get; }
 
+    /// <summary>Unique within the device's input system.</summary>
     public int deviceId { get; private set; }
 
-    /// <summary>The device's own layout name: "Keyboard", "Mouse", "Gamepad", "Touchscreen" or "Pen".</summary>
+    /// <summary>The device type as binding paths name it: "Keyboard", "Mouse", "Gamepad", "Touchscreen".</summary>
     public string layout => Layout.Name;
 
-    /// <summary>False once the device has been removed from its input system.</summary>
-    public bool added { get; internal set; }
+    /// <summary>
+    /// Whether the device is plugged in. A disconnected device reads as released and drives no
+    /// action; its player loses it. The host sets it when a gamepad goes away.
+    /// </summary>
+    public bool connected
+    {
+        get => _connected;
+        set
+        {
+            if (_connected == value)
+            {
+                return;
+            }
+            _connected = value;
+            if (!value)
+            {
+                Array.Clear(_written);
+                pairedPlayer?.LoseDevice(this);
+            }
+            _system?.DevicesChanged();
+        }
+    }
 
     /// <summary>The local player this device is paired with, if any.</summary>
     public PlayerInput? pairedPlayer { get; internal set; }
 
     internal InputLayout Layout { get; }
 
-    /// <summary>Whether the device answers to paths of this layout: a mouse answers to "Mouse" and "Pointer".</summary>
-    public bool IsA(string layoutName) => Layout.IsOrDerivesFrom(layoutName);
+    /// <summary>Whether a button press on this device may join a player (a pointer that mirrors the mouse may not: the mouse joins itself).</summary>
+    internal virtual bool JoinsByItself => true;
+
+    /// <summary>Whether the device answers to paths of this layout: a mouse answers to "&lt;Mouse&gt;" and "&lt;Pointer&gt;".</summary>
+    public bool Matches(string requestedLayout) => Layout.IsOrDerivesFrom(requestedLayout);
 
     /// <summary>Whether any of the device's buttons went down this frame.</summary>
     public bool AnyButtonPressedThisFrame()
     {
         foreach (var slot in Layout.ButtonSlots)
         {
-            if (_current[slot] >= PressPoint && _previous[slot] < PressPoint)
+            if (WentDown(slot))
             {
                 return true;
             }
@@ -59,11 +85,10 @@ public abstract class InputDevice
 
     public override string ToString() => name;
 
-    internal void Attach(int id)
+    internal void Attach(InputSystem system, int id)
     {
+        _system = system;
         deviceId = id;
-        name = Layout.Name + id;
-        added = true;
     }
 
     internal Vector2 ReadCurrent(in ControlRef control) => control.Read(_current);
@@ -77,11 +102,11 @@ public abstract class InputDevice
     {
         Array.Copy(_current, _previous, _current.Length);
         Array.Copy(_written, _current, _written.Length);
-        OnAdvanced(_written, _current);
+        OnAdvanced(_written);
     }
 
-    /// <summary>After a frame's state is taken: clear what accumulates per frame, shape raw values.</summary>
-    private protected virtual void OnAdvanced(float[] written, float[] current)
+    /// <summary>After a frame's state is taken: clear what accumulates per frame.</summary>
+    private protected virtual void OnAdvanced(float[] written)
     {
     }
 

@@ -5,5 +5,5 @@ public readonly record struct InputDeviceRequirement(string devicePath, bool isO
 {
     /// <summary>Whether <paramref name="device"/> answers to the required layout.</summary>
     public bool IsMetBy(InputDevice device) =>
-        InputBindingPath.TryParse(devicePath, out var layoutName, out _) && device.IsA(layoutName);
+        InputBindingPath.TryParse(devicePath, out var layoutName, out _) && device.Matches(layoutName);
 }

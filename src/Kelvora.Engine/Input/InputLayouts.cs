@@ -1,30 +1,29 @@
 namespace Kelvora.Engine;
 
 /// <summary>
-/// Every device layout and its control paths. Slots: a pointer keeps press, then position x and y;
-/// a mouse adds its right and middle buttons and the scroll; a keyboard has one slot per
-/// <see cref="Key"/>; a gamepad one per <see cref="GamepadButton"/>, then the sticks and triggers.
+/// Every device layout and its control paths. Slots: a pointer keeps press, position x and y,
+/// and whether the press is a touch; a mouse adds its right and middle buttons and the scroll; a
+/// keyboard has one slot per <see cref="Key"/>; a gamepad one per <see cref="GamepadButton"/>,
+/// then the two sticks.
 /// </summary>
 internal static class InputLayouts
 {
     public const int PointerPress = 0;
     public const int PointerPosition = 1;
-    public const int MouseRight = 3;
-    public const int MouseMiddle = 4;
-    public const int MouseScroll = 5;
-    public const int GamepadLeftStick = 14;
-    public const int GamepadRightStick = 16;
-    public const int GamepadLeftTrigger = 18;
-    public const int GamepadRightTrigger = 19;
+    public const int PointerIsTouch = 3;
+    public const int MouseRight = 4;
+    public const int MouseMiddle = 5;
+    public const int MouseScroll = 6;
+    public const int GamepadLeftStick = (int)GamepadButton.RightStickPress + 1;
+    public const int GamepadRightStick = GamepadLeftStick + 2;
 
     public static readonly InputLayout Pointer = MakePointer();
     public static readonly InputLayout Touchscreen = MakeTouchscreen();
-    public static readonly InputLayout Pen = MakePen();
     public static readonly InputLayout Mouse = MakeMouse();
     public static readonly InputLayout Keyboard = MakeKeyboard();
     public static readonly InputLayout Gamepad = MakeGamepad();
 
-    private static readonly InputLayout[] All = { Pointer, Touchscreen, Pen, Mouse, Keyboard, Gamepad };
+    private static readonly InputLayout[] All = { Pointer, Touchscreen, Mouse, Keyboard, Gamepad };
 
     public static InputLayout? Find(string name)
     {
@@ -38,13 +37,6 @@ internal static class InputLayouts
         return null;
     }
 
-    public static InputLayout ForPointer(PointerKind kind) => kind switch
-    {
-        PointerKind.Mouse => Mouse,
-        PointerKind.Pen => Pen,
-        _ => Touchscreen,
-    };
-
     /// <summary>A control path's name for an enumeration value: "UpArrow" is "upArrow".</summary>
     public static string PathName<T>(T value) where T : struct, Enum
     {
@@ -54,7 +46,7 @@ internal static class InputLayouts
 
     private static InputLayout MakePointer()
     {
-        var l = new InputLayout("Pointer", 3);
+        var l = new InputLayout("Pointer", PointerIsTouch + 1);
         l.Add("press", ControlKind.Button, PointerPress);
         l.Add("position", ControlKind.Vector, PointerPosition);
         l.Add("position/x", ControlKind.Axis, PointerPosition);
@@ -64,22 +56,15 @@ internal static class InputLayouts
 
     private static InputLayout MakeTouchscreen()
     {
-        var l = new InputLayout("Touchscreen", 3, Pointer);
+        var l = new InputLayout("Touchscreen", PointerIsTouch + 1, Pointer);
         l.Add("primaryTouch/press", ControlKind.Button, PointerPress);
         l.Add("primaryTouch/position", ControlKind.Vector, PointerPosition);
         return l;
     }
 
-    private static InputLayout MakePen()
-    {
-        var l = new InputLayout("Pen", 3, Pointer);
-        l.Add("tip", ControlKind.Button, PointerPress);
-        return l;
-    }
-
     private static InputLayout MakeMouse()
     {
-        var l = new InputLayout("Mouse", 7, Pointer);
+        var l = new InputLayout("Mouse", MouseScroll + 2, Pointer);
         l.Add("leftButton", ControlKind.Button, PointerPress);
         l.Add("rightButton", ControlKind.Button, MouseRight);
         l.Add("middleButton", ControlKind.Button, MouseMiddle);
@@ -102,14 +87,15 @@ internal static class InputLayouts
 
     private static InputLayout MakeGamepad()
     {
-        var l = new InputLayout("Gamepad", GamepadRightTrigger + 1);
+        var l = new InputLayout("Gamepad", GamepadRightStick + 2);
         foreach (var button in Enum.GetValues<GamepadButton>())
         {
-            if (button < GamepadButton.DpadUp)
+            if (button is >= GamepadButton.DpadUp and <= GamepadButton.DpadRight)
             {
-                var name = PathName(button);
-                l.Add(button <= GamepadButton.North ? "button" + button : name, ControlKind.Button, (int)button);
+                continue;
             }
+            var name = button <= GamepadButton.North ? "button" + button : PathName(button);
+            l.Add(name, ControlKind.Button, (int)button);
         }
         l.Add("dpad", ControlKind.ButtonVector, (int)GamepadButton.DpadUp);
         l.Add("dpad/up", ControlKind.Button, (int)GamepadButton.DpadUp);
@@ -118,8 +104,6 @@ internal static class InputLayouts
         l.Add("dpad/right", ControlKind.Button, (int)GamepadButton.DpadRight);
         AddStick(l, "leftStick", GamepadLeftStick);
         AddStick(l, "rightStick", GamepadRightStick);
-        l.Add("leftTrigger", ControlKind.Axis, GamepadLeftTrigger);
-        l.Add("rightTrigger", ControlKind.Axis, GamepadRightTrigger);
         return l;
     }
 

@@ -21,24 +21,28 @@ public sealed class InputSystem : IFrameStage
     private readonly List<UiInputModule> _uiInputModules = new();
     private int _nextDeviceId = 1;
 
-    /// <summary>A system of its own; a world's is made by <see cref="For"/>, which also runs it each frame.</summary>
-    public InputSystem(World? world = null)
+    internal InputSystem(World? world = null)
     {
         _world = world;
+        keyboard = Add(new Keyboard());
+        mouse = Add(new Mouse());
+        pointer = Add(new Pointer());
     }
 
     /// <summary>The running world's input system.</summary>
-    public static InputSystem current => For(World.Required);
+    public static InputSystem current => Of(World.Required);
 
+    public Keyboard keyboard { get; }
+
+    public Mouse mouse { get; }
+
+    /// <summary>The screen's primary pointer: touch (or pen), or the mouse where the host mirrors it.</summary>
+    public Pointer pointer { get; }
+
+    /// <summary>Keyboard, mouse, pointer, then the gamepads in the order they were first connected.</summary>
     public IReadOnlyList<InputDevice> devices => _devices;
 
     public IReadOnlyList<Gamepad> gamepads => _gamepads;
-
-    /// <summary>The first keyboard, if there is one.</summary>
-    public Keyboard? keyboard { get; private set; }
-
-    /// <summary>The first mouse, if there is one.</summary>
-    public Mouse? mouse { get; private set; }
 
     /// <summary>The local players, in order of joining.</summary>
     public IReadOnlyList<PlayerInput> players => _players;
@@ -58,7 +62,7 @@ public sealed class InputSystem : IFrameStage
     internal PlayerJoinTicket? PendingJoin { get; set; }
 
     /// <summary>The world's input system, made and put first among the world's early stages on first use.</summary>
-    public static InputSystem For(World world)
+    public static InputSystem Of(World world)
     {
         var system = world.GetService<InputSystem>();
         if (system is null)
@@ -70,40 +74,21 @@ public sealed class InputSystem : IFrameStage
         return system;
     }
 
-    public Keyboard AddKeyboard() => Add(new Keyboard());
-
-    public Mouse AddMouse() => Add(new Mouse());
-
-    /// <summary>Adds a touch screen or a pen (a mouse for <see cref="PointerKind.Mouse"/>).</summary>
-    public Pointer AddPointer(PointerKind kind) => kind == PointerKind.Mouse ? AddMouse() : Add(new Pointer(kind));
-
-    public Gamepad AddGamepad()
+    /// <summary>The gamepad in the host's slot <paramref name="index"/>, connected now if it was not.</summary>
+    public Gamepad Gamepad(int index)
     {
-        if (_gamepads.Count >= MaxGamepads)
+        if (index < 0 || index >= MaxGamepads)
         {
-            throw new InvalidOperationException($"At most {MaxGamepads} gamepads can be connected");
+            throw new ArgumentOutOfRangeException(nameof(index), $"Gamepad slots are 0 to {MaxGamepads - 1}");
         }
-        var gamepad = Add(new Gamepad());
-        _gamepads.Add(gamepad);
-        return gamepad;
-    }
-
-    /// <summary>Takes a device away (unplugged); its player loses it and actions it held are released in the next update.</summary>
-    public void RemoveDevice(InputDevice device)
-    {
-        if (!_devices.Remove(device))
+        if (GamepadInSlot(index) is { } known)
         {
-            return;
+            known.connected = true;
+            return known;
         }
-        device.pairedPlayer?.LoseDevice(device);
-        device.added = false;
-        if (device is Gamepad gamepad)
-        {
-            _gamepads.Remove(gamepad);
-        }
-        keyboard = First<Keyboard>();
-        mouse = First<Mouse>();
-        DeviceVersion++;
+        var added = Add(new Gamepad(index));
+        _gamepads.Add(added);
+        return added;
     }
 
     /// <summary>Makes what the host wrote this frame's device state, lets players join, then updates every enabled action.</summary>
@@ -120,15 +105,32 @@ public sealed class InputSystem : IFrameStage
 
     void IFrameStage.Run(World world) => Update();
 
-    internal InputDevice AddDevice(string layoutName) => layoutName.ToLowerInvariant() switch
+    /// <summary>A gamepad in the first free slot (the test devices add one when a path needs it).</summary>
+    internal Gamepad AddGamepad()
     {
-        "keyboard" => AddKeyboard(),
-        "mouse" => AddMouse(),
-        "gamepad" => AddGamepad(),
-        "pen" => AddPointer(PointerKind.Pen),
-        "touchscreen" or "pointer" => AddPointer(PointerKind.Touch),
-        _ => throw new ArgumentException($"Unknown device \"{layoutName}\"", nameof(layoutName)),
-    };
+        for (var i = 0; i < MaxGamepads; i++)
+        {
+            if (GamepadInSlot(i) is not { connected: true })
+            {
+                return Gamepad(i);
+            }
+        }
+        throw new InvalidOperationException($"All {MaxGamepads} gamepad slots are taken");
+    }
+
+    internal void DevicesChanged() => DeviceVersion++;
+
+    private Gamepad? GamepadInSlot(int index)
+    {
+        foreach (var pad in _gamepads)
+        {
+            if (pad.index == index)
+            {
+                return pad;
+            }
+        }
+        return null;
+    }
 
     internal void Register(InputActionMap map) => _maps.Add(new WeakReference<InputActionMap>(map));
 
@@ -206,24 +208,10 @@ public sealed class InputSystem : IFrameStage
 
     private T Add<T>(T device) where T : InputDevice
     {
-        device.Attach(_nextDeviceId++);
+        device.Attach(this, _nextDeviceId++);
         _devices.Add(device);
-        keyboard ??= device as Keyboard;
-        mouse ??= device as Mouse;
         DeviceVersion++;
         return device;
-    }
-
-    private T? First<T>() where T : InputDevice
-    {
-        foreach (var d in _devices)
-        {
-            if (d is T found)
-            {
-                return found;
-            }
-        }
-        return null;
     }
 
     private void JoinPlayers()

@@ -3,30 +3,21 @@ namespace Kelvora.Engine;
 /// <summary>A keyboard: one state per <see cref="Key"/>, and the text typed during the frame.</summary>
 public sealed class Keyboard : InputDevice
 {
-    private char[] _writtenText = new char[16];
-    private char[] _text = new char[16];
-    private int _writtenLength;
-    private int _textLength;
+    private readonly List<char> _typed = new();
+    private readonly List<char> _typedThisFrame = new();
 
     internal Keyboard()
-        : base(InputLayouts.Keyboard)
+        : base(InputLayouts.Keyboard, "Keyboard")
     {
     }
 
-    /// <summary>The characters typed during this frame, in order (already mapped through the keyboard layout by the host).</summary>
-    public ReadOnlySpan<char> typedText => _text.AsSpan(0, _textLength);
+    /// <summary>The characters typed since the last frame, in order (already mapped through the keyboard layout by the host), for a focused text field.</summary>
+    public IReadOnlyList<char> typedCharacters => _typedThisFrame;
 
     public void SetKey(Key key, bool down) => WriteSlot((int)key, down ? 1f : 0f);
 
     /// <summary>Adds one typed character; the host calls it for every character its window reports.</summary>
-    public void AddText(char c)
-    {
-        if (_writtenLength == _writtenText.Length)
-        {
-            Array.Resize(ref _writtenText, _writtenLength * 2);
-        }
-        _writtenText[_writtenLength++] = c;
-    }
+    public void AddText(char c) => _typed.Add(c);
 
     public bool IsDown(Key key) => IsDown((int)key);
 
@@ -34,14 +25,10 @@ public sealed class Keyboard : InputDevice
 
     public bool WasReleasedThisFrame(Key key) => WentUp((int)key);
 
-    private protected override void OnAdvanced(float[] written, float[] current)
+    private protected override void OnAdvanced(float[] written)
     {
-        if (_text.Length < _writtenText.Length)
-        {
-            _text = new char[_writtenText.Length];
-        }
-        Array.Copy(_writtenText, _text, _writtenLength);
-        _textLength = _writtenLength;
-        _writtenLength = 0;
+        _typedThisFrame.Clear();
+        _typedThisFrame.AddRange(_typed);
+        _typed.Clear();
     }
 }

@@ -6,20 +6,28 @@ namespace Kelvora.Engine;
 public sealed class Mouse : Pointer
 {
     internal Mouse()
-        : base(PointerKind.Mouse, InputLayouts.Mouse)
+        : base(InputLayouts.Mouse, "Mouse")
     {
     }
 
-    /// <summary>The scroll added during this frame (in the host's wheel units; +y away from the user).</summary>
+    /// <summary>Wheel movement since the last frame, in notches (positive is away from the user).</summary>
     public Vector2 scroll => new(Current(InputLayouts.MouseScroll), Current(InputLayouts.MouseScroll + 1));
+
+    internal override bool JoinsByItself => true;
+
+    public void SetPosition(Vector2 pixels)
+    {
+        WriteSlot(InputLayouts.PointerPosition, pixels.X);
+        WriteSlot(InputLayouts.PointerPosition + 1, pixels.Y);
+    }
 
     public void SetButton(MouseButton button, bool down) => WriteSlot(Slot(button), down ? 1f : 0f);
 
     /// <summary>Adds wheel movement; everything added before a frame is that frame's scroll.</summary>
-    public void AddScroll(Vector2 amount)
+    public void AddScroll(Vector2 notches)
     {
-        AddToSlot(InputLayouts.MouseScroll, amount.X);
-        AddToSlot(InputLayouts.MouseScroll + 1, amount.Y);
+        AddToSlot(InputLayouts.MouseScroll, notches.X);
+        AddToSlot(InputLayouts.MouseScroll + 1, notches.Y);
     }
 
     public bool IsDown(MouseButton button) => IsDown(Slot(button));
@@ -28,7 +36,7 @@ public sealed class Mouse : Pointer
 
     public bool WasReleasedThisFrame(MouseButton button) => WentUp(Slot(button));
 
-    private protected override void OnAdvanced(float[] written, float[] current)
+    private protected override void OnAdvanced(float[] written)
     {
         written[InputLayouts.MouseScroll] = 0f;
         written[InputLayouts.MouseScroll + 1] = 0f;

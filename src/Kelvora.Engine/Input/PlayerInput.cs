@@ -29,7 +29,7 @@ public sealed class PlayerInput : Behaviour
         // Built by a join: claim the manager's ticket while the player's template is being built.
         if (World.Current is { } world)
         {
-            _system = InputSystem.For(world);
+            _system = InputSystem.Of(world);
             _ticket = _system.PendingJoin;
             _system.PendingJoin = null;
         }
@@ -218,7 +218,7 @@ public sealed class PlayerInput : Behaviour
             // A manual join that named only a scheme: every free device the scheme serves.
             foreach (var device in _system!.devices)
             {
-                if (device.pairedPlayer is null && asset.SchemeServes(scheme, device))
+                if (device.pairedPlayer is null && device.connected && asset.SchemeServes(scheme, device))
                 {
                     Pair(device);
                 }
@@ -230,7 +230,7 @@ public sealed class PlayerInput : Behaviour
     {
         foreach (var device in _system!.devices)
         {
-            if (device.pairedPlayer is null && requirement.IsMetBy(device))
+            if (device.pairedPlayer is null && device.connected && requirement.IsMetBy(device))
             {
                 return device;
             }

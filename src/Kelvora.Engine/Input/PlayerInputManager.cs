@@ -41,7 +41,7 @@ public sealed class PlayerInputManager : Behaviour
             throw new InvalidOperationException($"{this}: there is no player template to join players with");
         }
         var world = sceneObject.World;
-        var system = InputSystem.For(world);
+        var system = InputSystem.Of(world);
         if (pairWithDevice?.pairedPlayer is { } owner)
         {
             throw new InvalidOperationException($"{pairWithDevice} already belongs to {owner}");
@@ -76,9 +76,9 @@ public sealed class PlayerInputManager : Behaviour
         return player;
     }
 
-    protected internal override void OnActivate() => InputSystem.For(sceneObject.World).Register(this);
+    protected internal override void OnActivate() => InputSystem.Of(sceneObject.World).Register(this);
 
-    protected internal override void OnDeactivate() => InputSystem.For(sceneObject.World).Unregister(this);
+    protected internal override void OnDeactivate() => InputSystem.Of(sceneObject.World).Unregister(this);
 
     /// <summary>From the input update: a button pressed this frame on a device no player has joins a player with it.</summary>
     internal void JoinFromPresses(InputSystem system)
@@ -95,7 +95,7 @@ public sealed class PlayerInputManager : Behaviour
                 return;
             }
             var device = devices[i];
-            if (device.pairedPlayer is null && device.AnyButtonPressedThisFrame())
+            if (device.pairedPlayer is null && device.connected && device.JoinsByItself && device.AnyButtonPressedThisFrame())
             {
                 JoinPlayer(pairWithDevice: device);
             }

@@ -67,7 +67,7 @@ public sealed class UiInputModule : Behaviour
 
     protected internal override void OnActivate()
     {
-        InputSystem.For(sceneObject.World).Register(this);
+        InputSystem.Of(sceneObject.World).Register(this);
         if (player is null)
         {
             SetOwnActions(true);
@@ -76,7 +76,7 @@ public sealed class UiInputModule : Behaviour
 
     protected internal override void OnDeactivate()
     {
-        InputSystem.For(sceneObject.World).Unregister(this);
+        InputSystem.Of(sceneObject.World).Unregister(this);
         if (player is null)
         {
             SetOwnActions(false);

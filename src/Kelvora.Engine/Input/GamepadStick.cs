@@ -1,7 +1,0 @@
-namespace Kelvora.Engine;
-
-public enum GamepadStick
-{
-    Left,
-    Right,
-}

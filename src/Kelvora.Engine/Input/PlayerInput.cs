@@ -35,10 +35,10 @@ public sealed class PlayerInput : Behaviour
         }
     }
 
-    /// <summary>The player's actions; an asset another player already uses is copied, so players never share action state.</summary>
-    public InputActionAsset? actions
+    /// <summary>The player's actions (scene-set, or made by the join manager); an asset another player already uses is copied, so players never share action state.</summary>
+    public InputActionAsset actions
     {
-        get => _actions;
+        get => _actions!;
         set
         {
             if (_actions == value)
@@ -70,8 +70,8 @@ public sealed class PlayerInput : Behaviour
         }
     }
 
-    /// <summary>The name of the control scheme the player plays with, or none.</summary>
-    public string? currentControlScheme => controlScheme?.name;
+    /// <summary>The name of the control scheme the player plays with; empty for none.</summary>
+    public string currentControlScheme => controlScheme?.name ?? "";
 
     /// <summary>The devices the player reads: its paired ones, or every device for a player placed by itself.</summary>
     public IReadOnlyList<InputDevice> devices
@@ -138,6 +138,7 @@ public sealed class PlayerInput : Behaviour
         _system ??= InputSystem.current;
         playerIndex = _ticket?.PlayerIndex ?? _system.NextFreePlayerIndex();
         _system.AddPlayer(this);
+        _actions ??= _ticket?.ActionsFactory?.Invoke();
         if (_ticket?.Device is { } device)
         {
             Pair(device);

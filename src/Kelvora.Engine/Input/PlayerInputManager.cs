@@ -1,29 +1,34 @@
 namespace Kelvora.Engine;
 
 /// <summary>
-/// Lets local players join: each join builds <see cref="playerTemplate"/>, whose
-/// <see cref="PlayerInput"/> gets the next free player index, the device it joined with (and any
-/// other device its scheme requires) and the first control scheme that device can play, then
-/// reports <see cref="playerJoined"/>. Joins by button are looked for in the input update of
-/// every frame while the manager is active.
+/// Lets local players join: each join builds <see cref="playerTemplate"/> (an empty object when
+/// none is given), whose <see cref="PlayerInput"/> (added when the template has none) gets the
+/// next free player index, the device it joined with (and any other device its scheme requires),
+/// the first control scheme that device can play and, when the template gives it no actions, a
+/// fresh asset from <see cref="actionsFactory"/>; then <see cref="onPlayerJoined"/> reports it.
+/// While the manager is active, a button pressed on a device no player has joins a player with it,
+/// in the input update at the start of the frame.
 /// </summary>
 public sealed class PlayerInputManager : Behaviour
 {
-    /// <summary>Builds one player; it must carry a <see cref="PlayerInput"/>.</summary>
+    /// <summary>Builds one player.</summary>
     public Template? playerTemplate;
+
+    /// <summary>Makes the action asset of a player whose template gives it none.</summary>
+    public Func<InputActionAsset>? actionsFactory;
 
     public PlayerJoinBehavior joinBehavior = PlayerJoinBehavior.JoinPlayersWhenButtonIsPressed;
 
     /// <summary>The most local players at once; below 0 for no limit.</summary>
-    public int maxPlayerCount = -1;
+    public int maxPlayerCount = InputSystem.MaxGamepads;
 
     public bool joiningEnabled = true;
 
     private readonly List<PlayerInput> _players = new();
 
-    public event Action<PlayerInput>? playerJoined;
+    public event Action<PlayerInput>? onPlayerJoined;
 
-    public event Action<PlayerInput>? playerLeft;
+    public event Action<PlayerInput>? onPlayerLeft;
 
     /// <summary>The players this manager let join that are still present, in order of joining.</summary>
     public IReadOnlyList<PlayerInput> players => _players;
@@ -36,10 +41,6 @@ public sealed class PlayerInputManager : Behaviour
     /// </summary>
     public PlayerInput JoinPlayer(int playerIndex = -1, string? controlScheme = null, InputDevice? pairWithDevice = null)
     {
-        if (playerTemplate is null)
-        {
-            throw new InvalidOperationException($"{this}: there is no player template to join players with");
-        }
         var world = sceneObject.World;
         var system = InputSystem.Of(world);
         if (pairWithDevice?.pairedPlayer is { } owner)
@@ -54,27 +55,26 @@ public sealed class PlayerInputManager : Behaviour
         {
             throw new InvalidOperationException($"{taken} is already present");
         }
-        SceneObject root;
-        system.PendingJoin = new PlayerJoinTicket(playerIndex, pairWithDevice, controlScheme, this);
+        PlayerInput player;
+        system.PendingJoin = new PlayerJoinTicket(playerIndex, pairWithDevice, controlScheme, actionsFactory, this);
         try
         {
-            root = world.Instantiate(playerTemplate);
+            var root = playerTemplate is null ? new SceneObject($"Player {playerIndex + 1}") : world.Instantiate(playerTemplate);
+            player = root.GetComponentInChildren<PlayerInput>(includeInactive: true) ?? root.AddComponent<PlayerInput>();
         }
         finally
         {
             system.PendingJoin = null;
         }
-        var player = root.GetComponentInChildren<PlayerInput>(includeInactive: true);
-        if (player is null)
-        {
-            SceneObject.Destroy(root);
-            throw new InvalidOperationException($"The player template \"{playerTemplate.name}\" has no PlayerInput");
-        }
         player.EnsureJoined();
         _players.Add(player);
-        playerJoined?.Invoke(player);
+        onPlayerJoined?.Invoke(player);
         return player;
     }
+
+    /// <summary>Joins a player on <paramref name="device"/> now; none when the device is taken or the players are at the limit.</summary>
+    public PlayerInput? Join(InputDevice device) =>
+        device.pairedPlayer is not null || AtLimit(InputSystem.Of(sceneObject.World)) ? null : JoinPlayer(pairWithDevice: device);
 
     protected internal override void OnActivate() => InputSystem.Of(sceneObject.World).Register(this);
 
@@ -83,17 +83,13 @@ public sealed class PlayerInputManager : Behaviour
     /// <summary>From the input update: a button pressed this frame on a device no player has joins a player with it.</summary>
     internal void JoinFromPresses(InputSystem system)
     {
-        if (!joiningEnabled || joinBehavior != PlayerJoinBehavior.JoinPlayersWhenButtonIsPressed || playerTemplate is null)
+        if (!joiningEnabled || joinBehavior != PlayerJoinBehavior.JoinPlayersWhenButtonIsPressed)
         {
             return;
         }
         var devices = system.devices;
-        for (var i = 0; i < devices.Count; i++)
+        for (var i = 0; i < devices.Count && !AtLimit(system); i++)
         {
-            if (maxPlayerCount >= 0 && system.players.Count >= maxPlayerCount)
-            {
-                return;
-            }
             var device = devices[i];
             if (device.pairedPlayer is null && device.connected && device.JoinsByItself && device.AnyButtonPressedThisFrame())
             {
@@ -106,7 +102,9 @@ public sealed class PlayerInputManager : Behaviour
     {
         if (_players.Remove(player))
         {
-            playerLeft?.Invoke(player);
+            onPlayerLeft?.Invoke(player);
         }
     }
+
+    private bool AtLimit(InputSystem system) => maxPlayerCount >= 0 && system.players.Count >= maxPlayerCount;
 }

@@ -21,7 +21,7 @@ public class PlayerJoinTests : IDisposable
         });
         _manager = new SceneObject("joins").AddComponent<PlayerInputManager>();
         _manager.playerTemplate = template;
-        _manager.playerJoined += _joined.Add;
+        _manager.onPlayerJoined += _joined.Add;
     }
 
     public void Dispose() => _host.Dispose();
@@ -107,7 +107,7 @@ public class PlayerJoinTests : IDisposable
     public void A_player_who_leaves_frees_the_device_and_the_index_for_the_next_one()
     {
         var left = new List<PlayerInput>();
-        _manager.playerLeft += left.Add;
+        _manager.onPlayerLeft += left.Add;
         var pad = Input.Gamepad(0);
         pad.SetButton(GamepadButton.South, true);
         _host.Step();

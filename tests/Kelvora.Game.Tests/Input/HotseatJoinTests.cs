@@ -20,7 +20,7 @@ public class HotseatJoinTests : IDisposable
             input.defaultActionMap = "Player";
             return o;
         });
-        manager.playerJoined += _joined.Add;
+        manager.onPlayerJoined += _joined.Add;
     }
 
     public void Dispose() => _host.Dispose();

@@ -18,7 +18,6 @@ public sealed class InputSystem : IFrameStage
     private readonly List<PlayerInput> _players = new();
     private readonly List<PlayerInputManager> _managers = new();
     private readonly List<PlayerInputManager> _managersThisUpdate = new();
-    private readonly List<UiInputModule> _uiInputModules = new();
     private int _nextDeviceId = 1;
 
     internal InputSystem(World? world = null)
@@ -46,9 +45,6 @@ public sealed class InputSystem : IFrameStage
 
     /// <summary>The local players, in order of joining.</summary>
     public IReadOnlyList<PlayerInput> players => _players;
-
-    /// <summary>The active user-interface navigation sources, one per player's menu (or one for a shared menu).</summary>
-    public IReadOnlyList<UiInputModule> uiInputModules => _uiInputModules;
 
     /// <summary>How many updates have run; "this frame" for actions means the latest of them.</summary>
     public int updateCount { get; private set; }
@@ -155,16 +151,6 @@ public sealed class InputSystem : IFrameStage
     }
 
     internal void Unregister(PlayerInputManager manager) => _managers.Remove(manager);
-
-    internal void Register(UiInputModule module)
-    {
-        if (!_uiInputModules.Contains(module))
-        {
-            _uiInputModules.Add(module);
-        }
-    }
-
-    internal void Unregister(UiInputModule module) => _uiInputModules.Remove(module);
 
     internal void AddPlayer(PlayerInput player) => _players.Add(player);
 

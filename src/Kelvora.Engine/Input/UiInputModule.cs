@@ -3,19 +3,22 @@ using System.Numerics;
 namespace Kelvora.Engine;
 
 /// <summary>
-/// One source of user-interface navigation: the actions that move the selection, submit, cancel,
-/// point and click, read by name from an action asset, and the selection they drive. The event
-/// system keeps one selection per module, within the module's own object and its children, so
-/// when each local player's menu carries a module given to that player
-/// (<see cref="PlayerInput.uiInputModule"/>) every player navigates only their own menu.
-/// A module with an asset of its own enables the actions it reads while it is active.
+/// A user-interface input source read from actions: navigation, submit and cancel, and a pointer
+/// made of a position action and a click action, each found by name in an action asset. Put it
+/// beside a menu's <see cref="EventSystem"/> (it becomes that system's source when the system has
+/// none). Given to a local player (<see cref="PlayerInput.uiInputModule"/>) it reads that player's
+/// own actions, so only the player's devices move the player's selection; with an asset of its
+/// own it enables the actions it reads while it is active. Text entry is left to the default
+/// device source: this one types nothing.
 /// </summary>
-public sealed class UiInputModule : Behaviour
+public sealed class UiInputModule : Behaviour, IUIInputSource
 {
     public string moveAction = "NavigationUI";
     public string submitAction = "Submit";
     public string cancelAction = "Cancel";
     public string pointAction = "Point";
+
+    /// <summary>The pointer's press. The hotseat set has no submit or click action: its menus take both from "Fire".</summary>
     public string clickAction = "Click";
 
     private InputActionAsset? _actionsAsset;
@@ -31,64 +34,65 @@ public sealed class UiInputModule : Behaviour
         get => _actionsAsset;
         set
         {
-            if (player is null && isActiveAndEnabled)
-            {
-                SetOwnActions(false);
-            }
+            SetOwnActions(false);
             _actionsAsset = value;
             FindActions();
-            if (player is null && isActiveAndEnabled)
-            {
-                SetOwnActions(true);
-            }
+            SetOwnActions(true);
         }
     }
 
     /// <summary>The player whose devices drive this module, if it was given to one.</summary>
     public PlayerInput? player { get; private set; }
 
-    /// <summary>This module's current selection (kept by the event system).</summary>
-    public SceneObject? selection { get; set; }
+    public bool PointerPresent { get; private set; }
 
-    /// <summary>The navigation direction this frame (zero when there is no move action).</summary>
-    public Vector2 move => _move is { enabled: true, AllowsVector: true } ? _move.ReadValue<Vector2>() : Vector2.Zero;
+    public Vector2 PointerPosition { get; private set; }
 
-    public bool submitPressedThisFrame => _submit?.WasPressedThisFrame() ?? false;
+    public bool PointerPressed { get; private set; }
 
-    public bool cancelPressedThisFrame => _cancel?.WasPressedThisFrame() ?? false;
+    public bool PointerReleased { get; private set; }
 
-    public Vector2 pointerPosition => _point is { enabled: true, AllowsVector: true } ? _point.ReadValue<Vector2>() : Vector2.Zero;
+    public Vector2 ScrollDelta => Vector2.Zero;
 
-    public bool clickHeld => _click?.IsPressed() ?? false;
+    public Vector2 Navigate { get; private set; }
 
-    public bool clickPressedThisFrame => _click?.WasPressedThisFrame() ?? false;
+    public bool SubmitPressed { get; private set; }
 
-    public bool clickReleasedThisFrame => _click?.WasReleasedThisFrame() ?? false;
+    public bool CancelPressed { get; private set; }
+
+    public ReadOnlySpan<char> TypedCharacters => ReadOnlySpan<char>.Empty;
+
+    public UIEditKeys EditKeys => UIEditKeys.None;
+
+    /// <summary>Takes this frame's answers from the actions (updated at the start of the frame).</summary>
+    public void Update()
+    {
+        Navigate = ReadVector(_move);
+        // A pointer's press clicks what it points at and never submits the selection; a key or a
+        // button bound to the click action (the hotseat set's Fire) submits and clicks nothing.
+        SubmitPressed = Pressed(_submit) && _submit!.activeDevice is not Pointer;
+        CancelPressed = Pressed(_cancel);
+        // A pointer is there once its position has come from a device.
+        PointerPresent = _point is { enabled: true, activeDevice: not null };
+        PointerPosition = ReadVector(_point);
+        PointerPressed = PointerPresent && Pressed(_click) && _click!.activeDevice is Pointer;
+        PointerReleased = PointerPresent && _click is { enabled: true } && _click.WasReleasedThisFrame() && _click.activeDevice is Pointer;
+    }
 
     protected internal override void OnActivate()
     {
-        InputSystem.Of(sceneObject.World).Register(this);
-        if (player is null)
+        if (GetComponent<EventSystem>() is { inputSource: null } eventSystem)
         {
-            SetOwnActions(true);
+            eventSystem.inputSource = this;
         }
+        SetOwnActions(true);
     }
 
-    protected internal override void OnDeactivate()
-    {
-        InputSystem.Of(sceneObject.World).Unregister(this);
-        if (player is null)
-        {
-            SetOwnActions(false);
-        }
-    }
+    protected internal override void OnDeactivate() => SetOwnActions(false);
 
     internal void AssignTo(PlayerInput owner)
     {
-        if (isActiveAndEnabled)
-        {
-            SetOwnActions(false);
-        }
+        SetOwnActions(false);
         player = owner;
         _actionsAsset = owner.actions;
         FindActions();
@@ -103,6 +107,11 @@ public sealed class UiInputModule : Behaviour
         }
     }
 
+    private static bool Pressed(InputAction? action) => action is { enabled: true } && action.WasPressedThisFrame();
+
+    private static Vector2 ReadVector(InputAction? action) =>
+        action is { enabled: true, AllowsVector: true } ? action.ReadValue<Vector2>() : Vector2.Zero;
+
     private void FindActions()
     {
         _move = Find(moveAction);
@@ -115,24 +124,23 @@ public sealed class UiInputModule : Behaviour
     private InputAction? Find(string actionName) =>
         _actionsAsset is null || string.IsNullOrEmpty(actionName) ? null : _actionsAsset.FindAction(actionName);
 
+    /// <summary>Only a module that is not a player's enables its actions; a player's are the player's to enable.</summary>
     private void SetOwnActions(bool on)
     {
-        SetOwn(_move, on);
-        SetOwn(_submit, on);
-        SetOwn(_cancel, on);
-        SetOwn(_point, on);
-        SetOwn(_click, on);
-    }
-
-    private static void SetOwn(InputAction? action, bool on)
-    {
-        if (on)
+        if (player is not null || (on && !isActiveAndEnabled))
         {
-            action?.Enable();
+            return;
         }
-        else
+        foreach (var action in (ReadOnlySpan<InputAction?>)[_move, _submit, _cancel, _point, _click])
         {
-            action?.Disable();
+            if (on)
+            {
+                action?.Enable();
+            }
+            else
+            {
+                action?.Disable();
+            }
         }
     }
 }

@@ -126,18 +126,21 @@ public class PlayerJoinTests : IDisposable
     }
 
     [Fact]
-    public void Each_players_ui_module_moves_and_submits_with_that_players_device_only()
+    public void Each_players_ui_module_is_its_menus_input_source_and_hears_only_that_player()
     {
         Input.Gamepad(0).SetButton(GamepadButton.South, true);
         Input.Gamepad(1).SetButton(GamepadButton.South, true);
         _host.Step();
-        var modules = _joined.Select(p =>
+        var menus = _joined.Select(p =>
         {
-            var module = new SceneObject("menu " + p.playerIndex).AddComponent<UiInputModule>();
+            var menu = new SceneObject("menu " + p.playerIndex);
+            var eventSystem = menu.AddComponent<EventSystem>();
+            eventSystem.playerRoot = menu;
+            var module = menu.AddComponent<UiInputModule>();
             module.moveAction = "Aim";
             module.submitAction = "Jump";
             p.uiInputModule = module;
-            return module;
+            return (eventSystem, module);
         }).ToList();
         Input.Gamepad(0).SetButton(GamepadButton.South, false);
         Input.Gamepad(1).SetButton(GamepadButton.South, false);
@@ -146,12 +149,17 @@ public class PlayerJoinTests : IDisposable
         Input.Gamepad(1).SetLeftStick(new Vector2(0f, 0.9f));
         Input.Gamepad(0).SetButton(GamepadButton.South, true);
         _host.Step();
-        Assert.Equal(Vector2.Zero, modules[0].move);
-        Assert.True(modules[1].move.Y > 0.5f);
-        Assert.True(modules[0].submitPressedThisFrame);
-        Assert.False(modules[1].submitPressedThisFrame);
-        Assert.Equal(modules, Input.uiInputModules);
-        Assert.Same(_joined[1], modules[1].player);
+        foreach (var (_, module) in menus)
+        {
+            module.Update();
+        }
+        Assert.All(menus, m => Assert.Same(m.module, m.eventSystem.inputSource));
+        Assert.Equal(Vector2.Zero, menus[0].module.Navigate);
+        Assert.True(menus[1].module.Navigate.Y > 0.5f);
+        Assert.True(menus[0].module.SubmitPressed);
+        Assert.False(menus[1].module.SubmitPressed);
+        Assert.False(menus[0].module.PointerPresent);
+        Assert.Same(_joined[1], menus[1].module.player);
     }
 
     [Fact]

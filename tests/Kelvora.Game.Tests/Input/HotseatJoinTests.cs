@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Input;
 
@@ -62,5 +63,37 @@ public class HotseatJoinTests : IDisposable
         }
         Assert.Single(_joined);
         Assert.Single(Input.players);
+    }
+
+    [Fact]
+    public void In_the_hotseat_menus_fire_submits_from_keys_and_clicks_from_the_mouse()
+    {
+        InputTestDevices.Press("<Keyboard>/enter");
+        InputTestDevices.Set("<Mouse>/position", new Vector2(300f, 200f));
+        InputTestDevices.Press("<Mouse>/leftButton");
+        _host.Step();
+        var modules = _joined.Select(p =>
+        {
+            var module = new SceneObject("menu " + p.playerIndex).AddComponent<UiInputModule>();
+            module.submitAction = "Fire";
+            module.clickAction = "Fire";
+            p.uiInputModule = module;
+            return module;
+        }).ToList();
+        InputTestDevices.Release("<Keyboard>/enter");
+        InputTestDevices.Release("<Mouse>/leftButton");
+        _host.Step();
+
+        InputTestDevices.Press("<Keyboard>/space");
+        InputTestDevices.Set("<Mouse>/position", new Vector2(310f, 200f));
+        InputTestDevices.Press("<Mouse>/leftButton");
+        _host.Step();
+        modules.ForEach(m => m.Update());
+        var (keys, mouse) = (modules[0], modules[1]);
+        Assert.True(keys.SubmitPressed);
+        Assert.False(keys.PointerPresent || keys.PointerPressed);
+        Assert.False(mouse.SubmitPressed);
+        Assert.True(mouse.PointerPressed);
+        Assert.Equal(new Vector2(310f, 200f), mouse.PointerPosition);
     }
 }

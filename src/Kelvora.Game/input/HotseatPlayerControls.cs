@@ -10,8 +10,16 @@ public sealed class HotseatPlayerControls : ActionAssetWrapper
     private readonly InputAction _fire;
     private readonly InputAction _cancel;
     private readonly InputAction _point;
+    private int _gamepadSchemeIndex = -1;
+    private int _keyboardSchemeIndex = -1;
+    private int _mouseSchemeIndex = -1;
 
-    public HotseatPlayerControls() : base("input/HotseatPlayerControls.json")
+    public HotseatPlayerControls() : this(StoredAsset("HotseatPlayerControls.json"))
+    {
+    }
+
+    /// <summary>Parses another asset text (tests); it must hold the map "Player" with every action.</summary>
+    internal HotseatPlayerControls(string assetText) : base(assetText)
     {
         _navigationUI = Action("NavigationUI");
         _fire = Action("Fire");
@@ -32,11 +40,11 @@ public sealed class HotseatPlayerControls : ActionAssetWrapper
 
     public PlayerActions Player => new(this);
 
-    public InputControlScheme GamepadScheme => Scheme("Gamepad");
+    public InputControlScheme GamepadScheme => Scheme(ref _gamepadSchemeIndex, "Gamepad");
 
-    public InputControlScheme KeyboardScheme => Scheme("Keyboard");
+    public InputControlScheme KeyboardScheme => Scheme(ref _keyboardSchemeIndex, "Keyboard");
 
-    public InputControlScheme MouseScheme => Scheme("Mouse");
+    public InputControlScheme MouseScheme => Scheme(ref _mouseSchemeIndex, "Mouse");
 
     private (InputAction Action, Action<CallbackContext> Handler)[] HandlersOf(IPlayerActions receiver) =>
     [

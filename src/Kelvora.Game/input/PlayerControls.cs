@@ -12,8 +12,16 @@ public sealed class PlayerControls : ActionAssetWrapper
     private readonly InputAction _cancel;
     private readonly InputAction _submit;
     private readonly InputAction _point;
+    private int _keyboardSchemeIndex = -1;
+    private int _mouseSchemeIndex = -1;
+    private int _gamepadSchemeIndex = -1;
 
-    public PlayerControls() : base("input/PlayerControls.json")
+    public PlayerControls() : this(StoredAsset("PlayerControls.json"))
+    {
+    }
+
+    /// <summary>Parses another asset text (tests); it must hold the map "Player" with every action.</summary>
+    internal PlayerControls(string assetText) : base(assetText)
     {
         _navigationUI = Action("NavigationUI");
         _fire = Action("Fire");
@@ -40,11 +48,11 @@ public sealed class PlayerControls : ActionAssetWrapper
 
     public PlayerActions Player => new(this);
 
-    public InputControlScheme KeyboardScheme => Scheme("Keyboard");
+    public InputControlScheme KeyboardScheme => Scheme(ref _keyboardSchemeIndex, "Keyboard");
 
-    public InputControlScheme MouseScheme => Scheme("Mouse");
+    public InputControlScheme MouseScheme => Scheme(ref _mouseSchemeIndex, "Mouse");
 
-    public InputControlScheme GamepadScheme => Scheme("Gamepad");
+    public InputControlScheme GamepadScheme => Scheme(ref _gamepadSchemeIndex, "Gamepad");
 
     private (InputAction Action, Action<CallbackContext> Handler)[] HandlersOf(IPlayerActions receiver) =>
     [

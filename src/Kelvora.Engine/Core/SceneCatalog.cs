@@ -7,6 +7,12 @@ public sealed class SceneCatalog
 
     public int Count => _scenes.Count;
 
+    /// <summary>
+    /// Runs before each scene is built, outside its builder, so objects it makes (those that
+    /// outlive loads) are fully created before any of the scene's own objects.
+    /// </summary>
+    public Action? BeforeEachScene { get; set; }
+
     public SceneCatalog Add(string name, Action build)
     {
         if (IndexOf(name) >= 0)

@@ -44,6 +44,7 @@ public sealed class SceneManager
         _pending = null;
         _world.UnloadScene();
         ActiveSceneName = name;
+        Catalog.BeforeEachScene?.Invoke();
         _world.Build(build);
         Loaded?.Invoke(name);
     }

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+
+namespace Kelvora.Desktop;
+
+/// <summary>
+/// Finds the font the window draws its text with: the one named by --font, else the system's
+/// sans-serif as fontconfig names it, else a well-known font in the usual font folders.
+/// </summary>
+public sealed class FontLocator
+{
+    // Fonts that cover accented Latin well, best first, as they are named on the three desktops.
+    private static readonly string[] s_preferred =
+    [
+        "DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "OpenSans-Regular.ttf",
+        "Ubuntu-R.ttf", "FreeSans.ttf", "segoeui.ttf", "arial.ttf", "Arial.ttf", "Helvetica.ttc", "Arial Unicode.ttf",
+    ];
+
+    private readonly Func<string?> _fontconfig;
+
+    public FontLocator(IReadOnlyList<string>? folders = null, Func<string?>? fontconfig = null)
+    {
+        Folders = folders ?? DefaultFolders();
+        _fontconfig = fontconfig ?? AskFontconfig;
+    }
+
+    /// <summary>The folders searched when fontconfig has no answer, in order.</summary>
+    public IReadOnlyList<string> Folders { get; }
+
+    /// <summary>The path of the font to use; throws <see cref="FontNotFoundException"/> when there is none.</summary>
+    public string Locate(string? requested)
+    {
+        if (requested is not null)
+        {
+            return IsFontFile(requested) ? requested
+                : throw new FontNotFoundException($"The font '{requested}' given with --font does not exist or is not a .ttf or .otf file.");
+        }
+
+        var fromFontconfig = _fontconfig();
+        if (fromFontconfig is not null && IsFontFile(fromFontconfig))
+        {
+            return fromFontconfig;
+        }
+
+        return SearchFolders() ?? throw new FontNotFoundException(
+            "No font found for the game's text. Searched: fontconfig (fc-match sans-serif), then the folders "
+            + string.Join(", ", Folders) + ". Install a TrueType font (for example DejaVu Sans) or pass --font PATH.");
+    }
+
+    private string? SearchFolders()
+    {
+        var found = new List<string>();
+        foreach (var folder in Folders)
+        {
+            if (!Directory.Exists(folder))
+            {
+                continue;
+            }
+
+            try
+            {
+                found.AddRange(Directory.EnumerateFiles(folder, "*.*", SearchOption.AllDirectories).Where(IsFontFile));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // An unreadable folder is skipped; the others may still hold a font.
+            }
+        }
+
+        foreach (var name in s_preferred)
+        {
+            var match = found.FirstOrDefault(f => Path.GetFileName(f).Equals(name, StringComparison.OrdinalIgnoreCase));
+            if (match is not null)
+            {
+                return match;
+            }
+        }
+
+        return found.Order(StringComparer.Ordinal).FirstOrDefault();
+    }
+
+    private static bool IsFontFile(string path)
+    {
+        var extension = Path.GetExtension(path);
+        return File.Exists(path) && (extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase)
+            || extension.Equals(".otf", StringComparison.OrdinalIgnoreCase)
+            || extension.Equals(".ttc", StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>fontconfig's pick for sans-serif, or null where there is no fc-match.</summary>
+    private static string? AskFontconfig()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("--format=%{file}");
+            start.ArgumentList.Add("sans-serif:lang=en");
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            return process.WaitForExit(5000) && process.ExitCode == 0 && output.Length > 0 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // no fontconfig on this machine
+        }
+    }
+
+    private static List<string> DefaultFolders()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+        {
+            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            return [Environment.GetFolderPath(Environment.SpecialFolder.Fonts), Path.Combine(local, "Microsoft", "Windows", "Fonts")];
+        }
+
+        if (OperatingSystem.IsMacOS())
+        {
+            return ["/System/Library/Fonts", "/Library/Fonts", Path.Combine(home, "Library", "Fonts")];
+        }
+
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg ? xdg : Path.Combine(home, ".local", "share");
+        return ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(dataHome, "fonts"), Path.Combine(home, ".fonts")];
+    }
+}

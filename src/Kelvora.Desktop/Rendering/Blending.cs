@@ -1,0 +1,17 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Kelvora.Desktop;
+
+/// <summary>Blend states for colours whose alpha is already multiplied in, as BasicEffect and the font atlas give them.</summary>
+internal static class Blending
+{
+    /// <summary>Adds the colour to what is behind; a premultiplied colour has already been weighted by its alpha.</summary>
+    public static readonly BlendState Additive = new()
+    {
+        Name = "PremultipliedAdditive",
+        ColorSourceBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaDestinationBlend = Blend.One,
+    };
+}

@@ -1,0 +1,399 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Input;
+using Kelvora.Game.Profile;
+using Kelvora.Game.Round;
+
+namespace Kelvora.Game.Flight;
+
+/// <summary>
+/// The ship. Each frame it reads the fire button and either flies straight along its nose,
+/// speeding up to a top speed, or swings round the target anchor while the button is held and the
+/// anchor is in reach; letting go flies on along the nose. Its height times a display factor is
+/// the distance score. The frame step is one sequence: input and swing, forward flight, position
+/// history, heading follow, then the speed-effect timers.
+/// </summary>
+public sealed partial class PlayerController : Behaviour
+{
+    /// <summary>Where the swing-circle dots wait while no swing is shown.</summary>
+    public static readonly Vector3 DotParking = new(0f, -50f, 0f);
+
+    private const float SwingRate = 230f;
+    private const float LeanRate = 500f;
+    private const float DistanceForDoubleSpeed = 30000f;
+
+    private static readonly float[] SwingRateByDistance = [3.0f, 3.0f, 2.2f, 1.5f, 1.3f, 1.05f, 0.95f, 0.85f, 0.75f, 0.65f, 0.55f];
+
+    public GameController gc = null!;
+    public float maxSwingDistance = 10f;
+    public SceneObject meshForPointingDir = null!;
+    public float anchorAndShipRotationDir;
+    public SceneObject boundaryObject = null!;
+    public BoxCollider[] boundaryColliders = [];
+    public MeshRenderer[] boundaryRenderers = [];
+    public Material boundaryOffMaterial = null!;
+    public Material boundaryOnMaterial = null!;
+    public bool boundaryCollidersOn;
+    public float shipRotationSpeed = 6f;
+    public Transform playerTrans = null!;
+    public ShipMode ourShipMode = ShipMode.ShipReady;
+    public float speed;
+    public float topSpeed = 20f;
+    public float accel = 0.25f;
+    public Template? playerGibs;
+    public Template[] sphereGibs = [];
+    public AnchorSeeking anchSeeker = null!;
+    public int maxQueueSize = 8;
+    public Queue<Vector3> positionQueue = new();
+    public float rotationSpeedMulti;
+    public float distanceToAnchor;
+    public int anchorPathCirclesCount = 36;
+    public Template anchorCirclePathSprite = null!;
+    public List<SceneObject> anchorCirclePathSpriteObjects = null!;
+    public SceneObject[] cameras = [];
+    public SimpleCameraShake camShake = null!;
+    public Template? deathParticles;
+    public SceneObject lRSourceImage = null!;
+    public SceneObject lRDestinationImage = null!;
+    public LineRenderer lR = null!;
+    public bool stopUpdatingDistance;
+    public float distanceDisplayMultiplyer = 4f;
+    public bool readyToAttach = true;
+    public AnchorSpecial? anchorSpecial;
+    public int deathsInGameCounter;
+    public float rotateAroundAnchorSpeedMod = 1f;
+    public float shipMaxSpeedByDistanceMod = 1f;
+    public float rotateAroundAnchorSpeedByDistanceMod = 1f;
+    public float slowdownTimer;
+    public float slowdownTimescale;
+    public bool slowdownIsActive;
+    public float speedupTimer;
+    public float speedupTimescale;
+    public bool speedupIsActive;
+    public PlayerControls actions = null!;
+
+    private readonly List<BoxCollider> _colliderScratch = new();
+    private readonly List<MeshRenderer> _rendererScratch = new();
+
+    private static GameVariables Profile => GameManager.Instance.gameVariables!;
+
+    protected override void OnStart()
+    {
+        playerTrans = transform;
+        actions = new PlayerControls();
+        actions.Player.Enable();
+
+        anchorCirclePathSpriteObjects = new List<SceneObject>(anchorPathCirclesCount);
+        for (var i = 0; i < anchorPathCirclesCount; i++)
+        {
+            anchorCirclePathSpriteObjects.Add(SceneObject.Instantiate(anchorCirclePathSprite, DotParking, Quaternion.Identity));
+        }
+
+        boundaryCollidersOn = true;
+        anchSeeker = GetComponent<AnchorSeeking>()!;
+        _colliderScratch.Clear();
+        boundaryObject.GetComponentsInChildren(_colliderScratch);
+        boundaryColliders = _colliderScratch.ToArray();
+        _rendererScratch.Clear();
+        boundaryObject.GetComponentsInChildren(_rendererScratch);
+        boundaryRenderers = _rendererScratch.ToArray();
+        ApplyWallState();
+
+        camShake = cameras[Profile.threeDGameView ? 1 : 0].GetComponentInChildren<SimpleCameraShake>(includeInactive: true)!;
+        Profile.gameHasStarted = true;
+        ourShipMode = ShipMode.ShipFlyingForward;
+        StartRoutine(GrowWalls());
+    }
+
+    protected override void OnFrame()
+    {
+        MonitorMouseOrTouchInput();
+        FlyOrRotate();
+        AddCurrentShipPosition();
+        RotateTowardsDirection();
+        SlowTimeUpdateExecution();
+        SpeedupTimeUpdateExecution();
+    }
+
+    public void MonitorMouseOrTouchInput()
+    {
+        if (!Profile.gameHasStarted || Time.timeScale == 0f)
+        {
+            return;
+        }
+        var fire = actions.Player.Fire;
+        var target = anchSeeker.selectedTarget;
+        if (fire.IsInProgress() && target is not null)
+        {
+            var marker = meshForPointingDir.transform;
+            GetDirectionFromPointingAngle(marker.up, marker.forward, target);
+            var d = Vector3.Distance(playerTrans.position, target.position);
+            distanceToAnchor = d;
+            if (d < maxSwingDistance)
+            {
+                ShowTether(target);
+                GetRotationSpeedFromDistance(d);
+                RotateAroundAnchor(target);
+                CheckDistanceCovered();
+                if (readyToAttach)
+                {
+                    Latch(target, d);
+                }
+            }
+            else
+            {
+                DetachFromAnchor();
+            }
+        }
+        if (fire.WasReleasedThisFrame() && ourShipMode == ShipMode.ShipRotating)
+        {
+            DetachFromAnchor();
+        }
+    }
+
+    public void FlyOrRotate()
+    {
+        if (ourShipMode != ShipMode.ShipFlyingForward)
+        {
+            return;
+        }
+        var cap = topSpeed * shipMaxSpeedByDistanceMod;
+        speed = speed < cap ? speed + accel : cap;
+        playerTrans.Translate(new Vector3(0f, speed * Time.deltaTime, 0f), Space.Self);
+        if (!stopUpdatingDistance)
+        {
+            CheckDistanceCovered();
+        }
+    }
+
+    public void AddCurrentShipPosition()
+    {
+        while (positionQueue.Count >= maxQueueSize && positionQueue.Count > 0)
+        {
+            positionQueue.Dequeue();
+        }
+        positionQueue.Enqueue(playerTrans.position);
+    }
+
+    /// <summary>The travel direction over the remembered frames: now minus the oldest remembered position.</summary>
+    public Vector3 GetShipDirection() => playerTrans.position - (positionQueue.Count > 0 ? positionQueue.Peek() : playerTrans.position);
+
+    /// <summary>+1 when the anchor lies to the left of the nose (about <paramref name="up"/>), else −1.</summary>
+    public void GetDirectionFromPointingAngle(Vector3 nose, Vector3 up, Transform anchor)
+    {
+        var toAnchor = anchor.position - meshForPointingDir.transform.position;
+        anchorAndShipRotationDir = Vector3.Dot(Vector3.Cross(nose, toAnchor), up) > 0f ? 1f : -1f;
+    }
+
+    public void GetRotationSpeedFromDistance(float distance)
+    {
+        var i = (int)MathF.Truncate(distance);
+        if (i >= 0 && i < SwingRateByDistance.Length)
+        {
+            rotationSpeedMulti = SwingRateByDistance[i];
+        }
+    }
+
+    public void RotateAroundAnchor(Transform anchor)
+    {
+        var angle = rotateAroundAnchorSpeedByDistanceMod *
+            (anchorAndShipRotationDir * SwingRate * rotationSpeedMulti * Time.deltaTime * rotateAroundAnchorSpeedMod);
+        playerTrans.RotateAround(anchor.position, Vector3.UnitZ, angle);
+    }
+
+    public void CheckDistanceCovered()
+    {
+        var y = playerTrans.position.Y;
+        if (y < 0f)
+        {
+            return;
+        }
+        var score = y * distanceDisplayMultiplyer;
+        Profile.playerDistanceVar = (int)score;
+        shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
+    }
+
+    public void BoostUpSpeed(float distanceScore) =>
+        shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = distanceScore / DistanceForDoubleSpeed + 1f;
+
+    public void ActivatePathCirclingSprites(float radius)
+    {
+        var target = anchSeeker.selectedTarget;
+        if (target is null)
+        {
+            return;
+        }
+        var centre = target.position;
+        var n = anchorCirclePathSpriteObjects.Count;
+        for (var k = 0; k < n; k++)
+        {
+            var a = (n + k * 360f / n) * MathX.Deg2Rad;
+            anchorCirclePathSpriteObjects[k].transform.position = new Vector3(centre.X + radius * MathF.Sin(a), centre.Y + radius * MathF.Cos(a), 0f);
+        }
+    }
+
+    public void DeactivatePathCirclingSprites()
+    {
+        foreach (var dot in anchorCirclePathSpriteObjects)
+        {
+            dot.transform.position = DotParking;
+        }
+    }
+
+    /// <summary>Applies <see cref="boundaryCollidersOn"/> to the two walls: the walls are off during a swing so the ship may cross them.</summary>
+    public void ChangeBoundaryState() => ApplyWallState();
+
+    public void DetachFromAnchor()
+    {
+        ourShipMode = ShipMode.ShipFlyingForward;
+        boundaryCollidersOn = true;
+        ChangeBoundaryState();
+        DeactivatePathCirclingSprites();
+        lR.enabled = false;
+        lRSourceImage.SetActive(false);
+        lRDestinationImage.SetActive(false);
+        if (anchorSpecial is not null)
+        {
+            anchorSpecial.PlayerDetached();
+            anchorSpecial = null;
+        }
+        readyToAttach = true;
+    }
+
+    public void SlowTimeInitialize(float duration, float scale)
+    {
+        slowdownTimer = duration;
+        slowdownTimescale = scale;
+        slowdownIsActive = true;
+        topSpeed *= scale;
+        rotateAroundAnchorSpeedMod *= scale;
+        if (speedupTimer > 0f)
+        {
+            speedupTimer = 0f;
+        }
+    }
+
+    public void SpeedupTimeInitialize(float duration, float scale)
+    {
+        speedupTimer = duration;
+        speedupTimescale = scale;
+        speedupIsActive = true;
+        topSpeed *= scale;
+        rotateAroundAnchorSpeedMod *= scale;
+        if (slowdownTimer > 0f)
+        {
+            slowdownTimer = 0f;
+        }
+    }
+
+    private void Latch(Transform target, float distance)
+    {
+        ActivatePathCirclingSprites(distance);
+        ourShipMode = ShipMode.ShipRotating;
+        boundaryCollidersOn = false;
+        ChangeBoundaryState();
+        anchorSpecial = target.root.sceneObject.GetComponent<AnchorSpecial>();
+        anchorSpecial?.PlayerAttached();
+        readyToAttach = false;
+    }
+
+    private void ShowTether(Transform target)
+    {
+        var ship = playerTrans.position;
+        var anchor = target.position;
+        lR.enabled = true;
+        lR.SetPosition(0, new Vector3(ship.X, ship.Y, 0f));
+        lR.SetPosition(1, anchor);
+        lRSourceImage.transform.position = ship;
+        lRDestinationImage.transform.position = anchor;
+        lRSourceImage.SetActive(true);
+        lRDestinationImage.SetActive(true);
+    }
+
+    private void RotateTowardsDirection()
+    {
+        var direction = GetShipDirection();
+        if (direction.LengthSquared() == 0f)
+        {
+            return;
+        }
+        var flat = new Vector3(direction.X, direction.Y, 0f);
+        if (flat.LengthSquared() > 0f)
+        {
+            var goal = QuaternionX.LookRotation(Vector3.UnitZ, Vector3.Normalize(flat));
+            playerTrans.rotation = Quaternion.Slerp(playerTrans.rotation, goal, MathX.Clamp01(Time.deltaTime * shipRotationSpeed));
+        }
+        if (ourShipMode == ShipMode.ShipRotating)
+        {
+            Lean();
+        }
+        var p = playerTrans.position;
+        if (p.Z != 0f)
+        {
+            playerTrans.position = new Vector3(p.X, p.Y, 0f);
+        }
+    }
+
+    private void Lean()
+    {
+        var r = playerTrans.localEulerAngles.Y;
+        if (anchorAndShipRotationDir > 0f)
+        {
+            if (r < 50f || r > 300f)
+            {
+                playerTrans.Rotate(new Vector3(0f, LeanRate * Time.deltaTime, 0f), Space.Self);
+            }
+        }
+        else if (MathX.SignedAngle(r) > -50f)
+        {
+            playerTrans.Rotate(new Vector3(0f, -LeanRate * Time.deltaTime, 0f), Space.Self);
+        }
+    }
+
+    /// <summary>Counts the slow-down down in real time; once it has run out, undoes its factor on the next frame.</summary>
+    public void SlowTimeUpdateExecution()
+    {
+        if (slowdownTimer > 0f)
+        {
+            slowdownTimer -= Time.unscaledDeltaTime;
+        }
+        else if (slowdownIsActive)
+        {
+            slowdownIsActive = false;
+            topSpeed /= slowdownTimescale;
+            rotateAroundAnchorSpeedMod /= slowdownTimescale;
+            slowdownTimer = 0f;
+        }
+    }
+
+    /// <summary>As the slow-down, except that the speed-up does not run down during a swing.</summary>
+    public void SpeedupTimeUpdateExecution()
+    {
+        if (speedupTimer > 0f)
+        {
+            if (ourShipMode != ShipMode.ShipRotating)
+            {
+                speedupTimer -= Time.unscaledDeltaTime;
+            }
+        }
+        else if (speedupIsActive)
+        {
+            speedupIsActive = false;
+            topSpeed /= speedupTimescale;
+            rotateAroundAnchorSpeedMod /= speedupTimescale;
+            speedupTimer = 0f;
+        }
+    }
+
+    private void ApplyWallState()
+    {
+        for (var i = 0; i < 2 && i < boundaryColliders.Length; i++)
+        {
+            boundaryColliders[i].enabled = boundaryCollidersOn;
+        }
+        for (var i = 0; i < 2 && i < boundaryRenderers.Length; i++)
+        {
+            boundaryRenderers[i].material = boundaryCollidersOn ? boundaryOnMaterial : boundaryOffMaterial;
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Buffers;
+using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Text;
+using Kelvora.Engine;
+
+namespace Kelvora.Game.Profile;
+
+/// <summary>
+/// The save file's cipher: ASCII text, AES-256-CBC with PKCS#7 padding, Base64. The key and
+/// IV are build settings (32 and 16 ASCII characters) whose defaults are built in; a file is
+/// readable only by a build with the same two texts. Neither is ever logged or shown.
+/// </summary>
+public static class EncryptJson
+{
+    public const string KeySetting = "SaveFileKey";
+    public const string IVSetting = "SaveFileIV";
+
+    private const int KeyLength = 32;
+    private const int IVLength = 16;
+    private const int BlockSize = 16;
+
+    private const string BuiltInKey = "P2MD5wY0NIGSsVHixPu0YjOmMzRPQHl0";
+    private const string BuiltInIV = "jgBsCVUEwIfOXguQ";
+
+    // One cipher per thread: the game saves on its main thread only, but test hosts may run side by side.
+    [ThreadStatic]
+    private static SaveCipher? _cipher;
+
+    public static string Key => BuildSettings.Current.Get(KeySetting, BuiltInKey);
+
+    public static string IV => BuildSettings.Current.Get(IVSetting, BuiltInIV);
+
+    /// <summary>Text → ASCII bytes (a character outside ASCII becomes '?') → AES → Base64.</summary>
+    public static string Encrypt(string decrypted)
+    {
+        var plain = Encoding.ASCII.GetBytes(decrypted);
+        var buffer = ArrayPool<byte>.Shared.Rent(Base64Length(plain.Length));
+        try
+        {
+            var length = EncryptToBase64(plain, buffer);
+            return Encoding.ASCII.GetString(buffer, 0, length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>Base64 → AES → ASCII text (a byte outside ASCII becomes '?').</summary>
+    /// <exception cref="FormatException">The text is not Base64.</exception>
+    /// <exception cref="CryptographicException">The ciphertext has a wrong length or bad padding.</exception>
+    public static string Decrypted(string encrypted)
+    {
+        var cipher = Current();
+        var plain = cipher.Aes.DecryptCbc(Convert.FromBase64String(encrypted), cipher.IV, PaddingMode.PKCS7);
+        return Encoding.ASCII.GetString(plain);
+    }
+
+    /// <summary>The size of the Base64 text for <paramref name="plainLength"/> bytes of plain text.</summary>
+    internal static int Base64Length(int plainLength) => Base64.GetMaxEncodedToUtf8Length((plainLength / BlockSize + 1) * BlockSize);
+
+    /// <summary>Encrypts ASCII bytes into <paramref name="destination"/> as Base64 bytes; returns their count.</summary>
+    internal static int EncryptToBase64(ReadOnlySpan<byte> plain, Span<byte> destination)
+    {
+        var cipher = Current();
+        var cipherLength = cipher.Aes.EncryptCbc(plain, cipher.IV, destination, PaddingMode.PKCS7);
+        Base64.EncodeToUtf8InPlace(destination, cipherLength, out var written);
+        return written;
+    }
+
+    private static SaveCipher Current()
+    {
+        var key = Key;
+        var iv = IV;
+        if (_cipher is null || !_cipher.Matches(key, iv))
+        {
+            _cipher?.Aes.Dispose();
+            _cipher = new SaveCipher(key, iv, SettingBytes(key, KeyLength, KeySetting), SettingBytes(iv, IVLength, IVSetting));
+        }
+
+        return _cipher;
+    }
+
+    private static byte[] SettingBytes(string text, int length, string setting)
+    {
+        if (text.Length != length || !Ascii.IsValid(text))
+        {
+            // The value itself is a secret and stays out of the message.
+            throw new InvalidOperationException($"The build setting {setting} must be {length} ASCII characters.");
+        }
+
+        return Encoding.ASCII.GetBytes(text);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Buffers;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Kelvora.Engine;
+
+namespace Kelvora.Game.Profile;
+
+/// <summary>
+/// The player profile. The fields are the save file's members, with the same names and in
+/// this order; a freshly constructed record holds the defaults that also fill any member a
+/// loaded file lacks.
+/// </summary>
+public sealed class GameVariables
+{
+    public const string SaveFileName = "/GameData.json";
+
+    public string playerName = "";
+    public string playerRank = "Newbie";
+    public int playerRankIndex;
+    public int selectedShip;
+    public int numOfRoundsPlayed;
+    public int playerDistanceVar;
+    public int playerHighestDistanceVar;
+    public int playerGemScore;
+    public int currentGems;
+    public bool gameHasStarted;
+    public List<bool> unlockedShips = [];
+    public float soundVolume = 1f;
+    public float soundEffectsVolume = 1f;
+    public float musicVolume = 1f;
+    public int languageChosen;
+    public bool fullscreen;
+    public int resolutionIndex;
+    public int activeTheme = 1;
+    public string timedAdDate = "";
+    public bool threeDGameView;
+
+    /// <summary>
+    /// Writes this whole profile to the save file, synchronously. A failure to write (no space,
+    /// no permission) goes to the caller and leaves the previous file as it was.
+    /// </summary>
+    public void SaveData() => WriteToFile(SaveFileName, ProfileJson.Write(this));
+
+    /// <summary>
+    /// A new profile read from the save file, or none when there is no file. A file that exists
+    /// but cannot be read gives none too, after it has been kept aside under a dated name.
+    /// This profile is neither used nor changed.
+    /// </summary>
+    public GameVariables? LoadData()
+    {
+        var path = GetFilePath(SaveFileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            return ProfileJson.Read(EncryptJson.Decrypted(File.ReadAllText(path)));
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or IOException or UnauthorizedAccessException)
+        {
+            UnreadableSaveFile.KeepAside(path, e, DateTime.Now);
+            return null;
+        }
+    }
+
+    /// <summary>Encrypts the JSON text and puts it in place of the file <paramref name="fileName"/> of the data folder.</summary>
+    public static void WriteToFile(string fileName, ReadOnlySpan<byte> json)
+    {
+        var text = ArrayPool<byte>.Shared.Rent(EncryptJson.Base64Length(json.Length));
+        try
+        {
+            var length = EncryptJson.EncryptToBase64(json, text);
+            AtomicFile.Write(GetFilePath(fileName), text.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(text);
+        }
+    }
+
+    /// <summary>The data folder's path followed by <paramref name="filePath"/>, which begins with a slash.</summary>
+    private static string GetFilePath(string filePath) => Path.TrimEndingDirectorySeparator(DataFolder.Path) + filePath;
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Common;
+using Kelvora.Game.Course;
+using Kelvora.Game.Flight;
+using Kelvora.Game.Round;
+using static Kelvora.Game.SceneData.GameSceneSettings;
+
+namespace Kelvora.Game.SceneData;
+
+/// <summary>
+/// The single-player round: the ship with its targeting, the walls, the anchor field, the two
+/// camera rigs (2D and 3D view), the lower boundary and the scrolling starfield.
+/// </summary>
+public static class GameScene
+{
+    public static void Build()
+    {
+        var controller = new SceneObject("GameController").AddComponent<GameController>();
+        var ship = BuildShip(out var marker, out var seeking);
+        var walls = BuildWalls(out var wallOn, out var wallOff);
+        var rig2D = BuildCameraRig("CameraRig2D", ship.transform, orthographic: true);
+        var rig3D = BuildCameraRig("CameraRig3D", ship.transform, orthographic: false);
+        BuildLowerBoundary(ship.transform);
+
+        var tether = new SceneObject("Tether").AddComponent<LineRenderer>();
+        tether.positionCount = 2;
+        tether.width = 0.12f;
+        tether.color = GameLooks.TetherColour;
+        tether.additive = true;
+        tether.enabled = false;
+
+        var pc = ship.AddComponent<PlayerController>();
+        pc.gc = controller;
+        pc.maxSwingDistance = Reach;
+        pc.topSpeed = TopSpeed;
+        pc.shipRotationSpeed = HeadingRate;
+        pc.maxQueueSize = HistoryLength;
+        pc.meshForPointingDir = marker;
+        pc.boundaryObject = walls;
+        pc.boundaryOnMaterial = wallOn;
+        pc.boundaryOffMaterial = wallOff;
+        pc.anchorPathCirclesCount = SwingDots;
+        pc.anchorCirclePathSprite = GameLooks.SwingDot;
+        pc.cameras = [rig2D.GetChild(0).sceneObject, rig3D.GetChild(0).sceneObject];
+        pc.lR = tether;
+        pc.lRSourceImage = GameLooks.TetherMark("TetherStart");
+        pc.lRDestinationImage = GameLooks.TetherMark("TetherEnd");
+        ship.AddComponent(seeking);
+
+        var field = new SceneObject("AnchorField").AddComponent<AnchorCreation>();
+        field.playerShip = pc;
+        field.anchorTemplates = GameLooks.PlanetTemplates;
+        field.anchorStartSpawnDistance = new int[GameLooks.PlanetTemplates.Length];
+
+        var view = new SceneObject("GameView").AddComponent<CameraGameView>();
+        view.objects2D = [rig2D.sceneObject];
+        view.objects3D = [rig3D.sceneObject];
+    }
+
+    private static SceneObject BuildShip(out SceneObject marker, out AnchorSeeking seeking)
+    {
+        var ship = new SceneObject("Ship");
+        ship.AddComponent<Rigidbody>().isKinematic = true;
+
+        // The hull's collider sits two levels below the ship, so its contacts reach the ship
+        // through the ship's body; the detection volume has a body of its own and reports apart.
+        marker = new SceneObject("PointingMarker", ship.transform);
+        var hull = new SceneObject("Hull", marker.transform) { tag = Tags.Player };
+        var hullCollider = hull.AddComponent<SphereCollider>();
+        hullCollider.radius = HullRadius;
+        hullCollider.isTrigger = true;
+        new SceneObject("ShipModel", marker.transform);
+
+        var volume = new SceneObject("DetectionVolume", ship.transform);
+        var volumeCollider = volume.AddComponent<SphereCollider>();
+        volumeCollider.radius = DetectionRadius;
+        volumeCollider.isTrigger = true;
+        volume.AddComponent<Rigidbody>().isKinematic = true;
+        var area = volume.AddComponent<AnchorDetectionArea>();
+
+        seeking = new AnchorSeeking { slowUpdateInterval = TargetingInterval, anchorDetectScript = area };
+        return ship;
+    }
+
+    private static SceneObject BuildWalls(out Material on, out Material off)
+    {
+        on = GameLooks.WallOn;
+        off = GameLooks.WallOff;
+        var holder = new SceneObject("Walls");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var wall = new SceneObject(side < 0 ? "LeftWall" : "RightWall", holder.transform) { tag = Tags.Boundary };
+            wall.transform.position = new Vector3(side * WallX, 0f, 0f);
+            wall.transform.localScale = new Vector3(0.35f, WallStartLength, 0.35f);
+            wall.AddComponent<BoxCollider>();
+            var look = wall.AddComponent<MeshRenderer>();
+            look.mesh = GameLooks.UnitBox;
+            look.material = on;
+        }
+        return holder;
+    }
+
+    private static Transform BuildCameraRig(string name, Transform ship, bool orthographic)
+    {
+        var rig = new SceneObject(name);
+        var follow = rig.AddComponent<ObjectFollow>();
+        follow.target = ship;
+        follow.axisOnlyFollowing = true;
+        follow.followY = true;
+
+        var cameraObject = new SceneObject(orthographic ? "Camera2D" : "Camera3D", rig.transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographic = orthographic;
+        camera.backgroundColor = GameLooks.SpaceColour;
+        if (orthographic)
+        {
+            camera.orthographicSize = CameraSize2D;
+            cameraObject.transform.localPosition = new Vector3(0f, CameraLead, -40f);
+        }
+        else
+        {
+            camera.fieldOfView = 55f;
+            cameraObject.transform.localPosition = new Vector3(0f, -14f, -48f);
+            cameraObject.transform.localEulerAngles = new Vector3(-20f, 0f, 0f);
+        }
+        camera.farClipPlane = 400f;
+        cameraObject.AddComponent<SimpleCameraShake>();
+
+        var background = GameLooks.Starfield(rig.transform, orthographic);
+        background.AddComponent<BackgroundScroller>().distanceFromCamera = 8f;
+        return rig.transform;
+    }
+
+    private static void BuildLowerBoundary(Transform ship)
+    {
+        var floor = new SceneObject("LowerBoundary") { tag = Tags.Boundary };
+        floor.transform.position = new Vector3(0f, -100f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(80f, 2f, 10f);
+        floor.AddComponent<DownBoundary>().target = ship;
+    }
+}

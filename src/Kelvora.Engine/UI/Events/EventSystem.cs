@@ -44,6 +44,7 @@ public sealed class EventSystem : Component
         }
     }
 
+    /// <summary>Where this event system's input comes from; every device (<see cref="DeviceUIInputSource"/>) unless set.</summary>
     public IUIInputSource? inputSource { get; set; }
 
     /// <summary>Selected on the first frame when nothing else has been.</summary>
@@ -73,8 +74,10 @@ public sealed class EventSystem : Component
     public static EventSystem? Serving(SceneObject target)
     {
         EventSystem? fallback = null;
-        foreach (var system in UISystem.For(target.World).EventSystems)
+        var systems = UISystem.For(target.World).EventSystems;
+        for (var i = 0; i < systems.Count; i++)
         {
+            var system = systems[i];
             if (system.playerRoot is null)
             {
                 fallback ??= system;
@@ -136,11 +139,7 @@ public sealed class EventSystem : Component
                 SetSelectedGameObject(first);
             }
         }
-        var source = inputSource;
-        if (source is null)
-        {
-            return;
-        }
+        var source = inputSource ??= new DeviceUIInputSource(sceneObject.World);
         source.Update();
         var keyboardTaken = _selected is not null && UIComponents.Live<IUpdateSelectedHandler>(_selected) is { } editor && editor.OnUpdateSelected(this);
         if (sendNavigationEvents && !keyboardTaken)

@@ -51,10 +51,15 @@ public class DeviceInputTests : IDisposable
     }
 
     [Fact]
-    public void A_players_event_system_reads_only_that_players_devices()
+    public void A_joined_players_event_system_reads_only_that_players_devices()
     {
+        var lobby = new SceneObject("Lobby").AddComponent<PlayerInputManager>();
+        lobby.actionsFactory = () => InputActionAsset.FromJson("""{ "name": "Menu", "maps": [] }""");
         var pad = _input.Gamepad(0);
-        var events = UIFactory.EventSystem("Player 1", new DeviceUIInputSource(_host.World, new InputDevice[] { pad }));
+        var player = lobby.Join(pad)!;
+        var menu = _left.transform.parent!.sceneObject;
+        var events = menu.AddComponent<EventSystem>();
+        events.AssignPlayer(player);
         _host.Step();
         _left.Select();
 

@@ -90,6 +90,17 @@ public sealed class EventSystem : Component
         return fallback;
     }
 
+    /// <summary>
+    /// Hands this event system to a local player: from now on it reads only the devices paired with
+    /// that player (as they are now) and acts only within this object and what lies under it, so
+    /// each player's menu answers to its own player.
+    /// </summary>
+    public void AssignPlayer(PlayerInput player)
+    {
+        inputSource = new DeviceUIInputSource(sceneObject.World, player.devices);
+        playerRoot = sceneObject;
+    }
+
     /// <summary>Whether the pointer was over a user-interface graphic in this frame's layout.</summary>
     public bool IsPointerOverUI() =>
         inputSource is { PointerPresent: true } source && UISystem.For(sceneObject.World).Raycast(source.PointerPosition) is not null;

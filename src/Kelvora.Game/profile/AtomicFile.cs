@@ -23,7 +23,7 @@ internal static class AtomicFile
         }
         catch
         {
-            File.Delete(temporary);
+            DeleteQuietly(temporary);
             throw;
         }
 
@@ -31,4 +31,16 @@ internal static class AtomicFile
     }
 
     public static void Replace(string temporary, string path) => File.Move(temporary, path, overwrite: true);
+
+    // A half-written temporary file is only tidied away; the write's own failure is the one that matters.
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 }

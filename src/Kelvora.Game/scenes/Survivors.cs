@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.SceneData;
@@ -12,11 +13,31 @@ public static class Survivors
 {
     public const string DefaultPlayerName = "Pilot";
 
+    public static AudioManager CreateAudioManager()
+    {
+        var audio = new SceneObject("AudioManager");
+        var mixer = AudioManager.CreateMixer(out var music, out var effects);
+        var manager = audio.AddComponent<AudioManager>();
+        manager.am = mixer;
+        manager.musicSource = audio.AddComponent<AudioSource>();
+        manager.musicSource.outputAudioMixerGroup = music;
+        manager.musicSource.loop = true;
+        manager.musicSource.volume = 0.55f;
+        manager.musicSource.playOnActivate = true;
+        manager.SFXSource = audio.AddComponent<AudioSource>();
+        manager.SFXSource.outputAudioMixerGroup = effects;
+        return manager;
+    }
+
     public static void Ensure()
     {
         if (!GameManager.HasInstance)
         {
             new SceneObject("GameManager").AddComponent<GameManager>();
+        }
+        if (SceneObject.FindObjectOfType<AudioManager>() is null)
+        {
+            CreateAudioManager();
         }
         var manager = GameManager.Instance;
         if (manager.gameVariables is null)

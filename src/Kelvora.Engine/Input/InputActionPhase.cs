@@ -1,0 +1,10 @@
+namespace Kelvora.Engine;
+
+public enum InputActionPhase
+{
+    Disabled,
+    Waiting,
+    Started,
+    Performed,
+    Canceled,
+}

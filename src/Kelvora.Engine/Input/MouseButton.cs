@@ -1,0 +1,9 @@
+namespace Kelvora.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+    Count,
+}

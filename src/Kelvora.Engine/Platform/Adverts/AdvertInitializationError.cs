@@ -1,0 +1,8 @@
+namespace Kelvora.Engine;
+
+public enum AdvertInitializationError
+{
+    Unknown,
+    InternalError,
+    InvalidArgument,
+}

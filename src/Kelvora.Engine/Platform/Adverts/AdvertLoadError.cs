@@ -1,0 +1,11 @@
+namespace Kelvora.Engine;
+
+public enum AdvertLoadError
+{
+    Unknown,
+    NotInitialized,
+    InternalError,
+    InvalidArgument,
+    NoFill,
+    Timeout,
+}

@@ -1,0 +1,11 @@
+namespace Kelvora.Engine;
+
+public enum AdvertShowError
+{
+    Unknown,
+    NotInitialized,
+    NotReady,
+    AlreadyShowing,
+    InternalError,
+    InvalidArgument,
+}

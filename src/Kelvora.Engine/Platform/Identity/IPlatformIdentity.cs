@@ -1,0 +1,6 @@
+namespace Kelvora.Engine;
+
+public interface IPlatformIdentity
+{
+    PlatformKind platform { get; }
+}

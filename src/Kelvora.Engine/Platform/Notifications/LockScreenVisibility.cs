@@ -1,0 +1,8 @@
+namespace Kelvora.Engine;
+
+public enum LockScreenVisibility
+{
+    Public,
+    Private,
+    Secret,
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Kelvora.Engine.Tests;
+
+public class HttpTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly HttpTestServer _server = new();
+    private readonly DesktopHttpClient _client = new();
+
+    public HttpTests()
+    {
+        _server.Answer = target => target switch
+        {
+            "/lb/pipe/" => (200, "OK", "Ann|120\nBob|7\n"),
+            "/gone" => (404, "Not Found", "no such board"),
+            _ => (500, "Internal Server Error", ""),
+        };
+    }
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        _server.Dispose();
+        _host.Dispose();
+    }
+
+    /// <summary>Sends a request from a routine, as the game does, and notes where and when the routine saw it done.</summary>
+    private (HttpRequest Request, Func<int?> ResumedOnThread) SendFromRoutine(string url, int timeout = 0)
+    {
+        var request = _client.Get(url);
+        request.timeout = timeout;
+        int? thread = null;
+        IEnumerator Body()
+        {
+            yield return request.Send();
+            thread = Environment.CurrentManagedThreadId;
+        }
+        PlatformRoutineOwner.Run(Body());
+        return (request, () => thread);
+    }
+
+    [Fact]
+    public void A_successful_request_delivers_its_text_to_the_waiting_routine_on_the_main_thread()
+    {
+        var (request, resumedOn) = SendFromRoutine(_server.BaseUrl + "/lb/pipe/");
+        Assert.False(request.isDone);
+
+        _host.StepUntilReal(() => resumedOn() is not null);
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedOn());
+        Assert.Null(request.error);
+        Assert.Equal(200, request.responseCode);
+        Assert.Equal("Ann|120\nBob|7\n", request.text);
+    }
+
+    [Fact]
+    public void An_error_status_is_an_error_named_by_its_status_line_and_the_body_is_kept()
+    {
+        var (request, resumedOn) = SendFromRoutine(_server.BaseUrl + "/gone");
+        _host.StepUntilReal(() => resumedOn() is not null);
+        Assert.Equal("HTTP/1.1 404 Not Found", request.error);
+        Assert.Equal(404, request.responseCode);
+        Assert.Equal("no such board", request.text);
+    }
+
+    [Fact]
+    public void A_refused_connection_is_an_error_without_a_status()
+    {
+        var closed = new TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        var port = ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+
+        var (request, resumedOn) = SendFromRoutine($"http://127.0.0.1:{port}/lb/pipe/");
+        _host.StepUntilReal(() => resumedOn() is not null);
+        Assert.False(string.IsNullOrEmpty(request.error));
+        Assert.Equal(0, request.responseCode);
+        Assert.Equal("", request.text);
+    }
+
+    [Theory]
+    [InlineData("not a url", "Malformed URL")]
+    [InlineData("https://", "Malformed URL")]
+    [InlineData("ftp://127.0.0.1/file", "Unsupported protocol")]
+    [InlineData("file:///etc/passwd", "Unsupported protocol")]
+    public void A_bad_address_fails_through_the_same_path_as_a_failed_request(string url, string error)
+    {
+        var (request, resumedOn) = SendFromRoutine(url);
+        Assert.False(request.isDone);
+        _host.Step();
+        Assert.NotNull(resumedOn());
+        Assert.Equal(error, request.error);
+        Assert.Equal(0, request.responseCode);
+    }
+
+    [Fact]
+    public void A_request_that_outlasts_its_timeout_fails_with_a_timeout()
+    {
+        var (request, resumedOn) = SendFromRoutine(_server.BaseUrl + "/slow", timeout: 1);
+        var took = _host.StepUntilReal(() => resumedOn() is not null);
+        Assert.Equal("Request timeout", request.error);
+        Assert.InRange(took, 0.9, 4.0);
+    }
+
+    [Fact]
+    public void An_escaped_name_reaches_the_server_byte_for_byte()
+    {
+        var name = UrlEscaping.EscapeURL("a/b c;é");
+        var (_, resumedOn) = SendFromRoutine(_server.BaseUrl + "/lb/code/add/" + name + "/120");
+        _host.StepUntilReal(() => resumedOn() is not null);
+        Assert.Equal("/lb/code/add/a%2fb+c%3b%c3%a9/120", Assert.Single(_server.Targets));
+    }
+
+    [Fact]
+    public void Sending_twice_sends_once()
+    {
+        var request = _client.Get(_server.BaseUrl + "/lb/pipe/");
+        Assert.Same(request, request.Send());
+        request.Send();
+        _host.StepUntilReal(() => request.isDone);
+        Thread.Sleep(50);
+        Assert.Single(_server.Targets);
+    }
+
+    [Theory]
+    [InlineData("a/b", "a%2fb")]
+    [InlineData("Ann Lee", "Ann+Lee")]
+    [InlineData("é", "%c3%a9")]
+    [InlineData("😀", "%f0%9f%98%80")]
+    [InlineData("@&;:<=>?\"'/\\!#%+$,{}|^[]`", "%40%26%3b%3a%3c%3d%3e%3f%22%27%2f%5c%21%23%25%2b%24%2c%7b%7d%7c%5e%5b%5d%60")]
+    [InlineData("-_.~*()AZaz09", "-_.~*()AZaz09")]
+    [InlineData("tab\tline\n\u007f", "tab%09line%0a%7f")]
+    [InlineData("", "")]
+    public void Escaping_follows_the_byte_table(string text, string escaped) =>
+        Assert.Equal(escaped, UrlEscaping.EscapeURL(text));
+
+    [Fact]
+    public void Every_printable_byte_outside_the_reserved_set_stays_as_it_is()
+    {
+        const string reserved = "@&;:<=>?\"'/\\!#%+$, {}|^[]`";
+        for (var c = (char)0x21; c <= 0x7E; c++)
+        {
+            var escaped = UrlEscaping.EscapeURL(c.ToString());
+            Assert.Equal(reserved.Contains(c) ? $"%{(int)c:x2}" : c.ToString(), escaped);
+        }
+    }
+
+    [Fact]
+    public void The_test_client_answers_from_its_table_on_the_next_frame()
+    {
+        var fake = new TestHttpClient();
+        fake.Respond("https://lb.test/lb/pipe/", 200, "A|1\n");
+        fake.Respond("https://lb.test/missing", 404);
+        var ok = fake.Get("https://lb.test/lb/pipe/").Send();
+        var missing = fake.Get("https://lb.test/missing").Send();
+        var unknown = fake.Get("https://elsewhere.test/").Send();
+        Assert.False(ok.isDone);
+
+        _host.Step();
+        Assert.Equal(("A|1\n", (string?)null), (ok.text, ok.error));
+        Assert.Equal("HTTP/1.1 404 Not Found", missing.error);
+        Assert.Equal("Cannot resolve destination host", unknown.error);
+        Assert.Equal(3, fake.sentUrls.Count);
+    }
+}

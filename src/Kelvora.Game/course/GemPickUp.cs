@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
@@ -10,6 +11,7 @@ public sealed class GemPickUp : Behaviour
     public Vector3 eulerAngleVelocity;
     public Rigidbody? rb;
     public Template? explodeParticlesTemplate;
+    public AudioClip? pickupAudioClip;
 
     protected override void OnStart() => rb = GetComponentInChildren<Rigidbody>();
 
@@ -31,6 +33,7 @@ public sealed class GemPickUp : Behaviour
         var profile = GameManager.Instance.gameVariables!;
         profile.currentGems++;
         PickupHit.Burst(explodeParticlesTemplate, transform);
+        SoundEffects.PlayOnce(pickupAudioClip);
         sceneObject.SetActive(false);
     }
 }

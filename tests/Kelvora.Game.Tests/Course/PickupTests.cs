@@ -62,19 +62,22 @@ public sealed class PickupTests : IDisposable
     [Fact]
     public void The_nuke_ends_the_swing_and_clears_the_band_of_anchors_round_the_ship_height()
     {
-        _scene.Host.Step();
-        var y = _scene.ShipPosition.Y;
-        var inside = new[] { CourseScene.Anchor(new Vector3(-40f, y + 19.5f, 0f)), CourseScene.Anchor(new Vector3(6f, y - 19.5f, 0f)) };
-        var outside = new[] { CourseScene.Anchor(new Vector3(0f, y + 20.5f, 0f)), CourseScene.Anchor(new Vector3(3f, y - 25f, 0f)) };
-        _scene.Field.anchorPool.AddRange(inside.Concat(outside));
-        var held = CourseScene.Anchor(_scene.ShipPosition + new Vector3(60f, 0f, 0f));
+        _scene.Host.StepSeconds(3f);
+        var held = CourseScene.Anchor(_scene.ShipPosition + new Vector3(4f, 0f, 0f));
         _scene.Latch(held.transform);
+        _scene.Host.Step(5);
+        // The band follows the ship's height; the swing moves it by a fraction of a unit a frame.
+        var y = _scene.ShipPosition.Y;
+        var inside = new[] { held, CourseScene.Anchor(new Vector3(-40f, y + 19f, 0f)), CourseScene.Anchor(new Vector3(6f, y - 19f, 0f)) };
+        var outside = new[] { CourseScene.Anchor(new Vector3(0f, y + 21f, 0f)), CourseScene.Anchor(new Vector3(3f, y - 25f, 0f)) };
+        _scene.Field.anchorPool.AddRange(inside.Concat(outside));
 
-        var nuke = CourseScene.Place(CourseTemplates.Nuke, _scene.ShipPosition);
+        var nuke = CourseScene.Place(CourseTemplates.Nuke, _scene.ShipPosition + _scene.Ship.transform.up);
         _scene.StepUntilOff(nuke);
 
         Assert.Equal(ShipMode.ShipFlyingForward, _scene.Ship.ourShipMode);
-        Assert.True(_scene.Ship.readyToAttach && _scene.Ship.boundaryCollidersOn);
+        Assert.True(_scene.Ship.boundaryCollidersOn);
+        Assert.False(_scene.Ship.lR.enabled);
         Assert.All(inside, a => Assert.False(a.activeSelf));
         Assert.All(inside, a => Assert.Equal(Vector3.Zero, a.transform.position));
         Assert.All(outside, a => Assert.True(a.activeSelf));

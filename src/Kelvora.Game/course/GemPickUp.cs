@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
@@ -32,8 +33,12 @@ public sealed class GemPickUp : Behaviour
         }
         var profile = GameManager.Instance.gameVariables!;
         profile.currentGems++;
+        if (ship.gc?.gemCountTxt is { } count)
+        {
+            count.text = profile.currentGems.ToString(CultureInfo.InvariantCulture);
+        }
         PickupHit.Burst(explodeParticlesTemplate, transform);
-        SoundEffects.PlayOnce(pickupAudioClip);
+        OneShot.Play(pickupAudioClip);
         sceneObject.SetActive(false);
     }
 }

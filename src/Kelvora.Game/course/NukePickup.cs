@@ -25,7 +25,7 @@ public sealed class NukePickup : Behaviour
         pc = ship;
         pc.DetachFromAnchor();
         anchorCreationScript?.NukeAnchors(destroyAnchorRadius);
-        SoundEffects.PlayOnce(pickupAudioClip);
+        OneShot.Play(pickupAudioClip);
         PickupHit.Burst(explodeParticlesTemplate, transform);
         transform.root.sceneObject.SetActive(false);
     }

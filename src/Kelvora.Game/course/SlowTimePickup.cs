@@ -23,7 +23,7 @@ public sealed class SlowTimePickup : Behaviour
         }
         pc = ship;
         PickupHit.Burst(explodeParticlesTemplate, transform);
-        SoundEffects.PlayOnce(pickupAudioClip);
+        OneShot.Play(pickupAudioClip);
         if (pc.slowdownIsActive)
         {
             pc.slowdownTimer = duration;

@@ -23,7 +23,7 @@ public sealed class SpeedUpTimePickup : Behaviour
         }
         pc = ship;
         PickupHit.Burst(explodeParticlesTemplate, transform);
-        SoundEffects.PlayOnce(pickupAudioClip);
+        OneShot.Play(pickupAudioClip);
         if (pc.speedupIsActive)
         {
             pc.speedupTimer = duration;

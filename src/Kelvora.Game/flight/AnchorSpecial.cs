@@ -160,7 +160,7 @@ public sealed class AnchorSpecial : Behaviour
         }
         transform.localScale = Vector3.Zero;
         Pool.TakeOutOfPlay(sceneObject);
-        SoundEffects.PlayOnce(vanishSound);
+        OneShot.Play(vanishSound);
         playerIsAttachedToMe = false;
         playerController?.DetachFromAnchor();
     }

@@ -138,7 +138,7 @@ public static class CourseTemplates
         var pickUp = gem.AddComponent<GemPickUp>();
         pickUp.eulerAngleVelocity = new Vector3(0f, GemSpin, 0f);
         pickUp.explodeParticlesTemplate = colour == GemColour.Cyan ? CyanSparkle.Value : MagentaSparkle.Value;
-        pickUp.pickupAudioClip = colour == GemColour.Cyan ? CourseSounds.Gem : CourseSounds.MagentaGem;
+        pickUp.pickupAudioClip = GameSounds.Gem;
         Dress(gem.transform, GemArt.Of(colour), 1.9f);
         return gem;
     });
@@ -181,7 +181,7 @@ public static class CourseTemplates
     {
         var nuke = pickup.AddComponent<NukePickup>();
         nuke.explodeParticlesTemplate = NukeBlast.Value;
-        nuke.pickupAudioClip = CourseSounds.Nuke;
+        nuke.pickupAudioClip = GameSounds.Explosion;
         Spin(pickup, new Vector3(0f, 0f, -60f));
     }
 

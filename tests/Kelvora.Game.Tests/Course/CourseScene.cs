@@ -59,8 +59,8 @@ public sealed class CourseScene : IDisposable
         Host.Step();
     }
 
-    /// <summary>Steps until <paramref name="o"/> is switched off, failing loudly if it never is.</summary>
-    public float StepUntilOff(SceneObject o, float maxSeconds = 3f) => Host.StepUntil(() => !o.activeSelf, maxSeconds);
+    /// <summary>Steps until <paramref name="o"/> is out of sight (it or its group switched off), failing loudly if it never is.</summary>
+    public float StepUntilOff(SceneObject o, float maxSeconds = 3f) => Host.StepUntil(() => !o.activeInHierarchy, maxSeconds);
 
     public void Dispose() => _game.Dispose();
 }

@@ -19,6 +19,8 @@ public sealed class PickupTests : IDisposable
     public void A_gem_adds_one_to_the_gems_already_owned_and_bursts_in_front_of_the_course()
     {
         _scene.Profile.currentGems = 41;
+        var shown = new SceneObject("GemCount").AddComponent<Text>();
+        _scene.Ship.gc.gemCountTxt = shown;
         _scene.Host.Step();
         var gem = CourseScene.Place(CourseTemplates.GemCyanPickup, Ahead(2f));
         var at = gem.transform.position;
@@ -26,6 +28,7 @@ public sealed class PickupTests : IDisposable
         _scene.StepUntilOff(gem);
 
         Assert.Equal(42, _scene.Profile.currentGems);
+        Assert.Equal("42", shown.text);
         var burst = SceneObject.Find("GemBurstCyan");
         Assert.NotNull(burst);
         Assert.Equal(at + new Vector3(0f, 0f, -4f), burst.transform.position);
@@ -82,6 +85,31 @@ public sealed class PickupTests : IDisposable
         Assert.All(inside, a => Assert.Equal(Vector3.Zero, a.transform.position));
         Assert.All(outside, a => Assert.True(a.activeSelf));
         Assert.True(SceneObject.Find("NukeBlast") is not null);
+    }
+
+    public static TheoryData<Template, string, string> Collectables => new()
+    {
+        { CourseTemplates.GemCyanPickup, "Gem", "GemBurstCyan" },
+        { CourseTemplates.GemMagentaPickup, "Gem", "GemBurstMagenta" },
+        { CourseTemplates.SlowTime, "Slow time", "SlowTimeBurst" },
+        { CourseTemplates.SpeedUp, "Speed up", "SpeedUpBurst" },
+        { CourseTemplates.Nuke, "Explosion", "NukeBlast" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Collectables))]
+    public void Each_thing_collected_is_heard_once_and_bursts_in_its_own_colours(Template template, string sound, string burst)
+    {
+        _scene.Host.Step();
+        var placed = CourseScene.Place(template, Ahead(1.5f));
+        // A power-up hides the pickup under its group; a gem hides itself.
+        var collected = placed.GetComponent<GemPickUp>() is null ? placed.transform.GetChild(0).sceneObject : placed;
+
+        _scene.StepUntilOff(collected);
+
+        var heard = ((HeadlessAudioPlayback)AudioSystem.For(_scene.Host.World).playback).voices;
+        Assert.Single(heard, v => v.clip.name == sound);
+        Assert.True(SceneObject.Find(burst) is { activeSelf: true });
     }
 
     [Fact]

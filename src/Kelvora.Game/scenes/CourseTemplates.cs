@@ -80,6 +80,10 @@ public static class CourseTemplates
 
     public static Template Satellite => SatelliteTemplate.Value;
 
+    public static Template CyanGemBurst => CyanSparkle.Value;
+
+    public static Template NukeBurst => NukeBlast.Value;
+
     public static Template[] Gems => [GemCyanPickup, GemMagentaPickup];
 
     public static int[] GemStarts => [CyanGemStart, MagentaGemStart];

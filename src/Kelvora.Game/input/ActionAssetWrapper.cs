@@ -70,18 +70,50 @@ public abstract class ActionAssetWrapper : IEnumerable<InputAction>, IDisposable
         return index >= 0 ? asset.controlSchemes[index] : throw new KeyNotFoundException($"The action asset \"{asset.name}\" has no control scheme \"{name}\"");
     }
 
-    /// <summary>Subscribes one receiver's handler to an action's started, performed and canceled reports, in that order.</summary>
-    protected static void Subscribe(InputAction action, Action<CallbackContext> handler)
+    /// <summary>
+    /// Adds a receiver once: each of its handlers, in action order, is subscribed to its action's
+    /// started, performed and canceled reports, in that order.
+    /// </summary>
+    protected static void AddReceiver<TReceiver>(List<TReceiver> receivers, TReceiver? receiver, Func<TReceiver, (InputAction Action, Action<CallbackContext> Handler)[]> handlers)
+        where TReceiver : class
     {
-        action.started += handler;
-        action.performed += handler;
-        action.canceled += handler;
+        if (receiver is null || receivers.Contains(receiver))
+        {
+            return;
+        }
+        receivers.Add(receiver);
+        foreach (var (action, handler) in handlers(receiver))
+        {
+            action.started += handler;
+            action.performed += handler;
+            action.canceled += handler;
+        }
     }
 
-    protected static void Unsubscribe(InputAction action, Action<CallbackContext> handler)
+    /// <summary>Removes a receiver that was added, unsubscribing its handlers in the same order; any other receiver changes nothing.</summary>
+    protected static void RemoveReceiver<TReceiver>(List<TReceiver> receivers, TReceiver receiver, Func<TReceiver, (InputAction Action, Action<CallbackContext> Handler)[]> handlers)
+        where TReceiver : class
     {
-        action.started -= handler;
-        action.performed -= handler;
-        action.canceled -= handler;
+        if (!receivers.Remove(receiver))
+        {
+            return;
+        }
+        foreach (var (action, handler) in handlers(receiver))
+        {
+            action.started -= handler;
+            action.performed -= handler;
+            action.canceled -= handler;
+        }
+    }
+
+    /// <summary>Removes every receiver, then adds <paramref name="receiver"/>.</summary>
+    protected static void SetReceiver<TReceiver>(List<TReceiver> receivers, TReceiver receiver, Func<TReceiver, (InputAction Action, Action<CallbackContext> Handler)[]> handlers)
+        where TReceiver : class
+    {
+        foreach (var old in receivers.ToArray())
+        {
+            RemoveReceiver(receivers, old, handlers);
+        }
+        AddReceiver(receivers, receiver, handlers);
     }
 }

@@ -38,6 +38,14 @@ public sealed class HotseatPlayerControls : ActionAssetWrapper
 
     public InputControlScheme MouseScheme => Scheme("Mouse");
 
+    private (InputAction Action, Action<CallbackContext> Handler)[] HandlersOf(IPlayerActions receiver) =>
+    [
+        (_navigationUI, receiver.OnNavigationUI),
+        (_fire, receiver.OnFire),
+        (_cancel, receiver.OnCancel),
+        (_point, receiver.OnPoint),
+    ];
+
     /// <summary>A light view of the "Player" map that holds only the wrapper.</summary>
     public readonly struct PlayerActions(HotseatPlayerControls wrapper)
     {
@@ -59,38 +67,10 @@ public sealed class HotseatPlayerControls : ActionAssetWrapper
 
         public static implicit operator InputActionMap(PlayerActions set) => set.Get();
 
-        public void AddCallbacks(IPlayerActions? receiver)
-        {
-            if (receiver is null || wrapper._receivers.Contains(receiver))
-            {
-                return;
-            }
-            wrapper._receivers.Add(receiver);
-            Subscribe(NavigationUI, receiver.OnNavigationUI);
-            Subscribe(Fire, receiver.OnFire);
-            Subscribe(Cancel, receiver.OnCancel);
-            Subscribe(Point, receiver.OnPoint);
-        }
+        public void AddCallbacks(IPlayerActions? receiver) => AddReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
 
-        public void RemoveCallbacks(IPlayerActions receiver)
-        {
-            if (!wrapper._receivers.Remove(receiver))
-            {
-                return;
-            }
-            Unsubscribe(NavigationUI, receiver.OnNavigationUI);
-            Unsubscribe(Fire, receiver.OnFire);
-            Unsubscribe(Cancel, receiver.OnCancel);
-            Unsubscribe(Point, receiver.OnPoint);
-        }
+        public void RemoveCallbacks(IPlayerActions receiver) => RemoveReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
 
-        public void SetCallbacks(IPlayerActions receiver)
-        {
-            foreach (var old in wrapper._receivers.ToArray())
-            {
-                RemoveCallbacks(old);
-            }
-            AddCallbacks(receiver);
-        }
+        public void SetCallbacks(IPlayerActions receiver) => SetReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
     }
 }

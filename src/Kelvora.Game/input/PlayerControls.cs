@@ -46,6 +46,16 @@ public sealed class PlayerControls : ActionAssetWrapper
 
     public InputControlScheme GamepadScheme => Scheme("Gamepad");
 
+    private (InputAction Action, Action<CallbackContext> Handler)[] HandlersOf(IPlayerActions receiver) =>
+    [
+        (_navigationUI, receiver.OnNavigationUI),
+        (_fire, receiver.OnFire),
+        (_click, receiver.OnClick),
+        (_cancel, receiver.OnCancel),
+        (_submit, receiver.OnSubmit),
+        (_point, receiver.OnPoint),
+    ];
+
     /// <summary>A light view of the "Player" map that holds only the wrapper.</summary>
     public readonly struct PlayerActions(PlayerControls wrapper)
     {
@@ -71,42 +81,10 @@ public sealed class PlayerControls : ActionAssetWrapper
 
         public static implicit operator InputActionMap(PlayerActions set) => set.Get();
 
-        public void AddCallbacks(IPlayerActions? receiver)
-        {
-            if (receiver is null || wrapper._receivers.Contains(receiver))
-            {
-                return;
-            }
-            wrapper._receivers.Add(receiver);
-            Subscribe(NavigationUI, receiver.OnNavigationUI);
-            Subscribe(Fire, receiver.OnFire);
-            Subscribe(Click, receiver.OnClick);
-            Subscribe(Cancel, receiver.OnCancel);
-            Subscribe(Submit, receiver.OnSubmit);
-            Subscribe(Point, receiver.OnPoint);
-        }
+        public void AddCallbacks(IPlayerActions? receiver) => AddReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
 
-        public void RemoveCallbacks(IPlayerActions receiver)
-        {
-            if (!wrapper._receivers.Remove(receiver))
-            {
-                return;
-            }
-            Unsubscribe(NavigationUI, receiver.OnNavigationUI);
-            Unsubscribe(Fire, receiver.OnFire);
-            Unsubscribe(Click, receiver.OnClick);
-            Unsubscribe(Cancel, receiver.OnCancel);
-            Unsubscribe(Submit, receiver.OnSubmit);
-            Unsubscribe(Point, receiver.OnPoint);
-        }
+        public void RemoveCallbacks(IPlayerActions receiver) => RemoveReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
 
-        public void SetCallbacks(IPlayerActions receiver)
-        {
-            foreach (var old in wrapper._receivers.ToArray())
-            {
-                RemoveCallbacks(old);
-            }
-            AddCallbacks(receiver);
-        }
+        public void SetCallbacks(IPlayerActions receiver) => SetReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
     }
 }

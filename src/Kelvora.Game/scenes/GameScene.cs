@@ -46,6 +46,10 @@ public static class GameScene
         pc.lRSourceImage = GameLooks.TetherMark("TetherStart", shipEnd: true);
         pc.lRDestinationImage = GameLooks.TetherMark("TetherEnd", shipEnd: false);
         ship.AddComponent(seeking);
+        var sounds = new SceneObject("ShipSounds").AddComponent<ShipSwingSounds>();
+        sounds.ship = pc;
+        sounds.latchClip = GameSounds.Latch;
+        sounds.releaseClip = GameSounds.Release;
 
         var field = new SceneObject("AnchorField").AddComponent<AnchorCreation>();
         field.playerShip = pc;

@@ -43,8 +43,14 @@ public static class CourseTemplates
 
     private const float GemSpin = 140f;
 
-    private static readonly Lazy<Template> GemCyanTemplate = new(() => GemTemplate("GemCyan", GemColour.Cyan));
-    private static readonly Lazy<Template> GemMagentaTemplate = new(() => GemTemplate("GemMagenta", GemColour.Magenta));
+    private static readonly Lazy<Template> CyanSparkle = new(() => Burst("GemBurstCyan", EffectStyles.GemSparkle));
+    private static readonly Lazy<Template> MagentaSparkle = new(() => Burst("GemBurstMagenta", EffectStyles.Burst(GemArt.ColourOf(GemColour.Magenta), 28, 0.5f, 4f)));
+    private static readonly Lazy<Template> SlowBurst = new(() => Burst("SlowTimeBurst", EffectStyles.SlowTimeBurst));
+    private static readonly Lazy<Template> SpeedBurst = new(() => Burst("SpeedUpBurst", EffectStyles.SpeedUpBurst));
+    private static readonly Lazy<Template> NukeBlast = new(() => Burst("NukeBlast", EffectStyles.NukeBlast));
+
+    private static readonly Lazy<Template> GemCyanTemplate = new(() => GemTemplate("GemCyan", GemArt.Cyan, CyanSparkle.Value));
+    private static readonly Lazy<Template> GemMagentaTemplate = new(() => GemTemplate("GemMagenta", GemArt.Magenta, MagentaSparkle.Value));
     private static readonly Lazy<Template> SlowTimeTemplate = new(() => PickupTemplate("SlowTime", PickupArt.SlowTime, BuildSlowTime));
     private static readonly Lazy<Template> SpeedUpTemplate = new(() => PickupTemplate("SpeedUp", PickupArt.SpeedUp, BuildSpeedUp));
     private static readonly Lazy<Template> NukeTemplate = new(() => PickupTemplate("Nuke", PickupArt.Nuke, BuildNuke));
@@ -53,12 +59,6 @@ public static class CourseTemplates
     private static readonly Lazy<Template> BlackHoleTemplate = new(() => new Template("BlackHole", BuildBlackHole));
     private static readonly Lazy<Template> AsteroidTemplate = new(() => new Template("Asteroid", BuildAsteroid));
     private static readonly Lazy<Template> SatelliteTemplate = new(() => new Template("Satellite", BuildSatellite));
-
-    private static readonly Lazy<Template> CyanSparkle = new(() => Burst("GemBurstCyan", EffectStyles.GemSparkle));
-    private static readonly Lazy<Template> MagentaSparkle = new(() => Burst("GemBurstMagenta", EffectStyles.Burst(GemArt.ColourOf(GemColour.Magenta), 28, 0.5f, 4f)));
-    private static readonly Lazy<Template> SlowBurst = new(() => Burst("SlowTimeBurst", EffectStyles.SlowTimeBurst));
-    private static readonly Lazy<Template> SpeedBurst = new(() => Burst("SpeedUpBurst", EffectStyles.SpeedUpBurst));
-    private static readonly Lazy<Template> NukeBlast = new(() => Burst("NukeBlast", EffectStyles.NukeBlast));
 
     public static Template GemCyanPickup => GemCyanTemplate.Value;
 
@@ -132,7 +132,7 @@ public static class CourseTemplates
         anchors.anchorStartSpawnDistance = [.. anchors.anchorStartSpawnDistance, .. SpecialAnchorStarts];
     }
 
-    private static Template GemTemplate(string name, GemColour colour) => new(name, () =>
+    private static Template GemTemplate(string name, Model model, Template sparkle) => new(name, () =>
     {
         var gem = new SceneObject(name) { tag = Tags.Pickup };
         var trigger = gem.AddComponent<SphereCollider>();
@@ -141,9 +141,9 @@ public static class CourseTemplates
         gem.AddComponent<Rigidbody>().isKinematic = true;
         var pickUp = gem.AddComponent<GemPickUp>();
         pickUp.eulerAngleVelocity = new Vector3(0f, GemSpin, 0f);
-        pickUp.explodeParticlesTemplate = colour == GemColour.Cyan ? CyanSparkle.Value : MagentaSparkle.Value;
+        pickUp.explodeParticlesTemplate = sparkle;
         pickUp.pickupAudioClip = GameSounds.Gem;
-        Dress(gem.transform, GemArt.Of(colour), 1.9f);
+        Dress(gem.transform, model, 1.9f);
         return gem;
     });
 

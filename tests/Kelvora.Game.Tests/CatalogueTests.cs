@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Kelvora.Game.Common;
 using Kelvora.Game.Round;
 using Kelvora.Game.Shop;
 
@@ -44,8 +45,7 @@ public sealed class CatalogueTests
 
     private static JsonArray Shipped()
     {
-        using var stream = typeof(ShipCatalogue).Assembly.GetManifestResourceStream(ShipCatalogue.ResourceName)!;
-        return JsonNode.Parse(stream)!.AsArray();
+        return JsonNode.Parse(GameContent.ReadText("ships.json"))!.AsArray();
     }
 
     public static TheoryData<string, Action<JsonArray>, string> Breakages => new()

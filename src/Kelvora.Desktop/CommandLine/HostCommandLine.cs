@@ -18,18 +18,38 @@ public static class HostCommandLine
           --frames N          run N frames (at least 1), then exit
           --font PATH         draw text with the font file at PATH
           --autoplay          let the game play itself
+          --NAME=VALUE        override the build setting NAME (e.g. --LeaderboardUrl=...)
           --help              show this text
+
+        Options that take a value also accept --option=value.
         """;
+
+    private static readonly HashSet<string> s_valueOptions = ["--scene", "--data-dir", "--seed", "--screenshot", "--frames", "--font"];
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var options = new HostOptions();
+        var settings = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
-                ? args[++i]
-                : throw new UsageException($"{arg} needs a value");
+            string? attached = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                attached = arg[(equals + 1)..];
+                arg = arg[..equals];
+                if (!s_valueOptions.Contains(arg))
+                {
+                    settings.Add(args[i]);
+                    continue;
+                }
+            }
+
+            string Value() => attached
+                ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                    ? args[++i]
+                    : throw new UsageException($"{arg} needs a value"));
             options = arg switch
             {
                 "--scene" => options with { Scene = Value() },
@@ -44,6 +64,7 @@ public static class HostCommandLine
             };
         }
 
+        options = options with { Settings = settings };
         if (options.Screenshot is not null && options.Frames is null)
         {
             options = options with { Frames = 1 };

@@ -25,4 +25,7 @@ public sealed record HostOptions
     public bool Autoplay { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Build settings given as --NAME=VALUE, in the order given, for <see cref="Kelvora.Engine.BuildSettings"/>.</summary>
+    public IReadOnlyList<string> Settings { get; init; } = [];
 }

@@ -111,7 +111,8 @@ public sealed partial class PlayerController : Behaviour
         FlyOrRotate();
         AddCurrentShipPosition();
         RotateTowardsDirection();
-        RunEffectTimers();
+        SlowTimeUpdateExecution();
+        SpeedupTimeUpdateExecution();
     }
 
     public void MonitorMouseOrTouchInput()
@@ -349,7 +350,8 @@ public sealed partial class PlayerController : Behaviour
         }
     }
 
-    private void RunEffectTimers()
+    /// <summary>Counts the slow-down down in real time; once it has run out, undoes its factor on the next frame.</summary>
+    public void SlowTimeUpdateExecution()
     {
         if (slowdownTimer > 0f)
         {
@@ -362,7 +364,11 @@ public sealed partial class PlayerController : Behaviour
             rotateAroundAnchorSpeedMod /= slowdownTimescale;
             slowdownTimer = 0f;
         }
+    }
 
+    /// <summary>As the slow-down, except that the speed-up does not run down during a swing.</summary>
+    public void SpeedupTimeUpdateExecution()
+    {
         if (speedupTimer > 0f)
         {
             if (ourShipMode != ShipMode.ShipRotating)

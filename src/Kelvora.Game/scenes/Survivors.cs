@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
 
@@ -7,17 +8,37 @@ namespace Kelvora.Game.SceneData;
 /// <summary>
 /// Makes the objects that outlive scene loads when a scene opens without them (the game started
 /// straight into a scene, or a test): the profile owner, with a default profile when no save
-/// file exists yet, and the leaderboard client.
+/// file exists yet, the audio manager and the leaderboard client.
 /// </summary>
 public static class Survivors
 {
     public const string DefaultPlayerName = "Pilot";
+
+    public static AudioManager CreateAudioManager()
+    {
+        var audio = new SceneObject("AudioManager");
+        var mixer = AudioManager.CreateMixer(out var music, out var effects);
+        var manager = audio.AddComponent<AudioManager>();
+        manager.am = mixer;
+        manager.musicSource = audio.AddComponent<AudioSource>();
+        manager.musicSource.outputAudioMixerGroup = music;
+        manager.musicSource.loop = true;
+        manager.musicSource.volume = 0.55f;
+        manager.musicSource.playOnActivate = true;
+        manager.SFXSource = audio.AddComponent<AudioSource>();
+        manager.SFXSource.outputAudioMixerGroup = effects;
+        return manager;
+    }
 
     public static void Ensure()
     {
         if (!GameManager.HasInstance)
         {
             new SceneObject("GameManager").AddComponent<GameManager>();
+        }
+        if (SceneObject.FindObjectOfType<AudioManager>() is null)
+        {
+            CreateAudioManager();
         }
         var manager = GameManager.Instance;
         if (manager.gameVariables is null)

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Round;
 
 namespace Kelvora.Game.Shop;
@@ -12,7 +13,6 @@ namespace Kelvora.Game.Shop;
 /// </summary>
 public static class ShipCatalogue
 {
-    public const string ResourceName = "Kelvora.Game.content.ships.json";
 
     /// <summary>The ranks whose rank-up presents a ship; each needs a ship that this rank makes free.</summary>
     public static IReadOnlyList<int> RewardRankIndexes { get; } = [2, 5, 9, 12, 14, 17, 21, 25, 27, 29, 32, 35];
@@ -168,11 +168,5 @@ public static class ShipCatalogue
         return null;
     }
 
-    private static IReadOnlyList<ShipData> LoadEmbedded()
-    {
-        using var stream = typeof(ShipCatalogue).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidDataException($"The ship catalogue {ResourceName} is missing from the game's resources.");
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd());
-    }
+    private static IReadOnlyList<ShipData> LoadEmbedded() => Parse(GameContent.ReadText("ships.json"));
 }

@@ -1,0 +1,205 @@
+using Kelvora.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Kelvora.Desktop;
+
+/// <summary>
+/// The MonoGame window that runs one engine world: each tick it feeds the devices, runs the
+/// world's frame up to its late stage, draws the world and then the user interface, and ends the
+/// world's frame. It holds no game logic.
+/// </summary>
+internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+
+    // Runs that end in a screenshot step fixed frames, so the same command draws the same picture.
+    private const float ScreenshotFrameSeconds = 1f / 60f;
+
+    private readonly HostOptions _options;
+    private readonly SceneCatalog _catalog;
+    private readonly string _fontPath;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopScreen _screen;
+    private readonly DeviceFeeder _devices = new();
+    private World? _world;
+    private SoundEffectPlayback? _sound;
+    private MeshCache? _meshCache;
+    private TextureCache? _textureCache;
+    private HostTextures? _hostTextures;
+    private FontSet? _fonts;
+    private WorldRenderer? _renderer;
+    private KeyboardState _previousKeys;
+    private bool _frameOpen;
+    private bool _resizing;
+    private int _framesDrawn;
+
+    public DesktopGame(HostOptions options, SceneCatalog catalog, string fontPath, bool multisampling)
+    {
+        _options = options;
+        _catalog = catalog;
+        _fontPath = fontPath;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = StartWidth,
+            PreferredBackBufferHeight = StartHeight,
+            PreferMultiSampling = multisampling,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+        };
+        _graphics.PreparingDeviceSettings += (_, e) =>
+        {
+            if (multisampling)
+            {
+                e.GraphicsDeviceInformation.PresentationParameters.MultiSampleCount = 4;
+            }
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Kelvora";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += _devices.OnTextInput;
+        _screen = new DesktopScreen(_graphics, Window);
+    }
+
+    /// <summary>True once a frame has been drawn: failures after that are the game's, not the start-up's.</summary>
+    public bool Started => _framesDrawn > 0;
+
+    /// <summary>Set when the screenshot could not be written.</summary>
+    public Exception? ScreenshotError { get; private set; }
+
+    public World World => _world ?? throw new InvalidOperationException("the window has not started");
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _world = new World(new WorldOptions { Seed = _options.Seed ?? Environment.TickCount, Scenes = _catalog });
+        _world.Log.Written += line => Console.WriteLine(line.ToString());
+        var world = _world;
+        _sound = SoundEffectPlayback.TryOpen(line => world.Log.Write(LogLevel.Warning, line));
+        IAudioPlayback playback = _sound is null ? new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble) : _sound;
+        PlatformServices.ForDesktop(BuildSettings.Current, DataFolder.Path, _screen, playback).Install(world);
+        _meshCache = new MeshCache(GraphicsDevice);
+        _textureCache = new TextureCache(GraphicsDevice);
+        _hostTextures = new HostTextures(GraphicsDevice);
+        _fonts = new FontSet(_fontPath);
+        _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts);
+        _world.Scenes.LoadNow(_options.Scene ?? _catalog.NameOf(0));
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var world = World;
+        if (_frameOpen)
+        {
+            // The last frame was not drawn (a minimised window): its end still has to happen.
+            world.EndFrame();
+        }
+
+        HandleWindowKeys();
+        _devices.Feed(InputSystem.Of(world), IsActive);
+        var dt = _options.Frames is not null ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        world.Update(dt);
+        _frameOpen = true;
+        if (world.QuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (!_frameOpen)
+        {
+            return;
+        }
+
+        var pp = GraphicsDevice.PresentationParameters;
+        _renderer!.Draw(World, pp.BackBufferWidth, pp.BackBufferHeight);
+        _meshCache!.EndFrame();
+        _framesDrawn++;
+        if (_options.Frames is { } frames && _framesDrawn >= frames)
+        {
+            if (_options.Screenshot is { } path)
+            {
+                SaveScreenshot(path);
+            }
+
+            Exit();
+        }
+
+        World.EndFrame();
+        _frameOpen = false;
+        base.Draw(gameTime);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _renderer?.Dispose();
+            _meshCache?.Dispose();
+            _textureCache?.Dispose();
+            _hostTextures?.Dispose();
+            _fonts?.Dispose();
+            _world?.Dispose();
+            _sound?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            BackBufferCapture.Save(GraphicsDevice, path);
+            Console.WriteLine($"Saved the screenshot of frame {_framesDrawn} to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotError = e;
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        var keys = Microsoft.Xna.Framework.Input.Keyboard.GetState();
+        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
+        {
+            _screen.ToggleDesktopFullScreen();
+        }
+
+        _previousKeys = keys;
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && _previousKeys.IsKeyUp(key);
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        // A minimised window reports no size; keep the buffer until it comes back.
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
+        {
+            return;
+        }
+
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+}

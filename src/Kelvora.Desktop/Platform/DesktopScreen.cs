@@ -1,0 +1,79 @@
+using Kelvora.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Kelvora.Desktop;
+
+/// <summary>
+/// The window as the engine's screen. The modes come from SDL with their refresh rates (from
+/// MonoGame's adapter, at 60 Hz, where SDL cannot say). A mode applied in full screen switches
+/// the display to it; the F11 toggle instead covers the desktop as it is.
+/// </summary>
+internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow window) : IScreen
+{
+    private IReadOnlyList<Engine.DisplayMode>? _modes;
+
+    public IReadOnlyList<Engine.DisplayMode> supportedModes => _modes ??= SdlDisplayModes.Supported() ?? AdapterModes();
+
+    public Engine.DisplayMode currentMode
+    {
+        get
+        {
+            if (SdlDisplayModes.Desktop() is { } desktop)
+            {
+                return desktop;
+            }
+
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            return new Engine.DisplayMode(mode.Width, mode.Height, 60);
+        }
+    }
+
+    public int width => Math.Max(graphics.GraphicsDevice?.PresentationParameters.BackBufferWidth ?? window.ClientBounds.Width, 1);
+
+    public int height => Math.Max(graphics.GraphicsDevice?.PresentationParameters.BackBufferHeight ?? window.ClientBounds.Height, 1);
+
+    public bool fullScreen
+    {
+        get => graphics.IsFullScreen;
+        set
+        {
+            if (graphics.IsFullScreen != value)
+            {
+                ToggleDesktopFullScreen();
+            }
+        }
+    }
+
+    public void SetMode(int width, int height, bool fullScreen)
+    {
+        graphics.PreferredBackBufferWidth = Math.Max(width, 1);
+        graphics.PreferredBackBufferHeight = Math.Max(height, 1);
+        graphics.HardwareModeSwitch = fullScreen;
+        graphics.IsFullScreen = fullScreen;
+        graphics.ApplyChanges();
+    }
+
+    /// <summary>Full screen over the desktop at its own size, or back to the window.</summary>
+    public void ToggleDesktopFullScreen()
+    {
+        graphics.HardwareModeSwitch = false;
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        graphics.ApplyChanges();
+    }
+
+    private static List<Engine.DisplayMode> AdapterModes()
+    {
+        var modes = new List<Engine.DisplayMode>();
+        foreach (var mode in GraphicsAdapter.DefaultAdapter.SupportedDisplayModes)
+        {
+            var entry = new Engine.DisplayMode(mode.Width, mode.Height, 60);
+            if (!modes.Contains(entry))
+            {
+                modes.Add(entry);
+            }
+        }
+
+        return modes;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Profile;
+
+namespace Kelvora.Game.Course;
+
+/// <summary>A gem: spins on the spot and, when the ship flies into it, adds one to the player's gems.</summary>
+public sealed class GemPickUp : Behaviour
+{
+    public Vector3 eulerAngleVelocity;
+    public Rigidbody? rb;
+    public Template? explodeParticlesTemplate;
+
+    protected override void OnStart() => rb = GetComponentInChildren<Rigidbody>();
+
+    protected override void OnPhysicsStep()
+    {
+        if (rb is not null)
+        {
+            rb.MoveRotation(rb.rotation * QuaternionX.Euler(eulerAngleVelocity * Time.deltaTime));
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var ship = PickupHit.Ship(other);
+        if (ship is null)
+        {
+            return;
+        }
+        var profile = GameManager.Instance.gameVariables!;
+        profile.currentGems++;
+        PickupHit.Burst(explodeParticlesTemplate, transform);
+        sceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,29 @@
+using Kelvora.Engine;
+using Kelvora.Game.Flight;
+
+namespace Kelvora.Game.Course;
+
+/// <summary>Clears every anchor within <see cref="destroyAnchorRadius"/> of the ship's height, ending any swing first.</summary>
+public sealed class NukePickup : Behaviour
+{
+    public Template? explodeParticlesTemplate;
+    public float destroyAnchorRadius = 20f;
+    public PlayerController? pc;
+    public AnchorCreation? anchorCreationScript;
+
+    protected override void OnStart() => anchorCreationScript = SceneObject.FindObjectOfType<AnchorCreation>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var ship = PickupHit.Ship(other);
+        if (ship is null)
+        {
+            return;
+        }
+        pc = ship;
+        pc.DetachFromAnchor();
+        anchorCreationScript?.NukeAnchors(destroyAnchorRadius);
+        PickupHit.Burst(explodeParticlesTemplate, transform);
+        transform.root.sceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Common;
+
+namespace Kelvora.Game.Course;
+
+/// <summary>
+/// The pool work the gem, pickup and obstacle spawners share: building the pool at the start,
+/// choosing a free member that the present distance allows, moving a new object off anchors and
+/// returning what fell behind. A member is free exactly when its object is inactive.
+/// </summary>
+public static class SpawnPool
+{
+    public const string LengthMismatch = "ZAJEBO SI PAJDO, OVA DVA ARAYA TREBAJU IMAT ISTI LENGHT";
+
+    public const float NudgeRadius = 4f;
+
+    /// <summary>Where pooled objects wait before their first placement.</summary>
+    public static readonly Vector3 Parking = new(0f, -100f, 0f);
+
+    /// <summary>The tilt of gems and pickups in the 3D view, so they face the tilted camera.</summary>
+    public static readonly Vector3 ThreeDTilt = new(-43f, 0f, 0f);
+
+    /// <summary>
+    /// Builds <paramref name="copies"/> inactive copies of each template, grouped by template, with
+    /// each copy's start distance alongside. Only templates that have a start distance are built.
+    /// </summary>
+    public static void Build(
+        Template[] templates, int[] startDistances, int copies, Vector3? eulerAngles,
+        List<SceneObject> pool, List<int> distancesPool)
+    {
+        if (templates.Length != startDistances.Length)
+        {
+            Log.Error(LengthMismatch);
+        }
+        var kinds = Math.Min(templates.Length, startDistances.Length);
+        for (var i = 0; i < kinds; i++)
+        {
+            for (var copy = 0; copy < copies; copy++)
+            {
+                var o = SceneObject.Instantiate(templates[i], Parking, Quaternion.Identity);
+                if (eulerAngles is { } angles)
+                {
+                    o.transform.eulerAngles = angles;
+                }
+                o.SetActive(false);
+                pool.Add(o);
+                distancesPool.Add(startDistances[i]);
+            }
+        }
+    }
+
+    /// <summary>Fills <paramref name="candidates"/> with the free members whose start distance is below <paramref name="score"/>, in pool order.</summary>
+    public static int FreeBelow(List<SceneObject> pool, List<int> distancesPool, float score, List<SceneObject> candidates)
+    {
+        candidates.Clear();
+        for (var i = 0; i < pool.Count; i++)
+        {
+            if (!pool[i].activeSelf && distancesPool[i] < score)
+            {
+                candidates.Add(pool[i]);
+            }
+        }
+        return candidates.Count;
+    }
+
+    /// <summary>
+    /// Takes one of the candidates at random, puts it at <paramref name="at"/>, moves it off anchors
+    /// and switches it on; returns its index in the candidate list.
+    /// </summary>
+    public static int PlaceOne(List<SceneObject> candidates, Vector3 at, NudgeStyle style, List<Collider> found)
+    {
+        var index = Rng.Range(0, candidates.Count);
+        var chosen = candidates[index];
+        chosen.transform.position = at;
+        CheckProximityToAnchorPoint(chosen, NudgeRadius, style, found);
+        chosen.SetActive(true);
+        return index;
+    }
+
+    /// <summary>
+    /// Moves the object away from every anchor found within <paramref name="radius"/> of it, once
+    /// per anchor in the order found, without testing again afterwards. The object is still
+    /// inactive, so it never finds itself.
+    /// </summary>
+    public static void CheckProximityToAnchorPoint(SceneObject o, float radius, NudgeStyle style, List<Collider> found)
+    {
+        Physics.OverlapSphereNonAlloc(o.transform.position, radius, found);
+        for (var i = 0; i < found.Count; i++)
+        {
+            if (found[i].tag != Tags.AnchorPoint)
+            {
+                continue;
+            }
+            var anchor = found[i].transform.position;
+            var p = o.transform.position;
+            o.transform.position = style == NudgeStyle.Diagonal
+                ? new Vector3(p.X <= anchor.X ? p.X - 2f : p.X + 2f, p.Y <= anchor.Y ? p.Y - 2f : p.Y + 2f, 0f)
+                : new Vector3(0f, p.Y <= anchor.Y ? p.Y - 4f : p.Y + 4f, 0f);
+        }
+        found.Clear();
+    }
+
+    /// <summary>Switches off every member below <paramref name="limit"/>; it stays where it is.</summary>
+    public static void ReturnBelow(List<SceneObject> pool, float limit)
+    {
+        for (var i = 0; i < pool.Count; i++)
+        {
+            if (pool[i].transform.position.Y < limit)
+            {
+                pool[i].SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The tilt a spawner gives gems and pickups: only in the 3D view.</summary>
+    public static Vector3 PickupAngles(bool threeDView) => threeDView ? ThreeDTilt : Vector3.Zero;
+}

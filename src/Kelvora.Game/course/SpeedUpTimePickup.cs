@@ -1,0 +1,34 @@
+using Kelvora.Engine;
+using Kelvora.Game.Flight;
+
+namespace Kelvora.Game.Course;
+
+/// <summary>Speeds up the ship's flight and swing for <see cref="duration"/> real seconds; a second one only restarts the clock.</summary>
+public sealed class SpeedUpTimePickup : Behaviour
+{
+    public Template? explodeParticlesTemplate;
+    public SceneObject? objToDeactivate;
+    public float duration = 4f;
+    public float speedupTimescale = 1.2f;
+    public PlayerController? pc;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var ship = PickupHit.Ship(other);
+        if (ship is null)
+        {
+            return;
+        }
+        pc = ship;
+        PickupHit.Burst(explodeParticlesTemplate, transform);
+        if (pc.speedupIsActive)
+        {
+            pc.speedupTimer = duration;
+        }
+        else
+        {
+            pc.SpeedupTimeInitialize(duration, speedupTimescale);
+        }
+        objToDeactivate?.SetActive(false);
+    }
+}

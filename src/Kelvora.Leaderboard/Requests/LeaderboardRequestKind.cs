@@ -1,0 +1,8 @@
+namespace Kelvora.Leaderboard.Requests;
+
+internal enum LeaderboardRequestKind
+{
+    Unknown,
+    Upload,
+    Download,
+}

@@ -1,0 +1,159 @@
+using Microsoft.Data.Sqlite;
+
+namespace Kelvora.Leaderboard.Storage;
+
+/// <summary>
+/// The board in one SQLite file. Writes go through one connection, one at a time (SQLite has a
+/// single writer anyway, and queueing here is cheaper than retrying on a busy file); reads use
+/// pooled connections beside it, which write-ahead logging lets run during a write.
+/// </summary>
+internal sealed class SqliteScoreStore : IScoreStore
+{
+    public const string FileName = "leaderboard.db";
+
+    // Migrations by schema version: entry i takes a database from version i to i + 1.
+    private static readonly string[] Migrations =
+    [
+        """
+        CREATE TABLE leaderboard_entries (
+            name TEXT NOT NULL PRIMARY KEY,
+            score INTEGER NOT NULL,
+            set_at INTEGER NOT NULL -- microseconds since 1970-01-01 UTC
+        ) WITHOUT ROWID;
+        CREATE INDEX leaderboard_entries_order ON leaderboard_entries (score DESC, set_at, name);
+        """,
+    ];
+
+    private const string UpsertSql = """
+        INSERT INTO leaderboard_entries (name, score, set_at) VALUES ($name, $score, $set_at)
+        ON CONFLICT (name) DO UPDATE SET score = excluded.score, set_at = excluded.set_at
+        WHERE excluded.score > leaderboard_entries.score
+        """;
+
+    private const string TopSql = """
+        SELECT name, score, set_at FROM leaderboard_entries
+        ORDER BY score DESC, set_at, name
+        LIMIT $limit
+        """;
+
+    private readonly string _path;
+    private readonly string _connectionString;
+    private readonly SemaphoreSlim _writeLock = new(1, 1);
+    private SqliteConnection? _writer;
+    private SqliteCommand? _upsert;
+
+    public SqliteScoreStore(string dataDir)
+    {
+        _path = Path.Combine(Path.GetFullPath(dataDir), FileName);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = _path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+        }.ToString();
+    }
+
+    public string Description => $"SQLite file {_path}";
+
+    public async Task InitialiseAsync(CancellationToken cancellationToken)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        _writer = new SqliteConnection(_connectionString);
+        await _writer.OpenAsync(cancellationToken);
+        await ExecuteAsync(_writer, null, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;", cancellationToken);
+        await MigrateAsync(_writer, cancellationToken);
+
+        _upsert = _writer.CreateCommand();
+        _upsert.CommandText = UpsertSql;
+        _upsert.Parameters.Add("$name", SqliteType.Text);
+        _upsert.Parameters.Add("$score", SqliteType.Integer);
+        _upsert.Parameters.Add("$set_at", SqliteType.Integer);
+        _upsert.Prepare();
+    }
+
+    public async Task SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken)
+    {
+        var upsert = _upsert ?? throw new InvalidOperationException("The store is not initialised.");
+        await _writeLock.WaitAsync(cancellationToken);
+        try
+        {
+            upsert.Parameters[0].Value = name;
+            upsert.Parameters[1].Value = score;
+            upsert.Parameters[2].Value = StoredTime.ToUnixMicroseconds(at);
+            await upsert.ExecuteNonQueryAsync(cancellationToken);
+        }
+        finally
+        {
+            _writeLock.Release();
+        }
+    }
+
+    public async Task<IReadOnlyList<ScoreEntry>> TopAsync(int limit, CancellationToken cancellationToken)
+    {
+        await using var connection = new SqliteConnection(_connectionString);
+        await connection.OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = TopSql;
+        command.Parameters.AddWithValue("$limit", limit);
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        var entries = new List<ScoreEntry>();
+        while (await reader.ReadAsync(cancellationToken))
+        {
+            entries.Add(new ScoreEntry(reader.GetString(0), reader.GetInt32(1), StoredTime.FromUnixMicroseconds(reader.GetInt64(2))));
+        }
+        return entries;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _writeLock.WaitAsync();
+        try
+        {
+            if (_upsert is not null)
+            {
+                await _upsert.DisposeAsync();
+            }
+            if (_writer is not null)
+            {
+                await _writer.DisposeAsync();
+                // Pooled reader connections would keep the file open after the service stops.
+                SqliteConnection.ClearPool(_writer);
+            }
+        }
+        finally
+        {
+            _writeLock.Release();
+        }
+        _writeLock.Dispose();
+    }
+
+    private static async Task MigrateAsync(SqliteConnection connection, CancellationToken cancellationToken)
+    {
+        // An immediate transaction takes the write lock first, so two processes never migrate at once.
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var read = connection.CreateCommand();
+        read.Transaction = transaction;
+        read.CommandText = "PRAGMA user_version";
+        var version = (int)(long)(await read.ExecuteScalarAsync(cancellationToken))!;
+        if (version > Migrations.Length)
+        {
+            throw new SchemaTooNewException(version, Migrations.Length);
+        }
+        for (; version < Migrations.Length; version++)
+        {
+            await ExecuteAsync(connection, transaction, Migrations[version], cancellationToken);
+        }
+        // A pragma takes no parameters; the version is this class's own constant.
+        await ExecuteAsync(connection, transaction, $"PRAGMA user_version = {Migrations.Length}", cancellationToken);
+        await transaction.CommitAsync(cancellationToken);
+    }
+
+    private static async Task ExecuteAsync(
+        SqliteConnection connection, SqliteTransaction? transaction, string sql, CancellationToken cancellationToken)
+    {
+        await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        await command.ExecuteNonQueryAsync(cancellationToken);
+    }
+}

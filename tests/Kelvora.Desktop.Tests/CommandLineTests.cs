@@ -1,0 +1,86 @@
+namespace Kelvora.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = HostCommandLine.Parse([
+            "--scene", "02-Game", "--data-dir", "/tmp/k", "--seed", "-42", "--screenshot", "a.png",
+            "--frames", "12", "--font", "/f.ttf", "--autoplay",
+        ]);
+
+        var expected = new HostOptions
+        {
+            Scene = "02-Game",
+            DataDir = "/tmp/k",
+            Seed = -42,
+            Screenshot = "a.png",
+            Frames = 12,
+            Font = "/f.ttf",
+            Autoplay = true,
+        };
+        Assert.Equal(expected, options with { Settings = expected.Settings });
+        Assert.Empty(options.Settings);
+    }
+
+    [Fact]
+    public void Options_take_attached_values_and_other_named_values_are_build_settings()
+    {
+        var options = HostCommandLine.Parse(["--scene=Showcase", "--LeaderboardUrl=https://example.test/", "--frames", "3", "--SaveFileKey=abc"]);
+
+        Assert.Equal("Showcase", options.Scene);
+        Assert.Equal(3, options.Frames);
+        Assert.Equal(["--LeaderboardUrl=https://example.test/", "--SaveFileKey=abc"], options.Settings);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_is_taken_of_the_first_frame()
+    {
+        Assert.Equal(1, HostCommandLine.Parse(["--screenshot", "a.png"]).Frames);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fullscreen", "--fullscreen")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene needs a value", "--scene", "--autoplay")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
+    [InlineData("unknown option stray", "stray")]
+    public void Bad_command_lines_are_refused_with_what_is_wrong(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => HostCommandLine.Parse(args));
+
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void Unknown_option_ends_the_program_with_the_usage_and_code_2()
+    {
+        var (code, output, errors) = HostProcess.Run(["--bogus"]);
+
+        Assert.Equal(HostCommandLine.UsageExitCode, code);
+        Assert.Contains("kelvora: unknown option --bogus", errors);
+        Assert.Contains("Usage: kelvora [options]", errors);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var (code, output, _) = HostProcess.Run(["--help"]);
+
+        Assert.Equal(0, code);
+        Assert.Contains("--screenshot FILE", output);
+    }
+
+    [Fact]
+    public void A_scene_that_does_not_exist_is_named_and_the_scenes_are_listed()
+    {
+        var (code, _, errors) = HostProcess.Run(["--scene", "Nowhere"]);
+
+        Assert.Equal(HostCommandLine.UsageExitCode, code);
+        Assert.Contains("there is no scene named \"Nowhere\"", errors);
+        Assert.Contains("Showcase", errors);
+    }
+}

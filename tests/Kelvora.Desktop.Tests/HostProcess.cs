@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Kelvora.Desktop.Tests;
+
+/// <summary>Runs the built Kelvora executable as a child process, as a player's shell would.</summary>
+internal static class HostProcess
+{
+    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Kelvora.dll");
+
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Kelvora {string.Join(' ', args)} did not exit within {timeoutSeconds} s");
+        }
+
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+}

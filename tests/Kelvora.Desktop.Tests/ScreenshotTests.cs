@@ -1,0 +1,157 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Kelvora.Desktop.Tests;
+
+/// <summary>The real window under a (virtual) display: it starts, draws the showcase and leaves a picture of it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScreenshotTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("kelvora-shots-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void Showcase_draws_a_picture_with_the_scene_the_right_way_round()
+    {
+        var path = Path.Combine(_folder, "showcase.png");
+
+        var (code, output, errors) = HostProcess.Run(["--scene", "Showcase", "--frames", "20", "--screenshot", path, "--seed", "5", "--data-dir", _folder], WindowEnvironment.Quiet(_folder));
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+        var picture = Picture.Read(path);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 500, "the showcase should be far from one flat colour");
+        // The orange planet sits up and to the left of the centre, the blue one down and to the right:
+        // a mirrored x or y would swap them.
+        var orange = picture.Centroid(static (r, g, b) => r > 180 && g > 80 && g < 170 && b < 90);
+        var blue = picture.Centroid(static (r, g, b) => b > 150 && r < 90 && g > 60 && g < 170);
+        Assert.True(orange.X < 270 && orange.Y < 480, $"orange planet at {orange}");
+        Assert.True(blue.X > 270 && blue.Y > 400, $"blue planet at {blue}");
+    }
+
+    [WindowFact]
+    public void Same_seed_and_frames_draw_the_same_picture()
+    {
+        var first = Path.Combine(_folder, "first.png");
+        var second = Path.Combine(_folder, "second.png");
+
+        foreach (var path in new[] { first, second })
+        {
+            var (code, output, errors) = HostProcess.Run(["--scene", "Showcase", "--frames", "8", "--screenshot", path, "--seed", "1", "--data-dir", _folder], WindowEnvironment.Quiet(_folder));
+            Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+        }
+
+        Assert.True(Picture.Read(first).DifferingPixels(Picture.Read(second), tolerance: 8) < 540 * 960 / 200, "repeat runs should match within 0.5 % of the pixels");
+    }
+
+    [WindowFact]
+    public void Without_an_OpenGL_driver_the_window_says_what_is_missing()
+    {
+        var environment = WindowEnvironment.Quiet(_folder);
+        environment["LIBGL_DRIVERS_PATH"] = Path.Combine(_folder, "no-drivers");
+        environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+
+        var (code, _, errors) = HostProcess.Run(["--frames", "1"], environment);
+
+        Assert.Equal(1, code);
+        Assert.Contains("kelvora: no OpenGL driver could make a graphics device", errors);
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_so_in_one_line()
+    {
+        var (code, output, errors) = HostProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line);
+        Assert.DoesNotContain("   at ", errors);
+    }
+}
+
+/// <summary>A PNG read back for checking: 8-bit RGBA, unfiltered rows, as the window writes them.</summary>
+internal sealed class Picture(int width, int height, byte[] rgba)
+{
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    public static Picture Read(string path)
+    {
+        var png = File.ReadAllBytes(path);
+        var width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
+        var height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+        using var packed = new MemoryStream();
+        for (var at = 8; at < png.Length;)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+            if (png[at + 4] == (byte)'I' && png[at + 5] == (byte)'D')
+            {
+                packed.Write(png, at + 8, length);
+            }
+
+            at += 12 + length;
+        }
+
+        packed.Position = 0;
+        using var zlib = new ZLibStream(packed, CompressionMode.Decompress);
+        using var rows = new MemoryStream();
+        zlib.CopyTo(rows);
+        var raw = rows.ToArray();
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            Array.Copy(raw, (y * ((width * 4) + 1)) + 1, rgba, y * width * 4, width * 4);
+        }
+
+        return new Picture(width, height, rgba);
+    }
+
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            seen.Add((rgba[i] << 16) | (rgba[i + 1] << 8) | rgba[i + 2]);
+        }
+
+        return seen.Count;
+    }
+
+    public (float X, float Y) Centroid(Func<byte, byte, byte, bool> match)
+    {
+        double x = 0, y = 0;
+        var n = 0;
+        for (var p = 0; p < Width * Height; p++)
+        {
+            if (match(rgba[p * 4], rgba[(p * 4) + 1], rgba[(p * 4) + 2]))
+            {
+                x += p % Width;
+                y += p / Width;
+                n++;
+            }
+        }
+
+        Assert.True(n > 200, "too few pixels of the colour looked for");
+        return ((float)(x / n), (float)(y / n));
+    }
+
+    public int DifferingPixels(Picture other, int tolerance)
+    {
+        var count = 0;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            if (Math.Abs(rgba[i] - other.Rgba[i]) > tolerance || Math.Abs(rgba[i + 1] - other.Rgba[i + 1]) > tolerance || Math.Abs(rgba[i + 2] - other.Rgba[i + 2]) > tolerance)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    public byte[] Rgba => rgba;
+}

@@ -1,0 +1,372 @@
+using System.Globalization;
+using System.Net;
+using Kelvora.Leaderboard.Tests.Support;
+using Microsoft.Extensions.Logging;
+
+namespace Kelvora.Leaderboard.Tests;
+
+/// <summary>
+/// The service driven over real HTTP, the way the game drives it. Every test here runs once
+/// per storage: the subclasses pick SQLite or PostgreSQL.
+/// </summary>
+public abstract class LeaderboardServiceTests : IAsyncLifetime
+{
+    private readonly Stack<IAsyncDisposable> _cleanup = new();
+
+    /// <summary>Points the options at fresh, empty storage and returns what removes it again.</summary>
+    protected abstract Task<IAsyncDisposable> UseFreshStorageAsync(LeaderboardOptions options);
+
+    protected async Task<TestBoard> StartAsync(Action<LeaderboardOptions>? configure = null)
+    {
+        var options = TestBoard.NewOptions();
+        _cleanup.Push(await UseFreshStorageAsync(options));
+        configure?.Invoke(options);
+        var board = await TestBoard.StartAsync(options);
+        _cleanup.Push(board);
+        return board;
+    }
+
+    [SkippableFact]
+    public async Task An_upload_appears_in_the_download_as_name_and_score()
+    {
+        var board = await StartAsync();
+
+        await board.UploadOkAsync("Ada", 120);
+        using var response = await board.GetAsync($"/lb/{board.Options.ReadCode}/pipe/");
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal("text/plain", response.Content.Headers.ContentType?.MediaType);
+        var body = await response.Content.ReadAsStringAsync();
+        var fields = body.TrimEnd('\n').Split('|');
+        Assert.Equal(["Ada", "120"], fields[..2]);
+        Assert.Equal(board.Clock.GetUtcNow(), DateTimeOffset.Parse(fields[2], CultureInfo.InvariantCulture));
+        Assert.EndsWith("\n", body);
+    }
+
+    [SkippableFact]
+    public async Task Each_name_keeps_its_best_score_and_the_time_it_was_first_reached()
+    {
+        var board = await StartAsync();
+
+        await board.UploadOkAsync("Ada", 50);
+        board.Clock.Advance(TimeSpan.FromMinutes(1));
+        var bestSetAt = board.Clock.GetUtcNow();
+        await board.UploadOkAsync("Ada", 80);
+        board.Clock.Advance(TimeSpan.FromMinutes(1));
+        await board.UploadOkAsync("Ada", 30);
+        board.Clock.Advance(TimeSpan.FromMinutes(1));
+        await board.UploadOkAsync("Ada", 80);
+
+        var line = Assert.Single(await board.DownloadAsync());
+        Assert.Equal(("Ada", 80), (line.Name, line.Score));
+        Assert.Equal(bestSetAt, DateTimeOffset.Parse(line.Fields[2], CultureInfo.InvariantCulture));
+    }
+
+    [SkippableFact]
+    public async Task The_list_runs_by_score_descending_then_by_who_reached_it_first()
+    {
+        var board = await StartAsync();
+        (string Name, int Score)[] rounds =
+        [
+            ("low", int.MinValue), ("late", 100), ("top", int.MaxValue), ("zero", 0),
+            ("later", 100), ("negative", -5),
+        ];
+        foreach (var (name, score) in rounds)
+        {
+            board.Clock.Advance(TimeSpan.FromSeconds(1));
+            await board.UploadOkAsync(name, score);
+        }
+        // An earlier arrival that catches up later keeps its place behind those who got there first.
+        board.Clock.Advance(TimeSpan.FromSeconds(1));
+        await board.UploadOkAsync("zero", 100);
+
+        var names = (await board.DownloadAsync()).Select(l => l.Name);
+
+        Assert.Equal(["top", "late", "later", "zero", "negative", "low"], names);
+    }
+
+    [SkippableFact]
+    public async Task A_download_lists_at_most_the_configured_number_of_entries()
+    {
+        var board = await StartAsync(o => o.MaxEntries = 3);
+        for (var i = 1; i <= 5; i++)
+        {
+            await board.UploadOkAsync($"player{i}", i * 10);
+        }
+
+        var scores = (await board.DownloadAsync()).Select(l => l.Score);
+
+        Assert.Equal([50, 40, 30], scores);
+    }
+
+    public static TheoryData<string> GameNames =>
+    [
+        "a/b", "Bob Smith", "élève", "a+b", "100%", "O'Brien", "<b>&amp;</b>", "semi;colon:eq=q?",
+        "\"quoted\"", "back\\slash", "bang!#hash", "$1,{x}", "^[up]`", "@home", "~*().-_",
+        "😀 grin", "tab\u200bzero-width", new string('x', 32), string.Concat(Enumerable.Repeat("😀", 32)),
+    ];
+
+    [SkippableTheory]
+    [MemberData(nameof(GameNames))]
+    public async Task Names_escaped_by_the_game_are_stored_exactly_as_typed(string name)
+    {
+        var board = await StartAsync();
+
+        await board.UploadOkAsync(name, 7);
+
+        Assert.Equal(name, Assert.Single(await board.DownloadAsync()).Name);
+    }
+
+    [SkippableTheory]
+    [InlineData("a%2fb", "a/b")]
+    [InlineData("a%2Fb", "a/b")]
+    [InlineData("Bob+Smith", "Bob Smith")]
+    [InlineData("a%2bb", "a+b")]
+    [InlineData("a%20b", "a b")]
+    [InlineData("100%25", "100%")]
+    [InlineData("a%2541", "a%41")]
+    [InlineData("%c3%a9l%C3%A8ve", "élève")]
+    [InlineData("it's", "it's")]
+    [InlineData("@home", "@home")]
+    [InlineData(".", ".")]
+    public async Task Escapes_are_undone_once_byte_for_byte(string segment, string stored)
+    {
+        var board = await StartAsync();
+
+        using var response = await board.UploadRawAsync(segment, "7");
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(stored, Assert.Single(await board.DownloadAsync()).Name);
+    }
+
+    [SkippableTheory]
+    [InlineData("", "5")]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", "5")]
+    [InlineData("%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80%f0%9f%98%80", "5")]
+    [InlineData("a%0ab", "5")]
+    [InlineData("a%0db", "5")]
+    [InlineData("a%09b", "5")]
+    [InlineData("a%00b", "5")]
+    [InlineData("a%7fb", "5")]
+    [InlineData("a%c2%85b", "5")]
+    [InlineData("a%7cb", "5")]
+    [InlineData("a|b", "5")]
+    [InlineData("a%ffb", "5")]
+    [InlineData("a%c3", "5")]
+    [InlineData("a%ed%a0%80", "5")]
+    [InlineData("a%", "5")]
+    [InlineData("a%4", "5")]
+    [InlineData("a%g1", "5")]
+    [InlineData("Eve", "2147483648")]
+    [InlineData("Eve", "-2147483649")]
+    [InlineData("Eve", "99999999999999999999999")]
+    [InlineData("Eve", "abc")]
+    [InlineData("Eve", "1.5")]
+    [InlineData("Eve", "1e3")]
+    [InlineData("Eve", "0x1F")]
+    [InlineData("Eve", "%31")]
+    [InlineData("Eve", "+")]
+    [InlineData("Eve", "")]
+    public async Task Refused_names_and_scores_get_400_and_change_nothing(string nameSegment, string scoreSegment)
+    {
+        var board = await StartAsync();
+        await board.UploadOkAsync("Ada", 1);
+
+        using var response = await board.UploadRawAsync(nameSegment, scoreSegment);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(["Ada"], (await board.DownloadAsync()).Select(l => l.Name));
+    }
+
+    [SkippableTheory]
+    [InlineData("-2147483648", int.MinValue)]
+    [InlineData("2147483647", int.MaxValue)]
+    [InlineData("0", 0)]
+    [InlineData("-17", -17)]
+    public async Task Scores_across_the_whole_32_bit_range_are_taken(string segment, int score)
+    {
+        var board = await StartAsync();
+
+        using var response = await board.UploadRawAsync("Ada", segment);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(score, Assert.Single(await board.DownloadAsync()).Score);
+    }
+
+    [SkippableTheory]
+    [InlineData("/lb/wrong/add/Eve/10")]
+    [InlineData("/lb/{read}/add/Eve/10")]
+    [InlineData("/lb/KELVORA-LOCAL-WRITE/add/Eve/10")]
+    [InlineData("/lb/{write}x/add/Eve/10")]
+    [InlineData("/lb/kelvora-local-writ/add/Eve/10")]
+    [InlineData("/lb//add/Eve/10")]
+    [InlineData("/lb/wrong/add//not-a-score")]
+    [InlineData("/lb/{write}/pipe/")]
+    [InlineData("/lb/wrong/pipe/")]
+    [InlineData("/lb//pipe/")]
+    public async Task Wrong_codes_get_404_and_change_nothing(string path)
+    {
+        var board = await StartAsync();
+        await board.UploadOkAsync("Ada", 1);
+
+        using var response = await board.GetAsync(path.Replace("{read}", board.Options.ReadCode).Replace("{write}", board.Options.WriteCode));
+
+        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+        Assert.Equal(["Ada"], (await board.DownloadAsync()).Select(l => l.Name));
+    }
+
+    [SkippableTheory]
+    [InlineData("/")]
+    [InlineData("/lb")]
+    [InlineData("/lb/")]
+    [InlineData("/lb/{write}")]
+    [InlineData("/lb/{write}/add")]
+    [InlineData("/lb/{write}/add/Eve")]
+    [InlineData("/lb/{write}/add/Eve/")]
+    [InlineData("/lb/{write}/add/Eve/10/")]
+    [InlineData("/lb/{write}/add/Eve/10/more")]
+    [InlineData("/lb/{write}/ADD/Eve/10")]
+    [InlineData("/lb/{write}/add/../10")]
+    [InlineData("/lb/{write}/x/../add/Eve/10")]
+    [InlineData("/lb/{read}/pipe")]
+    [InlineData("/lb/{read}/pipe/more")]
+    [InlineData("/lb/{read}/pipe//")]
+    [InlineData("/lb/{write}/add/{long}/10")]
+    [InlineData("/lb/{write}/add/{huge}/10")]
+    [InlineData("/lb/{write}/add/Eve%/10")]
+    [InlineData("/lb/%zz/pipe/")]
+    public async Task Malformed_paths_get_a_4xx_and_the_service_keeps_serving(string path)
+    {
+        var board = await StartAsync();
+
+        using var response = await board.GetAsync(path
+            .Replace("{read}", board.Options.ReadCode).Replace("{write}", board.Options.WriteCode)
+            .Replace("{long}", new string('n', 2_000)).Replace("{huge}", new string('n', 20_000)));
+
+        Assert.InRange((int)response.StatusCode, 400, 499);
+        Assert.Empty(await board.DownloadAsync());
+        await board.UploadOkAsync("Ada", 1);
+        Assert.Single(await board.DownloadAsync());
+    }
+
+    public static TheoryData<string> SqlShapedNames =>
+    [
+        "';DROP TABLE leaderboard_entries",
+        "Robert'); DROP TABLE scores;--",
+        "' OR '1'='1",
+        "\"; DELETE FROM scores; --",
+        "x' ON CONFLICT DO NOTHING --",
+        "$1; SELECT pg_sleep(5)",
+        "%' AND name LIKE '%",
+    ];
+
+    [SkippableTheory]
+    [MemberData(nameof(SqlShapedNames))]
+    public async Task Sql_shaped_names_are_stored_as_plain_text(string name)
+    {
+        var board = await StartAsync();
+        await board.UploadOkAsync("Ada", 10);
+
+        await board.UploadOkAsync(name, 20);
+        await board.UploadOkAsync(name, 5);
+
+        Assert.Equal([(name, 20), ("Ada", 10)], (await board.DownloadAsync()).Select(l => (l.Name, l.Score)));
+    }
+
+    [SkippableFact]
+    public async Task Two_hundred_concurrent_uploads_lose_nothing()
+    {
+        var board = await StartAsync();
+        var start = new TaskCompletionSource();
+        // A hundred names once each, and one shared name a hundred times with the scores shuffled.
+        var uploads = Enumerable.Range(0, 200).Select(async i =>
+        {
+            await start.Task;
+            using var response = i < 100
+                ? await board.UploadAsync($"player-{i}", i * 7)
+                : await board.UploadAsync("shared", (i * 37) % 100);
+            return response.StatusCode;
+        }).ToList();
+
+        start.SetResult();
+        var statuses = await Task.WhenAll(uploads);
+
+        Assert.All(statuses, s => Assert.Equal(HttpStatusCode.OK, s));
+        var stored = (await board.DownloadAsync()).ToDictionary(l => l.Name, l => l.Score);
+        Assert.Equal(101, stored.Count);
+        Assert.Equal(99, stored["shared"]);
+        Assert.All(Enumerable.Range(0, 100), i => Assert.Equal(i * 7, stored[$"player-{i}"]));
+    }
+
+    [SkippableFact]
+    public async Task Scores_survive_a_restart_of_the_service()
+    {
+        var board = await StartAsync();
+        await board.UploadOkAsync("Ada", 42);
+        await board.DisposeAsync();
+
+        await using var again = await TestBoard.StartAsync(board.Options);
+        await again.UploadOkAsync("Bea", 7);
+
+        Assert.Equal([("Ada", 42), ("Bea", 7)], (await again.DownloadAsync()).Select(l => (l.Name, l.Score)));
+    }
+
+    [SkippableFact]
+    public async Task An_upload_flood_from_one_address_gets_429_and_stores_nothing_more()
+    {
+        var board = await StartAsync(o => o.UploadsPerMinute = 5);
+        for (var i = 0; i < 5; i++)
+        {
+            await board.UploadOkAsync($"player{i}", i);
+        }
+
+        using var refused = await board.UploadAsync("flooder", 1000);
+
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.DoesNotContain("flooder", (await board.DownloadAsync()).Select(l => l.Name));
+    }
+
+    [SkippableFact]
+    public async Task The_log_never_holds_the_codes_or_the_database_password()
+    {
+        var log = new CapturingLoggerProvider();
+        var board = await StartAsync(o =>
+        {
+            o.WriteCode = "w-" + Guid.NewGuid().ToString("N");
+            o.ReadCode = "r-" + Guid.NewGuid().ToString("N");
+            o.UploadsPerMinute = 3;
+            o.ConfigureLogging = logging => logging.AddProvider(log).SetMinimumLevel(LogLevel.Trace);
+        });
+        var write = board.Options.WriteCode;
+
+        await board.UploadOkAsync("Ada", 1);
+        await board.DownloadAsync();
+        string[] paths =
+        [
+            $"/lb/{write}/add/a%00b/1", $"/lb/{write}/add//1", $"/lb/{write}/add/{new string('n', 20_000)}/1",
+            $"/lb/{write}x/add/Eve/1", $"/lb/{board.Options.ReadCode}/pipe/x", $"/lb/{write}/add/Eve/1", $"/lb/{write}/add/Eve/1",
+        ];
+        foreach (var path in paths)
+        {
+            (await board.GetAsync(path)).Dispose();
+        }
+
+        Assert.Contains(log.Lines, l => l.Contains("Leaderboard service at", StringComparison.Ordinal));
+        var secrets = new List<string> { write, board.Options.ReadCode };
+        if (board.Options.Postgres is { } postgres)
+        {
+            secrets.Add(new Npgsql.NpgsqlConnectionStringBuilder(postgres).Password!);
+        }
+        Assert.All(log.Lines, line => Assert.All(secrets, secret => Assert.DoesNotContain(secret, line)));
+    }
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        while (_cleanup.TryPop(out var item))
+        {
+            await item.DisposeAsync();
+        }
+    }
+}

@@ -1,0 +1,69 @@
+# Sourced by ./test. Gives the window tests (tests/Kelvora.Desktop.Tests) a display and a
+# file-writing sound device: a virtual X server with software OpenGL, a system font, and an
+# OpenAL Soft configuration that writes what is played into a WAV file.
+# When that cannot be had, KELVORA_WINDOW_SKIP says why and the window tests print it.
+
+_kelvora_display_setup() {
+  local out="$PWD/.out/display"
+  mkdir -p "$out"
+  local wanted=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fontconfig fonts-dejavu-core)
+  local missing=()
+  local p
+  for p in "${wanted[@]}"; do
+    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed' || missing+=("$p")
+  done
+  if [ "${#missing[@]}" -gt 0 ]; then
+    if [ "$(id -u)" -ne 0 ] || ! command -v apt-get >/dev/null; then
+      _kelvora_reason="cannot install ${missing[*]} (not root, or no apt-get)"
+      return 1
+    fi
+    echo "== installing ${missing[*]} for the window tests"
+    if ! DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >"$out/apt.log" 2>&1; then
+      apt-get update -qq >>"$out/apt.log" 2>&1
+      DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >>"$out/apt.log" 2>&1 \
+        || { _kelvora_reason="apt-get could not install ${missing[*]} (see $out/apt.log)"; return 1; }
+    fi
+  fi
+
+  if [ -z "${DISPLAY:-}" ]; then
+    local number=99
+    local holder
+    holder=$(tr -dc '0-9' <"/tmp/.X$number-lock" 2>/dev/null)
+    if [ -z "$holder" ] || ! kill -0 "$holder" 2>/dev/null; then
+      # No live server holds the display: clear what a dead one left behind.
+      rm -f "/tmp/.X$number-lock" "/tmp/.X11-unix/X$number"
+    fi
+    if [ ! -S "/tmp/.X11-unix/X$number" ]; then
+      setsid Xvfb ":$number" -screen 0 1280x1024x24 +extension GLX -nolisten tcp </dev/null >"$out/xvfb.log" 2>&1 &
+      local i
+      for i in $(seq 50); do
+        [ -S "/tmp/.X11-unix/X$number" ] && break
+        sleep 0.1
+      done
+      [ -S "/tmp/.X11-unix/X$number" ] || { _kelvora_reason="Xvfb did not start (see $out/xvfb.log)"; return 1; }
+    fi
+    export DISPLAY=":$number"
+  fi
+
+  # OpenAL Soft's wave backend: sound goes to a file instead of a device. The sound test
+  # writes its own copy of this file per run; the default keeps every other window quiet.
+  cat >"$out/alsoft.conf" <<CONF
+[general]
+drivers=wave
+
+[wave]
+file=$out/sound.wav
+CONF
+  export ALSOFT_CONF="$out/alsoft.conf"
+  return 0
+}
+
+_kelvora_reason=""
+if _kelvora_display_setup; then
+  unset KELVORA_WINDOW_SKIP
+else
+  export KELVORA_WINDOW_SKIP="window tests skipped: $_kelvora_reason"
+  echo "$KELVORA_WINDOW_SKIP"
+fi
+unset _kelvora_reason
+unset -f _kelvora_display_setup

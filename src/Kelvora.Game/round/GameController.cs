@@ -1,15 +1,19 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Round;
 
 /// <summary>
-/// Runs one single-player round: at the start it places the selected ship's look under the ship
-/// and takes the camera of the chosen view; while the round runs it shows the distance and offers
-/// pause; when the ship is lost for good it runs the finish sequence (the camera stops following,
-/// zooms out and centres, the start line rises to the loss height) and then opens the results.
+/// Runs one single-player round: at the start it places the selected ship's look under the ship,
+/// takes the camera of the chosen view and wires the round's buttons; while the round runs it
+/// shows the distance and offers pause; when the ship is lost for good it runs the finish sequence
+/// (the camera stops following, zooms out and centres, the start line rises to the loss height)
+/// and then opens the results.
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
@@ -18,6 +22,7 @@ public sealed partial class GameController : Behaviour
     public const float FinishCameraSize = 40f;
     public const float CameraDepth2D = -30f;
     public const float CameraDepth3D = -50f;
+    public const string PauseLogLine = "pauza";
 
     /// <summary>The 3D camera's final tilt, as Euler angles.</summary>
     public static readonly Vector3 FinishCameraAngles = new(340f, 0f, 0f);
@@ -31,17 +36,69 @@ public sealed partial class GameController : Behaviour
     public SceneObject backgroundGO = null!;
     public Template[] playerShipTemplates = [];
     public Transform spawnShipParent = null!;
+    public Text gemCountTxt = null!;
+    public Text distanceTravelledTxt = null!;
+    public Button pauseBtn = null!;
+    public SceneObject pausePanel = null!;
+    public Button pauseResumeBtn = null!;
+    public Button pauseExitBtn = null!;
     public AudioClip? btnAudioClip;
-    public Ranks ranks = null!;
+    public EventSystem eventSystem = null!;
+
+    private readonly NumberText _distanceShown = new();
+    private SceneObject? _selectionBeforePause;
 
     private static GameVariables Profile => GameManager.Instance.gameVariables!;
 
     protected override void OnStart()
     {
+        endGameRetryBtn.onClick.AddListener(EndGameContinueBtn);
+        endGameBackBtn.onClick.AddListener(EndGameBackBtn);
+        endGameRetryBtn.interactable = false;
+        endGameBackBtn.interactable = false;
+        lvlUpContinueBtn.onClick.AddListener(LevelUpContinueBtn);
+        pauseBtn.onClick.AddListener(PauseGameBtn);
+        pauseResumeBtn.onClick.AddListener(PauseResumeBtn);
+        pauseExitBtn.onClick.AddListener(PauseExitBtn);
+
+        gemCountTxt.text = Number(Profile.currentGems);
         Profile.playerDistanceVar = 0;
         shipAndBoundaryCamera = cameras[Profile.threeDGameView ? 1 : 0].GetComponent<Camera>()!;
         var look = SceneObject.Instantiate(playerShipTemplates[Profile.selectedShip], spawnShipParent);
         look.transform.localPosition = Vector3.Zero;
+    }
+
+    /// <summary>The distance is shown every frame, also while paused and after the round has ended.</summary>
+    protected override void OnFrame() => distanceTravelledTxt.text = _distanceShown.Of(Profile.playerDistanceVar);
+
+    public void PauseGameBtn()
+    {
+        PlayClick();
+        pausePanel.SetActive(true);
+        Time.timeScale = 0f;
+        _selectionBeforePause = eventSystem.currentSelectedGameObject;
+        Focus(pauseResumeBtn);
+        Log.Info(PauseLogLine);
+    }
+
+    public void PauseResumeBtn()
+    {
+        PlayClick();
+        pausePanel.SetActive(false);
+        Time.timeScale = 1f;
+        // Keyboard and gamepad players carry on from the button they were on before the pause.
+        if (_selectionBeforePause is { activeInHierarchy: true } previous && !Platform.isMobile)
+        {
+            eventSystem.SetSelectedGameObject(previous);
+        }
+    }
+
+    /// <summary>Leaves the round for the main menu; nothing of it is recorded.</summary>
+    public void PauseExitBtn()
+    {
+        PlayClick();
+        Time.timeScale = 1f;
+        Scenes.Load(SceneNames.Menu);
     }
 
     /// <summary>
@@ -114,4 +171,19 @@ public sealed partial class GameController : Behaviour
         }
         lineTrans.position = new Vector3(0f, yPos, 0f);
     }
+
+    private void PlayClick() => PlaySound(btnAudioClip);
+
+    private static void PlaySound(AudioClip? clip) => AudioManager.Instance?.SFXSource.PlayOneShot(clip);
+
+    /// <summary>A panel's default button takes the selection for keyboard and gamepad; phones preselect nothing.</summary>
+    private void Focus(Button button)
+    {
+        if (!Platform.isMobile)
+        {
+            eventSystem.SetSelectedGameObject(button.sceneObject);
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Adverts;
 using Kelvora.Game.Flight;
 using Kelvora.Game.Round;
 using static Kelvora.Game.SceneData.GameSceneSettings;
@@ -7,7 +8,8 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// The round's own parts of the game scene: the round controller's wiring, the start-and-finish
-/// line, the rank table, the ship's looks and what a crash leaves behind.
+/// line, the rank table, the ship's looks, what a crash leaves behind, the extra-life offer with
+/// the advert service's start-up, and the round's screens.
 /// </summary>
 public static class RoundSetup
 {
@@ -24,5 +26,9 @@ public static class RoundSetup
         ship.playerGibs = RoundLooks.ShipDebris;
         ship.sphereGibs = RoundLooks.AnchorShardSets;
         ship.deathParticles = RoundLooks.ShipExplosionSparks;
+
+        AdsInitializer.Create(new SceneObject("AdsInitializer"), BuildSettings.Current);
+        var offer = new SceneObject("ExtraLife").AddComponent<Ads_ExtraLife>();
+        RoundScreens.Build(controller, offer);
     }
 }

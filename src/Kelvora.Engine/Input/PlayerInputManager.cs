@@ -1,102 +1,110 @@
 namespace Kelvora.Engine;
 
 /// <summary>
-/// Lets local players join by pressing a button on a device nobody holds yet: a gamepad's south
-/// or start button, space or enter on the keyboard, or the mouse's left button. Each player gets
-/// their own <see cref="PlayerInput"/> with that device and the control scheme whose binding group
-/// names the device's kind.
+/// Lets local players join: each join builds <see cref="playerTemplate"/> (an empty object when
+/// none is given), whose <see cref="PlayerInput"/> (added when the template has none) gets the
+/// next free player index, the device it joined with (and any other device its scheme requires),
+/// the first control scheme that device can play and, when the template gives it no actions, a
+/// fresh asset from <see cref="actionsFactory"/>; then <see cref="onPlayerJoined"/> reports it.
+/// While the manager is active, a button pressed on a device no player has joins a player with it,
+/// in the input update at the start of the frame.
 /// </summary>
 public sealed class PlayerInputManager : Behaviour
 {
-    private readonly List<PlayerInput> _players = new();
-    private readonly HashSet<InputDevice> _paired = new();
-
-    /// <summary>Makes the action asset each new player gets a copy of.</summary>
-    public Func<InputActionAsset> actionsFactory = null!;
-
-    /// <summary>The object made for each player; an empty object when none is given.</summary>
+    /// <summary>Builds one player.</summary>
     public Template? playerTemplate;
 
-    public int maxPlayerCount = 4;
+    /// <summary>Makes the action asset of a player whose template gives it none.</summary>
+    public Func<InputActionAsset>? actionsFactory;
+
+    public PlayerJoinBehavior joinBehavior = PlayerJoinBehavior.JoinPlayersWhenButtonIsPressed;
+
+    /// <summary>The most local players at once; below 0 for no limit.</summary>
+    public int maxPlayerCount = InputSystem.MaxGamepads;
 
     public bool joiningEnabled = true;
 
-    public IReadOnlyList<PlayerInput> players => _players;
+    private readonly List<PlayerInput> _players = new();
 
     public event Action<PlayerInput>? onPlayerJoined;
 
-    protected internal override void OnFrame()
-    {
-        if (!joiningEnabled || _players.Count >= maxPlayerCount)
-        {
-            return;
-        }
-        var input = InputSystem.current;
-        foreach (var device in input.devices)
-        {
-            if (!_paired.Contains(device) && PressedToJoin(device))
-            {
-                Join(device);
-                if (_players.Count >= maxPlayerCount)
-                {
-                    return;
-                }
-            }
-        }
-    }
+    public event Action<PlayerInput>? onPlayerLeft;
 
-    /// <summary>Joins a player on <paramref name="device"/> now; null when it is already held or the lobby is full.</summary>
-    public PlayerInput? Join(InputDevice device)
+    /// <summary>The players this manager let join that are still present, in order of joining.</summary>
+    public IReadOnlyList<PlayerInput> players => _players;
+
+    public int playerCount => _players.Count;
+
+    /// <summary>
+    /// Joins a player now. A negative index takes the next free one; a device must not belong to a
+    /// player yet; a scheme named here is used as it is, otherwise the device's first playable scheme.
+    /// </summary>
+    public PlayerInput JoinPlayer(int playerIndex = -1, string? controlScheme = null, InputDevice? pairWithDevice = null)
     {
-        if (_paired.Contains(device) || _players.Count >= maxPlayerCount)
+        var world = sceneObject.World;
+        var system = InputSystem.Of(world);
+        if (pairWithDevice?.pairedPlayer is { } owner)
         {
-            return null;
+            throw new InvalidOperationException($"{pairWithDevice} already belongs to {owner}");
         }
-        var asset = actionsFactory();
-        var scheme = SchemeFor(asset, device);
-        var paired = new List<InputDevice> { device };
-        if (device is Mouse)
+        if (playerIndex < 0)
         {
-            // A mouse player's presses also arrive through the pointer.
-            paired.Add(InputSystem.current.pointer);
+            playerIndex = system.NextFreePlayerIndex();
         }
-        asset.devices = paired;
-        if (scheme is not null)
+        else if (system.PlayerWithIndex(playerIndex) is { } taken)
         {
-            asset.bindingMask = new InputBinding { groups = scheme.bindingGroup };
+            throw new InvalidOperationException($"{taken} is already present");
         }
-        var holder = playerTemplate is null ? new SceneObject($"Player {_players.Count + 1}") : World.Required.Instantiate(playerTemplate);
-        var player = holder.AddComponent<PlayerInput>();
-        player.playerIndex = _players.Count;
-        player.actions = asset;
-        player.currentControlScheme = scheme?.name ?? "";
-        asset.Enable();
-        foreach (var d in paired)
+        PlayerInput player;
+        system.PendingJoin = new PlayerJoinTicket(playerIndex, pairWithDevice, controlScheme, actionsFactory, this);
+        try
         {
-            _paired.Add(d);
+            var root = playerTemplate is null ? new SceneObject($"Player {playerIndex + 1}") : world.Instantiate(playerTemplate);
+            player = root.GetComponentInChildren<PlayerInput>(includeInactive: true) ?? root.AddComponent<PlayerInput>();
         }
+        finally
+        {
+            system.PendingJoin = null;
+        }
+        player.EnsureJoined();
         _players.Add(player);
         onPlayerJoined?.Invoke(player);
         return player;
     }
 
-    private static InputControlScheme? SchemeFor(InputActionAsset asset, InputDevice device)
+    /// <summary>Joins a player on <paramref name="device"/> now; none when the device is taken or the players are at the limit.</summary>
+    public PlayerInput? Join(InputDevice device) =>
+        device.pairedPlayer is not null || AtLimit(InputSystem.Of(sceneObject.World)) ? null : JoinPlayer(pairWithDevice: device);
+
+    protected internal override void OnActivate() => InputSystem.Of(sceneObject.World).Register(this);
+
+    protected internal override void OnDeactivate() => InputSystem.Of(sceneObject.World).Unregister(this);
+
+    /// <summary>From the input update: a button pressed this frame on a device no player has joins a player with it.</summary>
+    internal void JoinFromPresses(InputSystem system)
     {
-        foreach (var scheme in asset.controlSchemes)
+        if (!joiningEnabled || joinBehavior != PlayerJoinBehavior.JoinPlayersWhenButtonIsPressed)
         {
-            if (device.Matches(scheme.bindingGroup))
+            return;
+        }
+        var devices = system.devices;
+        for (var i = 0; i < devices.Count && !AtLimit(system); i++)
+        {
+            var device = devices[i];
+            if (device.pairedPlayer is null && device.connected && device.JoinsByItself && device.AnyButtonPressedThisFrame())
             {
-                return scheme;
+                JoinPlayer(pairWithDevice: device);
             }
         }
-        return null;
     }
 
-    private static bool PressedToJoin(InputDevice device) => device switch
+    internal void PlayerLeft(PlayerInput player)
     {
-        Gamepad g => g.WasPressedThisFrame(GamepadButton.South) || g.WasPressedThisFrame(GamepadButton.Start),
-        Keyboard k => k.WasPressedThisFrame(Key.Space) || k.WasPressedThisFrame(Key.Enter),
-        Mouse m => m.WasPressedThisFrame(MouseButton.Left),
-        _ => false,
-    };
+        if (_players.Remove(player))
+        {
+            onPlayerLeft?.Invoke(player);
+        }
+    }
+
+    private bool AtLimit(InputSystem system) => maxPlayerCount >= 0 && system.players.Count >= maxPlayerCount;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
@@ -25,9 +26,7 @@ public static class GameScene
 
         var tether = new SceneObject("Tether").AddComponent<LineRenderer>();
         tether.positionCount = 2;
-        tether.width = 0.12f;
-        tether.color = GameLooks.TetherColour;
-        tether.additive = true;
+        SwingArt.StyleTether(tether);
         tether.enabled = false;
 
         var pc = ship.AddComponent<PlayerController>();
@@ -44,9 +43,13 @@ public static class GameScene
         pc.anchorCirclePathSprite = GameLooks.SwingDot;
         pc.cameras = [rig2D.GetChild(0).sceneObject, rig3D.GetChild(0).sceneObject];
         pc.lR = tether;
-        pc.lRSourceImage = GameLooks.TetherMark("TetherStart");
-        pc.lRDestinationImage = GameLooks.TetherMark("TetherEnd");
+        pc.lRSourceImage = GameLooks.TetherMark("TetherStart", shipEnd: true);
+        pc.lRDestinationImage = GameLooks.TetherMark("TetherEnd", shipEnd: false);
         ship.AddComponent(seeking);
+        var sounds = new SceneObject("ShipSounds").AddComponent<ShipSwingSounds>();
+        sounds.ship = pc;
+        sounds.latchClip = GameSounds.Latch;
+        sounds.releaseClip = GameSounds.Release;
         RoundSetup.Wire(controller, pc, shipLook, walls);
 
         var field = new SceneObject("AnchorField").AddComponent<AnchorCreation>();
@@ -96,7 +99,7 @@ public static class GameScene
             wall.transform.localScale = new Vector3(0.35f, WallStartLength, 0.35f);
             wall.AddComponent<BoxCollider>();
             var look = wall.AddComponent<MeshRenderer>();
-            look.mesh = GameLooks.UnitBox;
+            look.mesh = GameLooks.WallMesh;
             look.material = on;
         }
         return holder;
@@ -128,8 +131,7 @@ public static class GameScene
         camera.farClipPlane = 400f;
         cameraObject.AddComponent<SimpleCameraShake>();
 
-        var background = GameLooks.Starfield(rig.transform, orthographic);
-        background.AddComponent<BackgroundScroller>().distanceFromCamera = 8f;
+        GameLooks.Starfield(rig.transform, orthographic);
         return rig.transform;
     }
 

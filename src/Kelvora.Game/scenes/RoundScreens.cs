@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
+using Kelvora.Game.Input;
 using Kelvora.Game.Round;
 using static Kelvora.Game.SceneData.ScreenParts;
 
@@ -21,8 +22,9 @@ public static class RoundScreens
 
     public static void Build(GameController gc, Ads_ExtraLife offer)
     {
-        var input = new PlayerControlsUIInput();
-        var events = UIFactory.EventSystem("EventSystem", input);
+        var events = UIFactory.EventSystem("EventSystem", null);
+        var input = events.sceneObject.AddComponent<UiInputModule>();
+        input.actionsAsset = new PlayerControls().asset;
         gc.eventSystem = events;
         offer.eventSystem = events;
 

@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
+using Kelvora.Game.Art;
 using Kelvora.Game.Flight;
 using Kelvora.Game.Round;
 using static Kelvora.Game.SceneData.GameSceneSettings;
@@ -26,9 +27,14 @@ public static class RoundSetup
         ship.playerGibs = RoundLooks.ShipDebris;
         ship.sphereGibs = RoundLooks.AnchorShardSets;
         ship.deathParticles = RoundLooks.ShipExplosionSparks;
+        ship.destroyShipAudioClip = GameSounds.Explosion;
+        controller.btnAudioClip = GameSounds.Click;
+        controller.xpBarAudioClip = GameSounds.ExperienceTick;
+        controller.lvlUpAudioClip = GameSounds.LevelUp;
 
         AdsInitializer.Create(new SceneObject("AdsInitializer"), BuildSettings.Current);
         var offer = new SceneObject("ExtraLife").AddComponent<Ads_ExtraLife>();
+        offer.btnAudioClip = GameSounds.Click;
         RoundScreens.Build(controller, offer);
     }
 }

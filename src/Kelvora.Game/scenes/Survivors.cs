@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
@@ -22,6 +23,7 @@ public static class Survivors
         manager.am = mixer;
         manager.musicSource = audio.AddComponent<AudioSource>();
         manager.musicSource.outputAudioMixerGroup = music;
+        manager.musicSource.clip = GameSounds.Music;
         manager.musicSource.loop = true;
         manager.musicSource.volume = 0.55f;
         manager.musicSource.playOnActivate = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Flight;
 using Kelvora.Game.Tests.Round;
 
@@ -49,6 +50,7 @@ public sealed class ExtraLifeTests
         round.StepSeconds(1f);
         round.Offer.dieBtn.onClick.Invoke();
 
+        Assert.Equal(1, round.Played(GameSounds.Click));
         Assert.False(round.OfferOpen);
         Assert.False(round.Profile.gameHasStarted);
         Assert.Equal(round.Profile.playerDistanceVar.ToString(), round.Controller.endHeightText.text);

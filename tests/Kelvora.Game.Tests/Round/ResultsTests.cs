@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Common;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
@@ -53,6 +54,8 @@ public class ResultsTests
         Assert.Equal(0f, gc.xpSlider.value);
         Assert.Equal("0%", gc.xpPercentTxt.text);
         Assert.Equal("1", gc.xpSliderRankIndexText.text);
+        Assert.InRange(round.Played(GameSounds.ExperienceTick), 60, 67);
+        Assert.Equal(1, round.Played(GameSounds.LevelUp));
         Assert.All(gc.rankShipReward, s => Assert.False(s.activeSelf));
         Assert.True(Usable(gc));
         Assert.Equal(gc.lvlUpContinueBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
@@ -187,10 +190,7 @@ public class ResultsTests
         using var round = ToResults(2);
         var first = round.Controller;
         round.StepUntil(() => Usable(first), 3f);
-        InputTestDevices.Press("<Keyboard>/enter");
-        round.Step(2);
-        InputTestDevices.Release("<Keyboard>/enter");
-        round.Step(2);
+        PressEnter(round);
 
         Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);
         Assert.NotSame(first, round.Controller);
@@ -203,5 +203,17 @@ public class ResultsTests
         round.Controller.endGameBackBtn.onClick.Invoke();
         round.Step();
         Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
+
+        PressEnter(round);
+        Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);
+        Assert.True(round.Profile.gameHasStarted);
+    }
+
+    private static void PressEnter(RoundFixture round)
+    {
+        InputTestDevices.Press("<Keyboard>/enter");
+        round.Step(2);
+        InputTestDevices.Release("<Keyboard>/enter");
+        round.Step(2);
     }
 }

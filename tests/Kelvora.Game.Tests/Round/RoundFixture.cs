@@ -49,6 +49,9 @@ internal sealed class RoundFixture : IDisposable
 
     public TestPlatformIdentity Identity => (TestPlatformIdentity)Platform.Services.Identity;
 
+    /// <summary>How many times <paramref name="clip"/> has started playing.</summary>
+    public int Played(AudioClip clip) => ((HeadlessAudioPlayback)Platform.AudioPlayback).VoicesOf(clip).Count;
+
     public bool OfferOpen => Offer.parentPanel.activeSelf;
 
     public bool ResultsOpen => Controller.gameOverPanel.activeSelf;

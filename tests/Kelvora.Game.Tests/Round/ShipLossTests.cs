@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 
 namespace Kelvora.Game.Tests.Round;
 
@@ -36,6 +37,7 @@ public sealed class ShipLossTests : IDisposable
         _round.StepSeconds(0.5f);
         _round.LoseOnWall();
         Assert.Equal(1, _round.Ship.deathsInGameCounter);
+        Assert.Equal(1, _round.Played(GameSounds.Explosion));
         Assert.True(_round.Profile.gameHasStarted);
 
         _round.StepSeconds(1f);

@@ -89,7 +89,7 @@ public sealed class HostWindowTests : IDisposable
     public void Every_engine_key_is_read_from_its_own_key()
     {
         var mapped = KeyMap.Pairs.Select(p => p.Key).ToHashSet();
-        var expected = Enum.GetValues<Key>().Where(k => k is not Key.None and not Key.Count);
+        var expected = Enum.GetValues<Key>().Except(KeyMap.Unreadable);
 
         Assert.Equal(expected.ToHashSet(), mapped);
         Assert.Equal(KeyMap.Pairs.Length, KeyMap.Pairs.Select(p => p.From).Distinct().Count());

@@ -18,7 +18,7 @@ public static class GameScene
     public static void Build()
     {
         var controller = new SceneObject("GameController").AddComponent<GameController>();
-        var ship = BuildShip(out var marker, out var seeking);
+        var ship = BuildShip(out var marker, out var shipLook, out var seeking);
         var walls = BuildWalls(out var wallOn, out var wallOff);
         var rig2D = BuildCameraRig("CameraRig2D", ship.transform, orthographic: true);
         var rig3D = BuildCameraRig("CameraRig3D", ship.transform, orthographic: false);
@@ -50,6 +50,7 @@ public static class GameScene
         sounds.ship = pc;
         sounds.latchClip = GameSounds.Latch;
         sounds.releaseClip = GameSounds.Release;
+        RoundSetup.Wire(controller, pc, shipLook, walls);
 
         var field = new SceneObject("AnchorField").AddComponent<AnchorCreation>();
         field.playerShip = pc;
@@ -61,7 +62,7 @@ public static class GameScene
         view.objects3D = [rig3D.sceneObject];
     }
 
-    private static SceneObject BuildShip(out SceneObject marker, out AnchorSeeking seeking)
+    private static SceneObject BuildShip(out SceneObject marker, out Transform shipLook, out AnchorSeeking seeking)
     {
         var ship = new SceneObject("Ship");
         ship.AddComponent<Rigidbody>().isKinematic = true;
@@ -73,7 +74,7 @@ public static class GameScene
         var hullCollider = hull.AddComponent<SphereCollider>();
         hullCollider.radius = HullRadius;
         hullCollider.isTrigger = true;
-        new SceneObject("ShipModel", marker.transform);
+        shipLook = new SceneObject("ShipModel", marker.transform).transform;
 
         var volume = new SceneObject("DetectionVolume", ship.transform);
         var volumeCollider = volume.AddComponent<SphereCollider>();

@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.SceneData;
@@ -8,7 +9,7 @@ namespace Kelvora.Game.SceneData;
 /// <summary>
 /// Makes the objects that outlive scene loads when a scene opens without them (the game started
 /// straight into a scene, or a test): the profile owner, with a default profile when no save
-/// file exists yet.
+/// file exists yet, the audio manager and the leaderboard client.
 /// </summary>
 public static class Survivors
 {
@@ -46,6 +47,10 @@ public static class Survivors
         {
             manager.gameVariables = new GameVariables { playerName = DefaultPlayerName };
             manager.gameVariables.unlockedShips.Add(true);
+        }
+        if (LeaderboardsSend.instance is null)
+        {
+            new SceneObject("LeaderboardsSend").AddComponent<LeaderboardsSend>();
         }
     }
 }

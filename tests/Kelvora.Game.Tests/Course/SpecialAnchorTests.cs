@@ -88,6 +88,8 @@ public sealed class SpecialAnchorTests : IDisposable
     public void A_satellite_drifts_across_the_middle_and_back(float startX, float endX)
     {
         _scene.Host.Step();
+        // The drift needs no ship; a ship climbing through x = 0 would fly into the satellite.
+        Ship.sceneObject.SetActive(false);
         var satellite = CourseScene.Place(CourseTemplates.Satellite, new Vector3(startX, 80f, 0f));
         var special = satellite.GetComponent<AnchorSpecial>()!;
         var start = new Vector3(startX, 80f, 0f);

@@ -92,6 +92,21 @@ public sealed class HostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Full_screen_covers_the_display_and_the_window_comes_back_at_its_size()
+    {
+        Game.Screen.fullScreen = true;
+        Frames(2);
+        Assert.True(Game.Screen.fullScreen);
+        Assert.Equal((1280, 1024), (Game.Screen.width, Game.Screen.height));
+
+        Game.Screen.fullScreen = false;
+        Frames(2);
+        Assert.False(Game.Screen.fullScreen);
+        Assert.Equal((DesktopGame.StartWidth, DesktopGame.StartHeight), (Game.Screen.width, Game.Screen.height));
+        Assert.Empty(Game.World.Log.Errors);
+    }
+
+    [WindowFact]
     public void Display_modes_are_the_display_s_own()
     {
         var modes = Game.Screen.supportedModes;

@@ -10,8 +10,9 @@ using static Kelvora.Game.SceneData.GameSceneSettings;
 namespace Kelvora.Game.SceneData;
 
 /// <summary>
-/// The single-player round: the ship with its targeting, the walls, the anchor field, the two
-/// camera rigs (2D and 3D view), the lower boundary and the scrolling starfield.
+/// The single-player round: the ship with its targeting, the walls, the anchor field with the
+/// course's spawners, the two camera rigs (2D and 3D view), the lower boundary and the
+/// scrolling starfield.
 /// </summary>
 public static class GameScene
 {
@@ -56,6 +57,7 @@ public static class GameScene
         field.playerShip = pc;
         field.anchorTemplates = GameLooks.PlanetTemplates;
         field.anchorStartSpawnDistance = new int[GameLooks.PlanetTemplates.Length];
+        CourseTemplates.AddSpawners(pc, field);
 
         var view = new SceneObject("GameView").AddComponent<CameraGameView>();
         view.objects2D = [rig2D.sceneObject];

@@ -33,7 +33,7 @@ public static class MenuScene
             GemAmount(screen, Top, new Vector2(70f, 760f), 64f).text = Number(profile.currentGems);
         }
 
-        var play = Button(screen, "PLAY", new Vector2(0f, 1100f), 620f, accent: true);
+        var play = Button(screen, "PLAY", new Vector2(0f, 1100f), 620f);
         play.onClick.AddListener(() => Go(() => Scenes.Load(SceneNames.Game)));
         var quit = Button(screen, "QUIT", new Vector2(0f, 1270f), 620f);
         quit.onClick.AddListener(() => Go(Application.Quit));

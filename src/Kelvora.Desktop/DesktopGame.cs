@@ -81,6 +81,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public World World => _world ?? throw new InvalidOperationException("the window has not started");
 
+    internal DesktopScreen Screen => _screen;
+
+    internal DeviceFeeder Devices => _devices;
+
     protected override void Initialize()
     {
         base.Initialize();

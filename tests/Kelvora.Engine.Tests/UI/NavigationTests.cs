@@ -86,6 +86,21 @@ public class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void Menus_run_in_real_time_while_the_game_is_paused()
+    {
+        _scene.Host.World.Time.timeScale = 0f;
+        var button = _grid[0, 0];
+        button.Select();
+        _scene.Step();
+
+        _scene.Input.Hold(new Vector2(0f, -1f));
+        _scene.Host.StepSeconds(0.55f);
+
+        Assert.Same(_grid[2, 0].sceneObject, Selected);
+        Assert.Equal(button.colors.normalColor, button.targetGraphic!.Tint);
+    }
+
+    [Fact]
     public void Explicit_navigation_follows_its_links_only()
     {
         var from = _grid[0, 0];

@@ -112,7 +112,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             _fadeDuration = colors.fadeDuration;
         }
         _fadeElapsed += unscaledDeltaTime;
-        ApplyTint(_fadeDuration <= 0f ? _fadeTo : Color.Lerp(_fadeFrom, _fadeTo, _fadeElapsed / _fadeDuration));
+        ApplyTint(_fadeElapsed >= _fadeDuration ? _fadeTo : Color.Lerp(_fadeFrom, _fadeTo, _fadeElapsed / _fadeDuration));
     }
 
     /// <summary>Shows the pressed look briefly, for a press made with submit rather than the pointer.</summary>

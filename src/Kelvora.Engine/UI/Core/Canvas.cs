@@ -69,7 +69,11 @@ public sealed class Canvas : Component
 
     protected internal override void OnCreate()
     {
-        UIComponents.RectOf(this);
+        if (sceneObject.GetComponent<RectTransform>() is null)
+        {
+            // Inside another canvas, a canvas of its own fills its parent until placed.
+            sceneObject.AddComponent<RectTransform>().Stretch();
+        }
         CreationOrder = UISystem.For(sceneObject.World).NextCreationOrder();
     }
 

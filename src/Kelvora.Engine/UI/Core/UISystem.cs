@@ -4,10 +4,14 @@ namespace Kelvora.Engine;
 
 /// <summary>
 /// One world's user interface: the canvases, the live controls and event systems, the screen size,
-/// and the services the host provides (text measure, clipboard). It runs as a frame stage at the
-/// start of each frame (after the devices are read): it lays the canvases out, lets each event
-/// system handle its input, then moves fades, carets and scroll views on in real time, so menus
-/// work while the game is paused. After the frame the host calls <see cref="CollectDrawItems"/>.
+/// and the services the host provides. It runs as a frame stage at the start of each frame (after
+/// the devices are read): it lays the canvases out, lets each event system handle its input, then
+/// moves fades, carets and scroll views on in real time, so menus work while the game is paused.
+/// What a host does: set <see cref="ScreenSize"/> at start and on every resize; install a
+/// <see cref="TextMeasurer"/> built on its font and a <see cref="Clipboard"/>; feed the input
+/// devices (event systems read them through <see cref="DeviceUIInputSource"/> unless given another
+/// source); and after each world update call <see cref="CollectDrawItems"/> and draw the items in
+/// order.
 /// </summary>
 public sealed class UISystem : IFrameStage
 {

@@ -44,6 +44,7 @@ public sealed class EventSystem : Component
         }
     }
 
+    /// <summary>Where this event system's input comes from; every device (<see cref="DeviceUIInputSource"/>) unless set.</summary>
     public IUIInputSource? inputSource { get; set; }
 
     /// <summary>Selected on the first frame when nothing else has been.</summary>
@@ -73,8 +74,10 @@ public sealed class EventSystem : Component
     public static EventSystem? Serving(SceneObject target)
     {
         EventSystem? fallback = null;
-        foreach (var system in UISystem.For(target.World).EventSystems)
+        var systems = UISystem.For(target.World).EventSystems;
+        for (var i = 0; i < systems.Count; i++)
         {
+            var system = systems[i];
             if (system.playerRoot is null)
             {
                 fallback ??= system;
@@ -85,6 +88,17 @@ public sealed class EventSystem : Component
             }
         }
         return fallback;
+    }
+
+    /// <summary>
+    /// Hands this event system to a local player: from now on it reads only the devices paired with
+    /// that player (as they are now) and acts only within this object and what lies under it, so
+    /// each player's menu answers to its own player.
+    /// </summary>
+    public void AssignPlayer(PlayerInput player)
+    {
+        inputSource = new DeviceUIInputSource(sceneObject.World, player.devices);
+        playerRoot = sceneObject;
     }
 
     /// <summary>Whether the pointer was over a user-interface graphic in this frame's layout.</summary>
@@ -136,11 +150,7 @@ public sealed class EventSystem : Component
                 SetSelectedGameObject(first);
             }
         }
-        var source = inputSource;
-        if (source is null)
-        {
-            return;
-        }
+        var source = inputSource ??= new DeviceUIInputSource(sceneObject.World);
         source.Update();
         var keyboardTaken = _selected is not null && UIComponents.Live<IUpdateSelectedHandler>(_selected) is { } editor && editor.OnUpdateSelected(this);
         if (sendNavigationEvents && !keyboardTaken)

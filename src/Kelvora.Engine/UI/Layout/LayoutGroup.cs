@@ -26,6 +26,8 @@ public abstract class LayoutGroup : Component
 
     public bool fitContent { get; set; }
 
+    public RectTransform rectTransform => UIComponents.RectOf(this);
+
     internal abstract bool IsVertical { get; }
 
     /// <summary>

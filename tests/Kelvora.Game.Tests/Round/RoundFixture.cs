@@ -66,6 +66,15 @@ internal sealed class RoundFixture : IDisposable
 
     public float StepUntil(Func<bool> condition, float maxSeconds = 30f) => Host.StepUntil(condition, maxSeconds);
 
+    /// <summary>A key or button pressed for two frames and let go for two, as a player taps it.</summary>
+    public void Tap(string control)
+    {
+        InputTestDevices.Press(control);
+        Step(2);
+        InputTestDevices.Release(control);
+        Step(2);
+    }
+
     /// <summary>Puts the ship against the right-hand wall and steps until it is lost.</summary>
     public void LoseOnWall()
     {

@@ -1,6 +1,6 @@
 namespace Kelvora.Game.Leaderboard;
 
-#pragma warning disable CS8981 // The entry keeps the name it has on the leaderboard's wire format and in the rest of the game.
+#pragma warning disable CS8981, IDE1006 // The entry keeps the name the rest of the game knows it by.
 
 /// <summary>
 /// One leaderboard entry: the player name exactly as the service returns it (not unescaped)

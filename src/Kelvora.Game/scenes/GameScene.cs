@@ -10,8 +10,9 @@ using static Kelvora.Game.SceneData.GameSceneSettings;
 namespace Kelvora.Game.SceneData;
 
 /// <summary>
-/// The single-player round: the ship with its targeting, the walls, the anchor field, the two
-/// camera rigs (2D and 3D view), the lower boundary and the scrolling starfield.
+/// The single-player round: the ship with its targeting, the walls, the anchor field with the
+/// course's spawners, the two camera rigs (2D and 3D view), the lower boundary and the
+/// scrolling starfield.
 /// </summary>
 public static class GameScene
 {
@@ -19,7 +20,7 @@ public static class GameScene
     {
         var controller = new SceneObject("GameController").AddComponent<GameController>();
         var ship = BuildShip(out var marker, out var shipLook, out var seeking);
-        var walls = BuildWalls(out var wallOn, out var wallOff);
+        var walls = BuildWalls(ship.transform, out var wallOn, out var wallOff);
         var rig2D = BuildCameraRig("CameraRig2D", ship.transform, orthographic: true);
         var rig3D = BuildCameraRig("CameraRig3D", ship.transform, orthographic: false);
         BuildLowerBoundary(ship.transform);
@@ -51,11 +52,16 @@ public static class GameScene
         sounds.latchClip = GameSounds.Latch;
         sounds.releaseClip = GameSounds.Release;
         RoundSetup.Wire(controller, pc, shipLook, walls);
+        if (Autopilot.Enabled)
+        {
+            ship.AddComponent<Autopilot>();
+        }
 
         var field = new SceneObject("AnchorField").AddComponent<AnchorCreation>();
         field.playerShip = pc;
         field.anchorTemplates = GameLooks.PlanetTemplates;
         field.anchorStartSpawnDistance = new int[GameLooks.PlanetTemplates.Length];
+        CourseTemplates.AddSpawners(pc, field);
 
         var view = new SceneObject("GameView").AddComponent<CameraGameView>();
         view.objects2D = [rig2D.sceneObject];
@@ -87,11 +93,16 @@ public static class GameScene
         return ship;
     }
 
-    private static SceneObject BuildWalls(out Material on, out Material off)
+    private static SceneObject BuildWalls(Transform ship, out Material on, out Material off)
     {
         on = GameLooks.WallOn;
         off = GameLooks.WallOff;
         var holder = new SceneObject("Walls");
+        // The walls travel up the course beside the ship; their length alone would end them.
+        var follow = holder.AddComponent<ObjectFollow>();
+        follow.target = ship;
+        follow.axisOnlyFollowing = true;
+        follow.followY = true;
         foreach (var side in new[] { -1f, 1f })
         {
             var wall = new SceneObject(side < 0 ? "LeftWall" : "RightWall", holder.transform) { tag = Tags.Boundary };

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Adverts;
 using Kelvora.Game.Art;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
@@ -12,12 +13,14 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// A plain main menu until the full one is in: the pilot's rank, best distance and gems, a
-/// button that starts a round and one that quits.
+/// button that starts a round and one that quits. It starts the advert service, as the first
+/// scene the player sees.
 /// </summary>
 public static class MenuScene
 {
     public static void Build()
     {
+        AdsInitializer.Create(new SceneObject("AdsInitializer"), BuildSettings.Current);
         var events = UIFactory.EventSystem("EventSystem", null);
         events.sceneObject.AddComponent<UiInputModule>().actionsAsset = new PlayerControls().asset;
 
@@ -33,7 +36,7 @@ public static class MenuScene
             GemAmount(screen, Top, new Vector2(70f, 760f), 64f).text = Number(profile.currentGems);
         }
 
-        var play = Button(screen, "PLAY", new Vector2(0f, 1100f), 620f, accent: true);
+        var play = Button(screen, "PLAY", new Vector2(0f, 1100f), 620f);
         play.onClick.AddListener(() => Go(() => Scenes.Load(SceneNames.Game)));
         var quit = Button(screen, "QUIT", new Vector2(0f, 1270f), 620f);
         quit.onClick.AddListener(() => Go(Application.Quit));

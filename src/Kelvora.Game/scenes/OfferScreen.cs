@@ -25,7 +25,7 @@ public static class OfferScreen
         heart.fillOrigin = FillOrigin.Start;
         offer.heartImageFill = heart;
 
-        offer.rewardBtn = Button(panel, "WATCH ADVERT", new Vector2(0f, 800f), 620f, accent: true);
+        offer.rewardBtn = Button(panel, "WATCH ADVERT", new Vector2(0f, 800f), 620f);
         offer.rewardBtn.interactable = false;
         offer.dieBtn = Button(panel, "NO, THANKS", new Vector2(0f, 960f), 620f);
     }

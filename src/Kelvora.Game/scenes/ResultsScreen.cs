@@ -10,7 +10,7 @@ public static class ResultsScreen
 {
     public static void Build(GameController gc, Transform layer)
     {
-        gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1360f), out var panel);
+        gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1120f), out var panel);
         Line(panel, "ROUND OVER", TextStyle.Title, 52f, 120f);
 
         Stat(panel, "DISTANCE", -210f, out gc.roundDistanceText);
@@ -28,8 +28,8 @@ public static class ResultsScreen
 
         ExperienceBar(gc, panel);
 
-        gc.endGameRetryBtn = Button(panel, "RETRY", new Vector2(-205f, 1150f), 370f, accent: true);
-        gc.endGameBackBtn = Button(panel, "MENU", new Vector2(205f, 1150f), 370f);
+        gc.endGameRetryBtn = Button(panel, "RETRY", new Vector2(-205f, 920f), 370f);
+        gc.endGameBackBtn = Button(panel, "MENU", new Vector2(205f, 920f), 370f);
     }
 
     private static void Stat(Transform panel, string caption, float x, out Text value)

@@ -66,7 +66,7 @@ public static class RoundScreens
     {
         gc.pausePanel = Modal(layer, "PausePanel", new Vector2(760f, 620f), out var panel);
         Line(panel, "PAUSED", TextStyle.Title, 64f, 120f);
-        gc.pauseResumeBtn = Button(panel, "RESUME", new Vector2(0f, 250f), 560f, accent: true);
+        gc.pauseResumeBtn = Button(panel, "RESUME", new Vector2(0f, 250f), 560f);
         gc.pauseExitBtn = Button(panel, "MAIN MENU", new Vector2(0f, 410f), 560f);
     }
 }

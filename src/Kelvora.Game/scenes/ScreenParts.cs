@@ -25,6 +25,8 @@ public static class ScreenParts
         var overlay = UIFactory.Overlay(layer);
         overlay.sceneObject.name = name;
         var surface = UIFactory.Panel(overlay.transform, name + " Panel");
+        // Opaque, so a pop-up over another one does not show the one below through it.
+        surface.color = Look.surface with { a = 1f };
         surface.rectTransform.Place(Centre, Vector2.Zero, size);
         surface.outlineWidth = Look.outlineWidth;
         surface.outlineColor = Look.accent with { a = 0.35f };
@@ -57,18 +59,14 @@ public static class ScreenParts
         return label;
     }
 
-    public static Button Button(Transform parent, string label, Vector2 position, float width, bool accent = false)
+    public static Button Button(Transform parent, string label, Vector2 position, float width)
     {
         var button = UIFactory.Button(parent, label);
         button.rectTransform.Place(Top, position, new Vector2(width, Look.controlHeight));
-        if (accent)
-        {
-            button.colors = button.colors with { normalColor = Look.accentPressed };
-        }
         return button;
     }
 
-    /// <summary>A gem icon followed by a number, centred on <paramref name="position"/>.</summary>
+    /// <summary>A gem icon followed by a number, the row's left edge at <paramref name="position"/> from <paramref name="anchor"/>.</summary>
     public static Text GemAmount(Transform parent, Vector2 anchor, Vector2 position, float size, TextAnchor alignment = TextAnchor.MiddleLeft)
     {
         var row = UIFactory.Node(parent, "Gems");

@@ -62,7 +62,16 @@ public static class ShipBadge
         extent *= 1.08f;
         Vector2 ToUnit(Vector2 p) => new(0.5f + p.X / (2f * extent), 0.5f - p.Y / (2f * extent));
 
+        // The engines' glow first, so the hull sits over its top half.
         var parts = new List<Part>();
+        var r = design.EngineRadius * 1.3f;
+        foreach (var engine in design.Engines)
+        {
+            foreach (var x in engine.X == 0f ? [0f] : new[] { engine.X, -engine.X })
+            {
+                parts.Add(new Part(UISprite.Circle, design.GlowColour, ToUnit(new Vector2(x - r, engine.Y + r)), ToUnit(new Vector2(x + r, engine.Y - r))));
+            }
+        }
         foreach (var (name, points, colour) in outlines)
         {
             parts.Add(new Part(UISprite.FromOutline($"ship {index} {name}", Array.ConvertAll(points, ToUnit)), colour, Vector2.Zero, Vector2.One));
@@ -70,14 +79,6 @@ public static class ShipBadge
         var canopy = design.Canopy;
         parts.Add(new Part(UISprite.Circle, design.CanopyColour,
             ToUnit(new Vector2(canopy.X - canopy.Z, canopy.Y + canopy.W)), ToUnit(new Vector2(canopy.X + canopy.Z, canopy.Y - canopy.W))));
-        var r = design.EngineRadius * 1.2f;
-        foreach (var engine in design.Engines)
-        {
-            foreach (var x in engine.X == 0f ? [0f] : new[] { engine.X, -engine.X })
-            {
-                parts.Add(new Part(UISprite.Circle, design.GlowColour, ToUnit(new Vector2(x - r, engine.Y)), ToUnit(new Vector2(x + r, engine.Y - 2f * r))));
-            }
-        }
         return [.. parts];
     }
 

@@ -142,6 +142,18 @@ public sealed class ExtraLifeTests
     }
 
     [Fact]
+    public void Keyboard_players_reach_the_advert_button_from_the_preselected_decline()
+    {
+        using var round = OfferOpen();
+        round.Tap("<Keyboard>/upArrow");
+        Assert.Equal(round.Offer.rewardBtn.sceneObject, round.Offer.eventSystem.currentSelectedGameObject);
+        round.Tap("<Keyboard>/enter");
+
+        Assert.Contains("Show Rewarded_Android", round.Adverts.calls);
+        Assert.True(round.Ship.sceneObject.activeSelf);
+    }
+
+    [Fact]
     public void Reports_for_another_placement_change_nothing()
     {
         using var round = OfferOpen();

@@ -8,7 +8,7 @@ using Kelvora.Game.Profile;
 namespace Kelvora.Game.Tests.Course;
 
 /// <summary>
-/// The game scene with its planet field switched off, so a test puts exactly what it needs in
+/// The game scene with its planet field and course spawners switched off, so a test puts exactly what it needs in
 /// the ship's way. Nothing has run yet when it is made: the first step starts the scene.
 /// </summary>
 public sealed class CourseScene : IDisposable
@@ -21,6 +21,7 @@ public sealed class CourseScene : IDisposable
     {
         _game = new GameSceneFixture(seed, threeD);
         _game.Field.enabled = false;
+        QuietCourse.Apply();
         // Special anchors find the ship by its tag, as the course's spawners set it up.
         Ship.sceneObject.tag = Tags.Player;
     }

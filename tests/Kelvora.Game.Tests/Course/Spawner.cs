@@ -18,6 +18,8 @@ public sealed class Spawner
 
     public SpawnerKind Kind { get; }
 
+    public Behaviour Behaviour => _behaviour;
+
     public List<SceneObject> Pool => _behaviour switch
     {
         RandomGemSpawning g => g.gemPool,

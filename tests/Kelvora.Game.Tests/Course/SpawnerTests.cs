@@ -101,7 +101,7 @@ public sealed class SpawnerTests : IDisposable
         _scene.Profile.gameHasStarted = true;
         PutShipAt(0f);
         var ahead = new Vector3(0f, 200.5f, 0f);
-        SceneObject.FindObjectOfType<RandomGemSpawning>()!.currentGemPos = ahead;
+        ((RandomGemSpawning)spawner.Behaviour).currentGemPos = ahead;
         spawner.Place();
         Assert.Equal(ahead, spawner.Current);
     }

@@ -48,27 +48,19 @@ public sealed class PauseTests : IDisposable
     public void Escape_pauses_and_resumes_and_keyboard_players_reach_the_panel_buttons()
     {
         _round.StepSeconds(0.5f);
-        Tap("<Keyboard>/escape");
+        _round.Tap("<Keyboard>/escape");
         var gc = _round.Controller;
         Assert.True(gc.pausePanel.activeSelf);
 
-        Tap("<Keyboard>/downArrow");
+        _round.Tap("<Keyboard>/downArrow");
         Assert.Equal(gc.pauseExitBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
-        Tap("<Keyboard>/upArrow");
-        Tap("<Keyboard>/enter");
+        _round.Tap("<Keyboard>/upArrow");
+        _round.Tap("<Keyboard>/enter");
         Assert.False(gc.pausePanel.activeSelf);
         Assert.Equal(1f, Time.timeScale);
 
-        Tap("<Keyboard>/escape");
-        Tap("<Keyboard>/escape");
+        _round.Tap("<Keyboard>/escape");
+        _round.Tap("<Keyboard>/escape");
         Assert.False(gc.pausePanel.activeSelf);
-    }
-
-    private void Tap(string key)
-    {
-        InputTestDevices.Press(key);
-        _round.Step(2);
-        InputTestDevices.Release(key);
-        _round.Step(2);
     }
 }

@@ -190,7 +190,7 @@ public class ResultsTests
         using var round = ToResults(2);
         var first = round.Controller;
         round.StepUntil(() => Usable(first), 3f);
-        PressEnter(round);
+        round.Tap("<Keyboard>/enter");
 
         Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);
         Assert.NotSame(first, round.Controller);
@@ -204,16 +204,9 @@ public class ResultsTests
         round.Step();
         Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
 
-        PressEnter(round);
+        round.Tap("<Keyboard>/enter");
         Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);
         Assert.True(round.Profile.gameHasStarted);
     }
 
-    private static void PressEnter(RoundFixture round)
-    {
-        InputTestDevices.Press("<Keyboard>/enter");
-        round.Step(2);
-        InputTestDevices.Release("<Keyboard>/enter");
-        round.Step(2);
-    }
 }

@@ -10,7 +10,7 @@ using Kelvora.Game.SceneData;
 namespace Kelvora.Game.Tests.Round;
 
 /// <summary>
-/// A headless round in the game scene, with its data folder in a fresh temporary directory, the
+/// A headless round in the game scene (its planets in play, its other course objects off), with its data folder in a fresh temporary directory, the
 /// built-in build settings, and the test platform (web, adverts) that a test may set up in
 /// <c>before</c>, which runs once the profile exists and before the scene is loaded.
 /// </summary>
@@ -28,6 +28,7 @@ internal sealed class RoundFixture : IDisposable
         Profile.threeDGameView = threeD;
         before?.Invoke(this);
         Host.LoadScene(SceneNames.Game);
+        QuietCourse.Apply();
         Host.Step();
     }
 
@@ -64,6 +65,15 @@ internal sealed class RoundFixture : IDisposable
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
     public float StepUntil(Func<bool> condition, float maxSeconds = 30f) => Host.StepUntil(condition, maxSeconds);
+
+    /// <summary>A key or button pressed for two frames and let go for two, as a player taps it.</summary>
+    public void Tap(string control)
+    {
+        InputTestDevices.Press(control);
+        Step(2);
+        InputTestDevices.Release(control);
+        Step(2);
+    }
 
     /// <summary>Puts the ship against the right-hand wall and steps until it is lost.</summary>
     public void LoseOnWall()

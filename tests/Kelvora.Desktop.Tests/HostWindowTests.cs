@@ -134,6 +134,23 @@ public sealed class HostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Typed_text_goes_into_the_focused_input_field()
+    {
+        var field = SceneObject.FindObjectOfType<InputField>()!;
+        EventSystem.current!.SetSelectedGameObject(field.sceneObject);
+        field.ActivateInputField();
+        Frames(1);
+
+        foreach (var c in " Åsa!")
+        {
+            Game.Devices.OnTextInput(null, new TextInputEventArgs(c));
+        }
+
+        Frames(2);
+        Assert.Equal("Zoë Åsa!", field.text);
+    }
+
+    [WindowFact]
     public void Every_engine_key_is_read_from_its_own_key()
     {
         var mapped = KeyMap.Pairs.Select(p => p.Key).ToHashSet();

@@ -3,15 +3,9 @@ namespace Kelvora.Engine;
 /// <summary>A report without a value (a button's click). See <see cref="UIListeners{TDelegate}"/> for the rules.</summary>
 public sealed class UIEvent
 {
-    private readonly UIListeners<Action> _listeners = new();
-    private readonly Component? _owner;
-    private readonly string _name;
+    private readonly UIListeners<Action> _listeners;
 
-    public UIEvent(Component? owner = null, string name = "event")
-    {
-        _owner = owner;
-        _name = name;
-    }
+    public UIEvent(Component? owner = null, string name = "event") => _listeners = new(owner, name);
 
     public int listenerCount => _listeners.Count;
 
@@ -21,31 +15,5 @@ public sealed class UIEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke()
-    {
-        var n = _listeners.Begin();
-        try
-        {
-            for (var i = 0; i < n; i++)
-            {
-                var listener = _listeners.At(i);
-                if (listener is null)
-                {
-                    continue;
-                }
-                try
-                {
-                    listener();
-                }
-                catch (Exception ex)
-                {
-                    UIListeners<Action>.Fail(_owner, _name, ex);
-                }
-            }
-        }
-        finally
-        {
-            _listeners.End();
-        }
-    }
+    public void Invoke() => _listeners.Report<object?>(null, static (listener, _) => listener());
 }

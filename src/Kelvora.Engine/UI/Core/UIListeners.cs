@@ -9,8 +9,16 @@ namespace Kelvora.Engine;
 internal sealed class UIListeners<TDelegate> where TDelegate : Delegate
 {
     private readonly List<TDelegate?> _listeners = new();
+    private readonly Component? _owner;
+    private readonly string _eventName;
     private int _depth;
     private bool _removedWhileReporting;
+
+    public UIListeners(Component? owner, string eventName)
+    {
+        _owner = owner;
+        _eventName = eventName;
+    }
 
     public int Count
     {
@@ -64,34 +72,51 @@ internal sealed class UIListeners<TDelegate> where TDelegate : Delegate
         }
     }
 
-    /// <summary>How many listeners the report in progress may call; the caller then reads each with <see cref="At"/>.</summary>
-    public int Begin()
+    /// <summary>Reports to every listener by <paramref name="call"/>, which hands it <paramref name="argument"/>.</summary>
+    public void Report<TArgument>(TArgument argument, Action<TDelegate, TArgument> call)
     {
         _depth++;
-        return _listeners.Count;
-    }
-
-    public TDelegate? At(int index) => _listeners[index];
-
-    public void End()
-    {
-        if (--_depth == 0 && _removedWhileReporting)
+        try
         {
-            _removedWhileReporting = false;
-            _listeners.RemoveAll(static l => l is null);
+            // Listeners added during the report wait for the next one.
+            var count = _listeners.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var listener = _listeners[i];
+                if (listener is null)
+                {
+                    continue;
+                }
+                try
+                {
+                    call(listener, argument);
+                }
+                catch (Exception ex)
+                {
+                    Fail(ex);
+                }
+            }
+        }
+        finally
+        {
+            if (--_depth == 0 && _removedWhileReporting)
+            {
+                _removedWhileReporting = false;
+                _listeners.RemoveAll(static l => l is null);
+            }
         }
     }
 
-    public static void Fail(Component? owner, string eventName, Exception ex)
+    private void Fail(Exception ex)
     {
-        var world = owner?.sceneObject?.World ?? World.Current;
-        if (owner is not null && world is not null)
+        var world = _owner?.sceneObject?.World ?? World.Current;
+        if (_owner is not null && world is not null)
         {
-            world.ReportFailure(owner, eventName + " listener", ex);
+            world.ReportFailure(_owner, _eventName + " listener", ex);
         }
         else
         {
-            Log.Error($"{eventName} listener failed: {ex.GetType().Name}: {ex.Message}");
+            Log.Error($"{_eventName} listener failed: {ex.GetType().Name}: {ex.Message}");
         }
     }
 }

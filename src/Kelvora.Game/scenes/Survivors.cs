@@ -9,7 +9,8 @@ namespace Kelvora.Game.SceneData;
 /// <summary>
 /// Makes the objects that outlive scene loads when a scene opens without them (the game started
 /// straight into a scene, or a test): the profile owner, with a default profile when no save
-/// file exists yet, the audio manager and the leaderboard client.
+/// file exists yet, the audio manager, the leaderboard client, and the overlay that shows advert
+/// cards and notification toasts.
 /// </summary>
 public static class Survivors
 {
@@ -51,6 +52,10 @@ public static class Survivors
         if (LeaderboardsSend.instance is null)
         {
             new SceneObject("LeaderboardsSend").AddComponent<LeaderboardsSend>();
+        }
+        if (SceneObject.FindObjectOfType<PlatformOverlay>() is null)
+        {
+            PlatformOverlay.Create();
         }
     }
 }

@@ -1,8 +1,17 @@
 using BenchmarkDotNet.Running;
+using Kelvora.Benchmarks.Game;
 
 namespace Kelvora.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == GameSoak.Option)
+        {
+            return GameSoak.Run(args[1..], Console.Out);
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

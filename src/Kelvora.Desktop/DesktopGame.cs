@@ -25,17 +25,17 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
     private readonly DeviceFeeder _devices = new();
+    private readonly List<UIDrawItem> _uiItems = [];
     private World? _world;
     private SoundEffectPlayback? _sound;
     private MeshCache? _meshCache;
     private TextureCache? _textureCache;
     private HostTextures? _hostTextures;
     private FontSet? _fonts;
-    private WorldRenderer? _renderer;
     private FontSet? _boldFonts;
+    private WorldRenderer? _renderer;
     private UiPainter? _painter;
     private UiItemDrawer? _uiDrawer;
-    private readonly List<UIDrawItem> _uiItems = [];
     private KeyboardState _previousKeys;
     private bool _frameOpen;
     private bool _resizing;
@@ -80,6 +80,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public Exception? ScreenshotError { get; private set; }
 
     public World World => _world ?? throw new InvalidOperationException("the window has not started");
+
+    internal DesktopScreen Screen => _screen;
+
+    internal DeviceFeeder Devices => _devices;
 
     protected override void Initialize()
     {

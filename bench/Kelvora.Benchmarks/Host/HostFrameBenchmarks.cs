@@ -5,8 +5,13 @@ namespace Kelvora.Benchmarks;
 /// <summary>
 /// One drawn frame of the host (engine frame, 300 lit meshes, 100 particles, a full interface
 /// panel) beside a bare MonoGame loop drawing the same 300 meshes with the same effect. Needs a
-/// display: under Xvfb the drawing is Mesa's software renderer. Vsync is off in both.
+/// display: under Xvfb the drawing is Mesa's software renderer. Vsync is off in both. On a shared
+/// machine the software renderer competes for cores, so each side runs in three processes spread
+/// over time, and the minimum and median sit beside the mean.
 /// </summary>
+[SimpleJob(launchCount: 3, warmupCount: 3, iterationCount: 15)]
+[MinColumn]
+[MedianColumn]
 public class HostFrameBenchmarks
 {
     private Microsoft.Xna.Framework.Game _game = null!;

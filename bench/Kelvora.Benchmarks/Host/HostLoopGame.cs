@@ -6,7 +6,8 @@ namespace Kelvora.Benchmarks;
 
 /// <summary>
 /// The host's frame as the window runs it: the engine's frame over a scene of the same 300
-/// meshes plus a 100-particle emitter, then the world renderer, then a full panel of interface.
+/// meshes plus a 100-particle emitter, then the world renderer, then the showcase's panel of
+/// every interface control, through the same drawers the window uses.
 /// </summary>
 internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
 {
@@ -18,7 +19,8 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
     private FontSet _fonts = null!;
     private WorldRenderer _renderer = null!;
     private UiPainter _painter = null!;
-    private BenchPanel _panel = null!;
+    private UiItemDrawer _uiDrawer = null!;
+    private readonly List<UIDrawItem> _uiItems = [];
 
     public HostLoopGame()
     {
@@ -44,7 +46,10 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
         _fonts = new FontSet(new FontLocator().Locate(null));
         _renderer = new WorldRenderer(GraphicsDevice, _meshes, _textures, _hostTextures, _fonts);
         _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White);
-        _panel = new BenchPanel();
+        _uiDrawer = new UiItemDrawer(_painter);
+        var ui = UISystem.For(_world);
+        ui.ScreenSize = new System.Numerics.Vector2(BenchContent.Width, BenchContent.Height);
+        ui.TextMeasurer = new FontTextMeasurer(_fonts, null);
         BuildScene();
         for (var i = 0; i < 120; i++)
         {
@@ -56,9 +61,8 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
     {
         _world.Update(1f / 60f);
         _renderer.Draw(_world, BenchContent.Width, BenchContent.Height);
-        _painter.Begin(CanvasScale.Factor(1080f, 1920f, BenchContent.Width, BenchContent.Height, 0.5f));
-        _panel.Draw(_painter);
-        _painter.End();
+        UISystem.For(_world).CollectDrawItems(_uiItems);
+        _uiDrawer.Draw(_uiItems);
         _meshes.EndFrame();
         _world.EndFrame();
         FrameSync.Wait(GraphicsDevice);
@@ -77,6 +81,7 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
             item.AddComponent(new MeshRenderer { mesh = mesh, material = material });
         }
 
+        ShowcasePanel.Build();
         var sparks = new SceneObject("Sparks");
         sparks.AddComponent(new ParticleEmitter { maxParticles = 100, rate = 400f, lifetime = 1f, speed = 3f, startSize = 0.5f, startColor = Kelvora.Engine.Color.Yellow });
     }

@@ -14,6 +14,7 @@ internal sealed class MeshDrawer : IDisposable
     private readonly BasicEffect _effect;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
+    private readonly BlendState _additive = Blending.CreateAdditive();
 
     public MeshDrawer(GraphicsDevice device, MeshCache meshes, TextureCache textures)
     {
@@ -36,7 +37,7 @@ internal sealed class MeshDrawer : IDisposable
     /// <summary>Sets the blend and depth states for a material; opaque ones write depth, blended ones only test it.</summary>
     public void SetStates(Material material)
     {
-        _device.BlendState = material.additive ? Blending.Additive : material.IsBlended ? BlendState.AlphaBlend : BlendState.Opaque;
+        _device.BlendState = material.additive ? _additive : material.IsBlended ? BlendState.AlphaBlend : BlendState.Opaque;
         _device.DepthStencilState = material.IsBlended ? DepthStencilState.DepthRead : DepthStencilState.Default;
         _device.RasterizerState = ViewMatrices.CullBackFaces;
     }
@@ -74,5 +75,9 @@ internal sealed class MeshDrawer : IDisposable
         DrawCalls++;
     }
 
-    public void Dispose() => _effect.Dispose();
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _additive.Dispose();
+    }
 }

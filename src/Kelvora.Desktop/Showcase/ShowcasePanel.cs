@@ -16,6 +16,8 @@ internal static class ShowcasePanel
     public static void Build()
     {
         var theme = Theme.Default;
+        // Without a source of its own the event system reads the devices: mouse, keys, pads, typing.
+        UIFactory.EventSystem("Showcase Events", source: null);
         var canvas = UIFactory.Canvas("Showcase Canvas");
         canvas.matchWidthOrHeight = 0.5f;
         canvas.sceneObject.AddComponent<RectTransform>().Stretch();

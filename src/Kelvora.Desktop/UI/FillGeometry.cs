@@ -2,23 +2,9 @@ using Microsoft.Xna.Framework;
 
 namespace Kelvora.Desktop;
 
-/// <summary>The shapes of partly filled images: a cropped rectangle for straight fills, a fan for radial ones.</summary>
+/// <summary>The shape a radial fill leaves showing: a fan from the centre to the rim.</summary>
 internal static class FillGeometry
 {
-    /// <summary>The shown part of a straight fill and the matching part of the picture (uv 0 to 1 across the image).</summary>
-    public static (RectangleF Destination, RectangleF Uv) Straight(RectangleF destination, FillDirection direction, float amount)
-    {
-        var t = Math.Clamp(amount, 0f, 1f);
-        return direction switch
-        {
-            FillDirection.LeftToRight => (destination with { Width = destination.Width * t }, new RectangleF(0f, 0f, t, 1f)),
-            FillDirection.RightToLeft => (new RectangleF(destination.Right - (destination.Width * t), destination.Y, destination.Width * t, destination.Height), new RectangleF(1f - t, 0f, t, 1f)),
-            FillDirection.TopToBottom => (destination with { Height = destination.Height * t }, new RectangleF(0f, 0f, 1f, t)),
-            FillDirection.BottomToTop => (new RectangleF(destination.X, destination.Bottom - (destination.Height * t), destination.Width, destination.Height * t), new RectangleF(0f, 1f - t, 1f, t)),
-            _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, "not a straight fill"),
-        };
-    }
-
     /// <summary>
     /// The outline of a radial fill as uv points (0 to 1 across the image, y down): first the centre,
     /// then the rim from <paramref name="startDegrees"/> (clockwise from twelve o'clock, a multiple
@@ -43,10 +29,6 @@ internal static class FillGeometry
             points.Add(Rim(startDegrees + (turn * MathF.Min(step, eighths) * 45f)));
         }
     }
-
-    /// <summary>The classic fills from twelve o'clock.</summary>
-    public static void Radial(bool clockwise, float amount, List<Vector2> points) =>
-        Radial(0f, Math.Clamp(amount, 0f, 1f) * 360f * (clockwise ? 1f : -1f), points);
 
     // Rounding leaves edge points a hair off the edge; put them back on it.
     private static float Snap(float v) => MathF.Abs(v) < 1e-5f ? 0f : MathF.Abs(v - 1f) < 1e-5f ? 1f : v;

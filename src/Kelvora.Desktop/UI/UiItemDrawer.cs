@@ -61,7 +61,7 @@ internal sealed class UiItemDrawer(UiPainter painter)
                 painter.Shape(Area(item.rect), sprite, sprite.outline, item.color);
                 break;
             case UIDrawKind.Text when item.text is { } text:
-                painter.Text(text, Area(item.rect), item.fontSize, item.color, TextAlignment.TopLeft, item.bold);
+                painter.Text(text, item.rect.x, item.rect.y, item.fontSize, item.color, item.bold);
                 break;
         }
 

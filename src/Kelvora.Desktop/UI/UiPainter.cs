@@ -5,14 +5,14 @@ namespace Kelvora.Desktop;
 
 /// <summary>
 /// Draws the user interface in canvas pixels (y down), scaled into the window: flat and rounded
-/// panels with frames of any width, filled outline shapes, pictures with straight fills, radial
-/// masks (through the stencil buffer), clipping and text. Colours are straight (not
+/// panels with frames of any width, filled outline shapes, radial masks (through the stencil
+/// buffer), clipping and text. Colours are straight (not
 /// premultiplied); the painter multiplies them for the premultiplied blend it draws with.
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
-    private static readonly BlendState s_noColour = new() { Name = "StencilOnly", ColorWriteChannels = ColorWriteChannels.None };
-    private static readonly DepthStencilState s_writeMask = new()
+    private readonly BlendState _noColour = new() { Name = "StencilOnly", ColorWriteChannels = ColorWriteChannels.None };
+    private readonly DepthStencilState _writeMask = new()
     {
         Name = "WriteMask",
         DepthBufferEnable = false,
@@ -22,7 +22,7 @@ internal sealed class UiPainter : IDisposable
         ReferenceStencil = 1,
     };
 
-    private static readonly DepthStencilState s_insideMask = new()
+    private readonly DepthStencilState _insideMask = new()
     {
         Name = "InsideMask",
         DepthBufferEnable = false,
@@ -32,7 +32,7 @@ internal sealed class UiPainter : IDisposable
         ReferenceStencil = 1,
     };
 
-    private static readonly RasterizerState s_scissored = new() { Name = "Scissored", CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState _scissored = new() { Name = "Scissored", CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
@@ -96,7 +96,7 @@ internal sealed class UiPainter : IDisposable
             var right = (int)MathF.Ceiling(a.Right * Scale);
             var bottom = (int)MathF.Ceiling(a.Bottom * Scale);
             _device.ScissorRectangle = Microsoft.Xna.Framework.Rectangle.Intersect(viewport, new Microsoft.Xna.Framework.Rectangle(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0)));
-            _rasterizer = s_scissored;
+            _rasterizer = _scissored;
         }
         else
         {
@@ -126,10 +126,10 @@ internal sealed class UiPainter : IDisposable
                 _shapeVertices[(t * 3) + 2] = Corner(area, _fan[t + 2], Color.White);
             }
 
-            DrawShapeVertices((_fan.Count - 2) * 3, s_noColour, s_writeMask);
+            DrawShapeVertices((_fan.Count - 2) * 3, _noColour, _writeMask);
         }
 
-        _stencil = s_insideMask;
+        _stencil = _insideMask;
         BeginBatch();
     }
 
@@ -198,34 +198,8 @@ internal sealed class UiPainter : IDisposable
         BeginBatch();
     }
 
-    /// <summary>A picture, or a plain colour when <paramref name="picture"/> is null, shown up to <paramref name="amount"/> of a straight fill.</summary>
-    public void Image(RectangleF area, Texture2D? picture, Engine.Color color, FillDirection direction = FillDirection.LeftToRight, float amount = 1f)
-    {
-        var texture = picture ?? _white;
-        if (amount <= 0f || area.Width <= 0f || area.Height <= 0f)
-        {
-            return;
-        }
-
-        if (direction is FillDirection.RadialClockwise or FillDirection.RadialAnticlockwise)
-        {
-            var sweep = Math.Clamp(amount, 0f, 1f) * 360f * (direction == FillDirection.RadialClockwise ? 1f : -1f);
-            BeginRadialMask(area, 0f, sweep);
-            Image(area, picture, color);
-            EndMask();
-            return;
-        }
-
-        var (shown, uv) = amount >= 1f ? (area, new RectangleF(0f, 0f, 1f, 1f)) : FillGeometry.Straight(area, direction, amount);
-        var source = new Rectangle(
-            (int)MathF.Round(uv.X * texture.Width), (int)MathF.Round(uv.Y * texture.Height),
-            Math.Max(1, (int)MathF.Round(uv.Width * texture.Width)), Math.Max(1, (int)MathF.Round(uv.Height * texture.Height)));
-        var scale = new Vector2(shown.Width / source.Width, shown.Height / source.Height);
-        _batch.Draw(texture, ToVector(shown), source, Xna.Premultiplied(color), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
-    }
-
-    /// <summary>Text placed in <paramref name="area"/> by <paramref name="alignment"/>, <paramref name="pixels"/> high in canvas pixels.</summary>
-    public void Text(string text, RectangleF area, float pixels, Engine.Color color, TextAlignment alignment, bool bold = false)
+    /// <summary>One line of text with its top-left corner at (<paramref name="x"/>, <paramref name="y"/>), <paramref name="pixels"/> high in canvas pixels.</summary>
+    public void Text(string text, float x, float y, float pixels, Engine.Color color, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || pixels <= 0f)
         {
@@ -235,11 +209,7 @@ internal sealed class UiPainter : IDisposable
         // Glyphs are made at the size they appear in the window so they stay crisp at any scale.
         var font = Fonts(bold).At(pixels * Scale);
         var shrink = pixels / font.FontSize;
-        var extent = font.MeasureString(text) * shrink;
-        var at = new Vector2(
-            area.X + ((area.Width - extent.X) * alignment.Horizontal),
-            area.Y + ((area.Height - extent.Y) * alignment.Vertical));
-        font.DrawText(_batch, text, at, Xna.Premultiplied(color), 0f, Vector2.Zero, new Vector2(shrink));
+        font.DrawText(_batch, text, new Vector2(x, y), Xna.Premultiplied(color), 0f, Vector2.Zero, new Vector2(shrink));
     }
 
     private FontSet Fonts(bool bold) => bold && _boldFonts is not null ? _boldFonts : _fonts;
@@ -298,5 +268,9 @@ internal sealed class UiPainter : IDisposable
         _shapeEffect.Dispose();
         _rounded.Dispose();
         _rings.Dispose();
+        _noColour.Dispose();
+        _writeMask.Dispose();
+        _insideMask.Dispose();
+        _scissored.Dispose();
     }
 }

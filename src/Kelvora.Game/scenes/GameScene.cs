@@ -10,16 +10,17 @@ using static Kelvora.Game.SceneData.GameSceneSettings;
 namespace Kelvora.Game.SceneData;
 
 /// <summary>
-/// The single-player round: the ship with its targeting, the walls, the anchor field, the two
-/// camera rigs (2D and 3D view), the lower boundary and the scrolling starfield.
+/// The single-player round: the ship with its targeting, the walls, the anchor field with the
+/// course's spawners, the two camera rigs (2D and 3D view), the lower boundary and the
+/// scrolling starfield.
 /// </summary>
 public static class GameScene
 {
     public static void Build()
     {
         var controller = new SceneObject("GameController").AddComponent<GameController>();
-        var ship = BuildShip(out var marker, out var seeking);
-        var walls = BuildWalls(out var wallOn, out var wallOff);
+        var ship = BuildShip(out var marker, out var shipLook, out var seeking);
+        var walls = BuildWalls(ship.transform, out var wallOn, out var wallOff);
         var rig2D = BuildCameraRig("CameraRig2D", ship.transform, orthographic: true);
         var rig3D = BuildCameraRig("CameraRig3D", ship.transform, orthographic: false);
         BuildLowerBoundary(ship.transform);
@@ -50,18 +51,24 @@ public static class GameScene
         sounds.ship = pc;
         sounds.latchClip = GameSounds.Latch;
         sounds.releaseClip = GameSounds.Release;
+        RoundSetup.Wire(controller, pc, shipLook, walls);
+        if (Autopilot.Enabled)
+        {
+            ship.AddComponent<Autopilot>();
+        }
 
         var field = new SceneObject("AnchorField").AddComponent<AnchorCreation>();
         field.playerShip = pc;
         field.anchorTemplates = GameLooks.PlanetTemplates;
         field.anchorStartSpawnDistance = new int[GameLooks.PlanetTemplates.Length];
+        CourseTemplates.AddSpawners(pc, field);
 
         var view = new SceneObject("GameView").AddComponent<CameraGameView>();
         view.objects2D = [rig2D.sceneObject];
         view.objects3D = [rig3D.sceneObject];
     }
 
-    private static SceneObject BuildShip(out SceneObject marker, out AnchorSeeking seeking)
+    private static SceneObject BuildShip(out SceneObject marker, out Transform shipLook, out AnchorSeeking seeking)
     {
         var ship = new SceneObject("Ship");
         ship.AddComponent<Rigidbody>().isKinematic = true;
@@ -73,7 +80,7 @@ public static class GameScene
         var hullCollider = hull.AddComponent<SphereCollider>();
         hullCollider.radius = HullRadius;
         hullCollider.isTrigger = true;
-        new SceneObject("ShipModel", marker.transform);
+        shipLook = new SceneObject("ShipModel", marker.transform).transform;
 
         var volume = new SceneObject("DetectionVolume", ship.transform);
         var volumeCollider = volume.AddComponent<SphereCollider>();
@@ -86,11 +93,16 @@ public static class GameScene
         return ship;
     }
 
-    private static SceneObject BuildWalls(out Material on, out Material off)
+    private static SceneObject BuildWalls(Transform ship, out Material on, out Material off)
     {
         on = GameLooks.WallOn;
         off = GameLooks.WallOff;
         var holder = new SceneObject("Walls");
+        // The walls travel up the course beside the ship; their length alone would end them.
+        var follow = holder.AddComponent<ObjectFollow>();
+        follow.target = ship;
+        follow.axisOnlyFollowing = true;
+        follow.followY = true;
         foreach (var side in new[] { -1f, 1f })
         {
             var wall = new SceneObject(side < 0 ? "LeftWall" : "RightWall", holder.transform) { tag = Tags.Boundary };

@@ -18,8 +18,6 @@ internal readonly struct ControlRef
 
     public float Sign { get; }
 
-    public bool IsVector => Kind is ControlKind.Vector or ControlKind.ButtonVector;
-
     public Vector2 Read(float[] state) => Kind switch
     {
         ControlKind.Button or ControlKind.Axis => new Vector2(state[Slot], 0f),

@@ -82,8 +82,6 @@ public sealed class InputAction
 
     internal bool AllowsScalar => !expectedControlType.Equals("Vector2", StringComparison.OrdinalIgnoreCase);
 
-    internal int[] BindingIndexes => _bindingIndexes;
-
     public void Enable()
     {
         if (enabled)

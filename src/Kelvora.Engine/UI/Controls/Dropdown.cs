@@ -149,14 +149,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         {
             _loggedOutOfRange = false;
         }
-        if (clamped == _value)
-        {
-            RefreshShownValue();
-            return;
-        }
+        var changed = clamped != _value;
         _value = clamped;
         RefreshShownValue();
-        if (notify)
+        if (changed && notify)
         {
             onValueChanged.Invoke(clamped);
         }

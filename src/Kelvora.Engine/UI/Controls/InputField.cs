@@ -267,8 +267,7 @@ public sealed class InputField : Selectable, ISubmitHandler, IUpdateSelectedHand
 
     private void Replace(int start, int removeCount, ReadOnlySpan<char> insert, int caretAfter)
     {
-        var edited = string.Concat(_text.AsSpan(0, start), insert, _text.AsSpan(start + removeCount));
-        _text = edited;
+        _text = string.Concat(_text.AsSpan(0, start), insert, _text.AsSpan(start + removeCount));
         MoveCaret(caretAfter);
         ShowText();
         onValueChanged.Invoke(_text);

@@ -95,20 +95,12 @@ public sealed class Scrollbar : Selectable, IDragHandler
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
 
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-    }
-
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable())
         {
             MoveHandleTo(Fraction(eventData) - _grabOffset);
         }
-    }
-
-    public void OnEndDrag(PointerEventData eventData)
-    {
     }
 
     public override bool OnMove(MoveDirection moveDirection, EventSystem eventSystem)

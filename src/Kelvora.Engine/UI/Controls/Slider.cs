@@ -114,20 +114,12 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
 
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-    }
-
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable())
         {
             SetFromPointer(eventData);
         }
-    }
-
-    public void OnEndDrag(PointerEventData eventData)
-    {
     }
 
     public override bool OnMove(MoveDirection moveDirection, EventSystem eventSystem)
@@ -157,14 +149,10 @@ public sealed class Slider : Selectable, IDragHandler
         {
             newValue = MathF.Round(newValue);
         }
-        if (newValue == _value)
-        {
-            UpdateVisuals();
-            return;
-        }
+        var changed = newValue != _value;
         _value = newValue;
         UpdateVisuals();
-        if (notify)
+        if (changed && notify)
         {
             onValueChanged.Invoke(newValue);
         }

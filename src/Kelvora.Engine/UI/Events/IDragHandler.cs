@@ -12,9 +12,13 @@ public interface IDragHandler
     {
     }
 
-    void OnBeginDrag(PointerEventData eventData);
+    void OnBeginDrag(PointerEventData eventData)
+    {
+    }
 
     void OnDrag(PointerEventData eventData);
 
-    void OnEndDrag(PointerEventData eventData);
+    void OnEndDrag(PointerEventData eventData)
+    {
+    }
 }

@@ -160,7 +160,7 @@ public static class UIFactory
         var t = theme ?? Theme.Default;
         var track = Fill(parent, "Scrollbar", t.surfaceRaised);
         track.cornerRadius = t.trackThickness * 0.5f;
-        var vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var vertical = SliderAxis.IsVertical(direction);
         track.rectTransform.sizeDelta = vertical ? new Vector2(t.trackThickness, 600f) : new Vector2(600f, t.trackThickness);
         var area = Node(track.transform, "Sliding Area");
         var handle = Fill(area.transform, "Handle", Color.White);

@@ -18,6 +18,4 @@ public static class Turns
 
         return Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, cos));
     }
-
-    public static Quaternion AboutX(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * (MathF.PI / 180f));
 }

@@ -21,30 +21,37 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly HostOptions _options;
     private readonly SceneCatalog _catalog;
     private readonly string _fontPath;
+    private readonly string? _boldFontPath;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
     private readonly DeviceFeeder _devices = new();
+    private readonly List<UIDrawItem> _uiItems = [];
     private World? _world;
     private SoundEffectPlayback? _sound;
     private MeshCache? _meshCache;
     private TextureCache? _textureCache;
     private HostTextures? _hostTextures;
     private FontSet? _fonts;
+    private FontSet? _boldFonts;
     private WorldRenderer? _renderer;
+    private UiPainter? _painter;
+    private UiItemDrawer? _uiDrawer;
     private KeyboardState _previousKeys;
     private bool _frameOpen;
     private bool _resizing;
     private int _framesDrawn;
 
-    public DesktopGame(HostOptions options, SceneCatalog catalog, string fontPath, bool multisampling)
+    public DesktopGame(HostOptions options, SceneCatalog catalog, HostFonts fonts, bool multisampling)
     {
         _options = options;
         _catalog = catalog;
-        _fontPath = fontPath;
+        _fontPath = fonts.Regular;
+        _boldFontPath = fonts.Bold;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = StartWidth,
             PreferredBackBufferHeight = StartHeight,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             PreferMultiSampling = multisampling,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -74,6 +81,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public World World => _world ?? throw new InvalidOperationException("the window has not started");
 
+    internal DesktopScreen Screen => _screen;
+
+    internal DeviceFeeder Devices => _devices;
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -87,7 +98,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _textureCache = new TextureCache(GraphicsDevice);
         _hostTextures = new HostTextures(GraphicsDevice);
         _fonts = new FontSet(_fontPath);
+        _boldFonts = _boldFontPath is null ? null : new FontSet(_boldFontPath);
         _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts);
+        _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White, _boldFonts);
+        _uiDrawer = new UiItemDrawer(_painter);
+        var ui = UISystem.For(_world);
+        ui.TextMeasurer = new FontTextMeasurer(_fonts, _boldFonts);
+        ui.Clipboard = new SdlClipboard();
         _world.Scenes.LoadNow(_options.Scene ?? _catalog.NameOf(0));
     }
 
@@ -102,6 +119,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         HandleWindowKeys();
         _devices.Feed(InputSystem.Of(world), IsActive);
+        var pp = GraphicsDevice.PresentationParameters;
+        UISystem.For(world).ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
         var dt = _options.Frames is not null ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Update(dt);
         _frameOpen = true;
@@ -122,6 +141,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         var pp = GraphicsDevice.PresentationParameters;
         _renderer!.Draw(World, pp.BackBufferWidth, pp.BackBufferHeight);
+        UISystem.For(World).CollectDrawItems(_uiItems);
+        _uiDrawer!.Draw(_uiItems);
         _meshCache!.EndFrame();
         _framesDrawn++;
         if (_options.Frames is { } frames && _framesDrawn >= frames)
@@ -147,7 +168,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _meshCache?.Dispose();
             _textureCache?.Dispose();
             _hostTextures?.Dispose();
+            _painter?.Dispose();
             _fonts?.Dispose();
+            _boldFonts?.Dispose();
             _world?.Dispose();
             _sound?.Dispose();
         }

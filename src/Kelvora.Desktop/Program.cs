@@ -43,10 +43,12 @@ public static class Program
             return HostCommandLine.UsageExitCode;
         }
 
-        string fontPath;
+        HostFonts fonts;
         try
         {
-            fontPath = new FontLocator().Locate(options.Font);
+            var locator = new FontLocator();
+            var regular = locator.Locate(options.Font);
+            fonts = new HostFonts(regular, locator.LocateBold(regular));
         }
         catch (FontNotFoundException e)
         {
@@ -56,7 +58,7 @@ public static class Program
 
         try
         {
-            return Run(options, catalog, fontPath);
+            return Run(options, catalog, fonts);
         }
         catch (StartupFailure e)
         {
@@ -77,7 +79,7 @@ public static class Program
         BuildSettings.Current = BuildSettings.Load(options.Autoplay ? [.. options.Settings, "--Autoplay=true"] : options.Settings);
     }
 
-    private static int Run(HostOptions options, SceneCatalog catalog, string fontPath)
+    private static int Run(HostOptions options, SceneCatalog catalog, HostFonts fonts)
     {
         var missingDisplay = DisplayCheck.MissingDisplay();
         if (missingDisplay is not null)
@@ -88,21 +90,21 @@ public static class Program
         X11ErrorTrap.Install();
         try
         {
-            return RunWindow(options, catalog, fontPath, multisampling: true);
+            return RunWindow(options, catalog, fonts, multisampling: true);
         }
         catch (StartupFailure e) when (e.InnerException is NoSuitableGraphicsDeviceException)
         {
             Console.WriteLine("The graphics device refused multisampling; trying again without it.");
-            return RunWindow(options, catalog, fontPath, multisampling: false);
+            return RunWindow(options, catalog, fonts, multisampling: false);
         }
     }
 
-    private static int RunWindow(HostOptions options, SceneCatalog catalog, string fontPath, bool multisampling)
+    private static int RunWindow(HostOptions options, SceneCatalog catalog, HostFonts fonts, bool multisampling)
     {
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, catalog, fontPath, multisampling);
+            game = new DesktopGame(options, catalog, fonts, multisampling);
             game.Run();
         }
         catch (Exception e) when (game is null || !game.Started)

@@ -43,9 +43,9 @@ public sealed class LeaderboardServer : IAsyncDisposable
             await store.InitialiseAsync(cancellationToken);
             app = Build(options, listen, certificate, forwarding, store);
             await app.StartAsync(cancellationToken);
-            var address = new Uri(app.Urls.First() + "/");
-            Announce(app, options, listen, store, address);
-            return new LeaderboardServer(app, store, address);
+            var server = new LeaderboardServer(app, store, new Uri(app.Urls.First() + "/"));
+            Announce(app, options, listen, store, server.LeaderboardUrl);
+            return server;
         }
         catch
         {
@@ -109,12 +109,12 @@ public sealed class LeaderboardServer : IAsyncDisposable
         return app;
     }
 
-    private static void Announce(WebApplication app, LeaderboardOptions options, ListenAddress listen, IScoreStore store, Uri address)
+    private static void Announce(WebApplication app, LeaderboardOptions options, ListenAddress listen, IScoreStore store, Uri leaderboardUrl)
     {
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kelvora.Leaderboard");
         logger.LogInformation(
             "Leaderboard service at {Url}, keeping scores in {Storage}, downloads list up to {MaxEntries} entries",
-            new Uri(address, "lb/"), store.Description, options.MaxEntries);
+            leaderboardUrl, store.Description, options.MaxEntries);
         var defaultCodes = options.WriteCode == LeaderboardOptions.DefaultWriteCode || options.ReadCode == LeaderboardOptions.DefaultReadCode;
         if (defaultCodes && !IPAddress.IsLoopback(listen.Address))
         {

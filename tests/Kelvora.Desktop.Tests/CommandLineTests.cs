@@ -83,4 +83,16 @@ public class CommandLineTests
         Assert.Contains("there is no scene named \"Nowhere\"", errors);
         Assert.Contains("Showcase", errors);
     }
+
+    [Fact]
+    public void A_font_file_that_is_not_there_is_named_and_nothing_opens()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "kelvora-no-such-font.ttf");
+
+        var (code, output, errors) = HostProcess.Run(["--font", missing, "--frames", "1"]);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Contains($"kelvora: The font '{missing}' given with --font does not exist", errors);
+    }
 }

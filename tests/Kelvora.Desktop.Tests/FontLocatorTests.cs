@@ -20,7 +20,7 @@ public sealed class FontLocatorTests : IDisposable
         var chosen = MakeFont("fc/Chosen.ttf");
         MakeFont("DejaVuSans.ttf");
 
-        Assert.Equal(chosen, new FontLocator([_folder], () => chosen).Locate(null));
+        Assert.Equal(chosen, new FontLocator([_folder], _ => chosen).Locate(null));
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class FontLocatorTests : IDisposable
         MakeFont("a/Aardvark.ttf");
         var known = MakeFont("truetype/dejavu/DejaVuSans.ttf");
 
-        Assert.Equal(known, new FontLocator([_folder], () => null).Locate(null));
+        Assert.Equal(known, new FontLocator([_folder], _ => null).Locate(null));
     }
 
     [Fact]
@@ -38,25 +38,46 @@ public sealed class FontLocatorTests : IDisposable
         MakeFont("notes.txt");
         var only = MakeFont("x/Odd-Regular.otf");
 
-        Assert.Equal(only, new FontLocator([_folder], () => "/no/such/font.ttf").Locate(null));
+        Assert.Equal(only, new FontLocator([_folder], _ => "/no/such/font.ttf").Locate(null));
     }
 
     [Fact]
     public void No_font_anywhere_reports_the_folders_searched()
     {
         var missing = Path.Combine(_folder, "not-there");
-        var e = Assert.Throws<FontNotFoundException>(() => new FontLocator([_folder, missing], () => null).Locate(null));
+        var e = Assert.Throws<FontNotFoundException>(() => new FontLocator([_folder, missing], _ => null).Locate(null));
 
         Assert.Contains(_folder, e.Message);
         Assert.Contains(missing, e.Message);
         Assert.Contains("--font", e.Message);
     }
 
+    [Theory]
+    [InlineData("DejaVuSans.ttf", "DejaVuSans-Bold.ttf")]
+    [InlineData("NotoSans-Regular.ttf", "NotoSans-Bold.ttf")]
+    [InlineData("arial.ttf", "arialbd.ttf")]
+    public void Bold_face_is_found_beside_the_regular_one(string regular, string bold)
+    {
+        var regularPath = MakeFont(regular);
+        var boldPath = MakeFont(bold);
+
+        Assert.Equal(boldPath, new FontLocator([_folder], _ => null).LocateBold(regularPath));
+    }
+
+    [Fact]
+    public void Without_a_bold_face_there_is_none()
+    {
+        var regular = MakeFont("Lonely.ttf");
+        var stranger = MakeFont("other/Stranger-Bold.ttf");
+
+        Assert.Null(new FontLocator([_folder], pattern => pattern.EndsWith(":bold", StringComparison.Ordinal) ? stranger : null).LocateBold(regular));
+    }
+
     [Fact]
     public void A_font_given_on_the_command_line_must_exist()
     {
         var given = MakeFont("Mine.ttf");
-        var locator = new FontLocator([_folder], () => null);
+        var locator = new FontLocator([_folder], _ => null);
 
         Assert.Equal(given, locator.Locate(given));
         var e = Assert.Throws<FontNotFoundException>(() => locator.Locate(Path.Combine(_folder, "Gone.ttf")));

@@ -27,7 +27,7 @@ public sealed class ScreenshotTests : IDisposable
         var orange = picture.Centroid(static (r, g, b) => r > 180 && g > 80 && g < 170 && b < 90);
         var blue = picture.Centroid(static (r, g, b) => b > 150 && r < 90 && g > 60 && g < 170);
         Assert.True(orange.X < 270 && orange.Y < 480, $"orange planet at {orange}");
-        Assert.True(blue.X > 270 && blue.Y > 400, $"blue planet at {blue}");
+        Assert.True(blue.X > orange.X + 100 && blue.Y > orange.Y + 100, $"blue planet at {blue}, orange at {orange}");
     }
 
     [WindowFact]

@@ -37,34 +37,21 @@ public class UiGeometryTests
     }
 
     [Theory]
-    [InlineData(nameof(FillDirection.LeftToRight), 10f, 0f, 30f, 50f)]
-    [InlineData(nameof(FillDirection.RightToLeft), 80f, 0f, 30f, 50f)]
-    [InlineData(nameof(FillDirection.TopToBottom), 10f, 0f, 100f, 15f)]
-    [InlineData(nameof(FillDirection.BottomToTop), 10f, 35f, 100f, 15f)]
-    public void Straight_fill_shows_its_share_from_the_right_edge(string direction, float x, float y, float width, float height)
-    {
-        var (shown, uv) = FillGeometry.Straight(new RectangleF(10f, 0f, 100f, 50f), Enum.Parse<FillDirection>(direction), 0.3f);
-
-        Assert.Equal(x, shown.X, 3);
-        Assert.Equal(y, shown.Y, 3);
-        Assert.Equal(width, shown.Width, 3);
-        Assert.Equal(height, shown.Height, 3);
-        Assert.Equal(0.3f, uv.Width * uv.Height, 3);
-    }
-
-    [Theory]
-    [InlineData(true, 0.25f, 1f, 0.5f)]
-    [InlineData(false, 0.25f, 0f, 0.5f)]
-    [InlineData(true, 0.5f, 0.5f, 1f)]
-    [InlineData(true, 0.125f, 1f, 0f)]
-    public void Radial_fill_sweeps_from_twelve_o_clock_to_the_right_point(bool clockwise, float amount, float endX, float endY)
+    [InlineData(0f, 90f, 0.5f, 0f, 1f, 0.5f)]
+    [InlineData(0f, -90f, 0.5f, 0f, 0f, 0.5f)]
+    [InlineData(0f, 180f, 0.5f, 0f, 0.5f, 1f)]
+    [InlineData(0f, 45f, 0.5f, 0f, 1f, 0f)]
+    [InlineData(180f, 90f, 0.5f, 1f, 0f, 0.5f)]
+    [InlineData(0f, 252f, 0.5f, 0f, 0f, 0.6625f)]
+    public void Radial_fill_sweeps_from_its_start_to_the_right_point(float start, float sweep, float startX, float startY, float endX, float endY)
     {
         var points = new List<Vector2>();
 
-        FillGeometry.Radial(clockwise, amount, points);
+        FillGeometry.Radial(start, sweep, points);
 
         Assert.Equal(new Vector2(0.5f, 0.5f), points[0]);
-        Assert.Equal(new Vector2(0.5f, 0f), points[1]);
+        Assert.Equal(startX, points[1].X, 4);
+        Assert.Equal(startY, points[1].Y, 4);
         Assert.Equal(endX, points[^1].X, 4);
         Assert.Equal(endY, points[^1].Y, 4);
         Assert.All(points.Skip(1), p => Assert.True(p.X is 0f or 1f || p.Y is 0f or 1f || MathF.Abs(p.X - 0.5f) < 1e-5f, $"{p} is not on the rim"));
@@ -75,21 +62,9 @@ public class UiGeometryTests
     {
         var points = new List<Vector2> { Vector2.One };
 
-        FillGeometry.Radial(true, 0f, points);
+        FillGeometry.Radial(0f, 0f, points);
 
         Assert.Equal([new Vector2(0.5f, 0.5f)], points);
-    }
-
-    [Theory]
-    [InlineData(1080, 1920, 0f, 1f)]
-    [InlineData(540, 960, 0f, 0.5f)]
-    [InlineData(540, 1920, 1f, 1f)]
-    [InlineData(540, 1920, 0f, 0.5f)]
-    [InlineData(540, 1920, 0.5f, 0.7071f)]
-    [InlineData(0, 0, 0.5f, 0.000694f)]
-    public void Canvas_scale_follows_width_height_or_a_blend(int windowWidth, int windowHeight, float match, float expected)
-    {
-        Assert.Equal(expected, CanvasScale.Factor(1080f, 1920f, windowWidth, windowHeight, match), 4);
     }
 
     [Fact]

@@ -43,13 +43,15 @@ public class ViewMatricesTests
     }
 
     [Theory]
-    [InlineData(30f, 0f, 0f)]
-    [InlineData(0f, 40f, 0f)]
-    [InlineData(340f, 0f, 15f)]
-    public void A_turned_camera_sees_what_lies_along_its_own_forward_at_the_centre(float x, float y, float z)
+    [InlineData(30f, 0f, 0f, false)]
+    [InlineData(0f, 40f, 0f, false)]
+    [InlineData(340f, 0f, 15f, false)]
+    [InlineData(340f, 0f, 0f, true)]
+    [InlineData(20f, 10f, 5f, true)]
+    public void A_turned_camera_sees_what_lies_along_its_own_forward_at_the_centre(float x, float y, float z, bool orthographic)
     {
         var rotation = QuaternionX.Euler(x, y, z);
-        var camera = Camera(orthographic: false, new NVector3(2f, -3f, -20f), rotation);
+        var camera = Camera(orthographic, new NVector3(2f, -3f, -20f), rotation);
         var ahead = camera.Position + (camera.Forward * 12f);
         var above = ahead + (camera.Up * 2f);
         var right = ahead + (camera.Right * 2f);

@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Kelvora.Engine;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Tests;

@@ -15,9 +15,11 @@ public sealed class FontLocator
         "Ubuntu-R.ttf", "FreeSans.ttf", "segoeui.ttf", "arial.ttf", "Arial.ttf", "Helvetica.ttc", "Arial Unicode.ttf",
     ];
 
-    private readonly Func<string?> _fontconfig;
+    private readonly Func<string, string?> _fontconfig;
 
-    public FontLocator(IReadOnlyList<string>? folders = null, Func<string?>? fontconfig = null)
+    /// <param name="folders">Where to look when fontconfig has no answer; the system's font folders by default.</param>
+    /// <param name="fontconfig">Asks for the file of a fontconfig pattern ("sans-serif", "sans-serif:bold"); fc-match by default.</param>
+    public FontLocator(IReadOnlyList<string>? folders = null, Func<string, string?>? fontconfig = null)
     {
         Folders = folders ?? DefaultFolders();
         _fontconfig = fontconfig ?? AskFontconfig;
@@ -35,7 +37,7 @@ public sealed class FontLocator
                 : throw new FontNotFoundException($"The font '{requested}' given with --font does not exist or is not a .ttf or .otf file.");
         }
 
-        var fromFontconfig = _fontconfig();
+        var fromFontconfig = _fontconfig("sans-serif");
         if (fromFontconfig is not null && IsFontFile(fromFontconfig))
         {
             return fromFontconfig;
@@ -44,6 +46,30 @@ public sealed class FontLocator
         return SearchFolders() ?? throw new FontNotFoundException(
             "No font found for the game's text. Searched: fontconfig (fc-match sans-serif), then the folders "
             + string.Join(", ", Folders) + ". Install a TrueType font (for example DejaVu Sans) or pass --font PATH.");
+    }
+
+    /// <summary>
+    /// The bold face that goes with <paramref name="regular"/>: a file beside it named the usual
+    /// way, else fontconfig's bold sans-serif when the regular face is fontconfig's own; null when
+    /// there is none, and bold text is then drawn in the regular face.
+    /// </summary>
+    public string? LocateBold(string regular)
+    {
+        var folder = Path.GetDirectoryName(regular) ?? ".";
+        var stem = Path.GetFileNameWithoutExtension(regular);
+        var extension = Path.GetExtension(regular);
+        var plain = stem.EndsWith("-Regular", StringComparison.OrdinalIgnoreCase) ? stem[..^"-Regular".Length] : stem;
+        foreach (var name in new[] { plain + "-Bold", stem + "-Bold", plain + "bd", plain + "b", plain + " Bold" })
+        {
+            var candidate = Path.Combine(folder, name + extension);
+            if (IsFontFile(candidate) && candidate != regular)
+            {
+                return candidate;
+            }
+        }
+
+        var bold = _fontconfig("sans-serif:bold");
+        return bold is not null && bold != regular && IsFontFile(bold) && _fontconfig("sans-serif") == regular ? bold : null;
     }
 
     private string? SearchFolders()
@@ -86,8 +112,8 @@ public sealed class FontLocator
             || extension.Equals(".ttc", StringComparison.OrdinalIgnoreCase));
     }
 
-    /// <summary>fontconfig's pick for sans-serif, or null where there is no fc-match.</summary>
-    private static string? AskFontconfig()
+    /// <summary>fontconfig's pick for a pattern, or null where there is no fc-match.</summary>
+    private static string? AskFontconfig(string pattern)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -98,7 +124,7 @@ public sealed class FontLocator
         {
             var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add("--format=%{file}");
-            start.ArgumentList.Add("sans-serif:lang=en");
+            start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null)
             {

@@ -7,11 +7,13 @@ namespace Kelvora.Desktop;
 /// <summary>
 /// The window as the engine's screen. The modes come from SDL with their refresh rates (from
 /// MonoGame's adapter, at 60 Hz, where SDL cannot say). A mode applied in full screen switches
-/// the display to it; the F11 toggle instead covers the desktop as it is.
+/// the display to it; the F11 toggle instead covers the desktop as it is. Leaving full screen
+/// gives the window back the size it had before.
 /// </summary>
 internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow window) : IScreen
 {
     private IReadOnlyList<Engine.DisplayMode>? _modes;
+    private (int Width, int Height) _windowed = (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
 
     public IReadOnlyList<Engine.DisplayMode> supportedModes => _modes ??= SdlDisplayModes.Supported() ?? AdapterModes();
 
@@ -47,6 +49,7 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
 
     public void SetMode(int width, int height, bool fullScreen)
     {
+        RememberWindowSize();
         graphics.PreferredBackBufferWidth = Math.Max(width, 1);
         graphics.PreferredBackBufferHeight = Math.Max(height, 1);
         graphics.HardwareModeSwitch = fullScreen;
@@ -54,12 +57,27 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
         graphics.ApplyChanges();
     }
 
-    /// <summary>Full screen over the desktop at its own size, or back to the window.</summary>
+    /// <summary>Full screen over the desktop at its own size, or back to the window at its old size.</summary>
     public void ToggleDesktopFullScreen()
     {
+        RememberWindowSize();
+        if (graphics.IsFullScreen)
+        {
+            graphics.PreferredBackBufferWidth = _windowed.Width;
+            graphics.PreferredBackBufferHeight = _windowed.Height;
+        }
+
         graphics.HardwareModeSwitch = false;
         graphics.IsFullScreen = !graphics.IsFullScreen;
         graphics.ApplyChanges();
+    }
+
+    private void RememberWindowSize()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            _windowed = (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        }
     }
 
     private static List<Engine.DisplayMode> AdapterModes()

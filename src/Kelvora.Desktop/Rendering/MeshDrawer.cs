@@ -5,43 +5,24 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Kelvora.Desktop;
 
 /// <summary>
-/// Draws engine meshes with their materials through one BasicEffect: a key light from the
-/// upper left on the cameras' side, a faint fill from the lower right, and some ambient light.
+/// Draws engine meshes with their materials through one BasicEffect lit by <see cref="SceneLighting"/>.
 /// BasicEffect gives out colours with their alpha multiplied in, hence the premultiplied blends.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
 {
-    // In engine terms: light travelling right, down and away from the cameras (+z).
-    private static readonly System.Numerics.Vector3 s_keyDirection = System.Numerics.Vector3.Normalize(new(0.5f, -0.6f, 0.65f));
-    private static readonly System.Numerics.Vector3 s_fillDirection = System.Numerics.Vector3.Normalize(new(-0.6f, 0.5f, 0.3f));
-
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
+    private readonly BlendState _additive = Blending.CreateAdditive();
 
     public MeshDrawer(GraphicsDevice device, MeshCache meshes, TextureCache textures)
     {
         _device = device;
         _meshes = meshes;
         _textures = textures;
-        _effect = new BasicEffect(device)
-        {
-            VertexColorEnabled = true,
-            PreferPerPixelLighting = true,
-            AmbientLightColor = new Vector3(0.22f, 0.22f, 0.26f),
-            SpecularPower = 24f,
-            SpecularColor = new Vector3(0.25f),
-        };
-        _effect.DirectionalLight0.Enabled = true;
-        _effect.DirectionalLight0.Direction = ViewMatrices.Point(s_keyDirection);
-        _effect.DirectionalLight0.DiffuseColor = new Vector3(0.95f, 0.92f, 0.86f);
-        _effect.DirectionalLight0.SpecularColor = new Vector3(0.6f);
-        _effect.DirectionalLight1.Enabled = true;
-        _effect.DirectionalLight1.Direction = ViewMatrices.Point(s_fillDirection);
-        _effect.DirectionalLight1.DiffuseColor = new Vector3(0.18f, 0.22f, 0.35f);
-        _effect.DirectionalLight1.SpecularColor = Vector3.Zero;
-        _effect.DirectionalLight2.Enabled = false;
+        _effect = new BasicEffect(device) { VertexColorEnabled = true };
+        SceneLighting.Apply(_effect);
     }
 
     public int DrawCalls { get; private set; }
@@ -56,7 +37,7 @@ internal sealed class MeshDrawer : IDisposable
     /// <summary>Sets the blend and depth states for a material; opaque ones write depth, blended ones only test it.</summary>
     public void SetStates(Material material)
     {
-        _device.BlendState = material.additive ? Blending.Additive : material.IsBlended ? BlendState.AlphaBlend : BlendState.Opaque;
+        _device.BlendState = material.additive ? _additive : material.IsBlended ? BlendState.AlphaBlend : BlendState.Opaque;
         _device.DepthStencilState = material.IsBlended ? DepthStencilState.DepthRead : DepthStencilState.Default;
         _device.RasterizerState = ViewMatrices.CullBackFaces;
     }
@@ -94,5 +75,9 @@ internal sealed class MeshDrawer : IDisposable
         DrawCalls++;
     }
 
-    public void Dispose() => _effect.Dispose();
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _additive.Dispose();
+    }
 }

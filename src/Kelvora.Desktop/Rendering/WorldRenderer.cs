@@ -20,6 +20,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly TextMeshDrawer _texts;
     private readonly List<Camera> _cameras = [];
     private readonly List<BlendedDraw> _blended = [];
+    private readonly BlendState _additive = Blending.CreateAdditive();
 
     public WorldRenderer(GraphicsDevice device, MeshCache meshCache, TextureCache textureCache, HostTextures textures, FontSet fonts)
     {
@@ -131,7 +132,7 @@ internal sealed class WorldRenderer : IDisposable
                 }
             }
 
-            _quads.Flush(_textures.White, additive ? Blending.Additive : BlendState.AlphaBlend);
+            _quads.Flush(_textures.White, additive ? _additive : BlendState.AlphaBlend);
         }
     }
 
@@ -174,7 +175,7 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
-        _quads.Flush(_textures.SoftSpot, Blending.Additive);
+        _quads.Flush(_textures.SoftSpot, _additive);
     }
 
     public void Dispose()
@@ -182,5 +183,6 @@ internal sealed class WorldRenderer : IDisposable
         _meshes.Dispose();
         _quads.Dispose();
         _texts.Dispose();
+        _additive.Dispose();
     }
 }

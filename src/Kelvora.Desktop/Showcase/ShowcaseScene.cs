@@ -6,14 +6,15 @@ namespace Kelvora.Desktop;
 /// <summary>
 /// The host's smoke test: one of everything the window draws. Lit planets (one ringed), a rock,
 /// a satellite, a hull, a cone, a see-through shield, lines, sparks, world text and the
-/// scrolling starfield, seen by a tilted perspective camera, and a chime through the mixer.
+/// scrolling starfield, seen by a tilted perspective camera; a chime through the mixer; and a
+/// panel of every interface control.
 /// </summary>
 internal static class ShowcaseScene
 {
     public static void Build()
     {
         var cameraObject = new SceneObject("Camera") { tag = "MainCamera" };
-        cameraObject.transform.position = new Vector3(0f, -3f, -24f);
+        cameraObject.transform.position = new Vector3(0f, -8.5f, -30f);
         cameraObject.transform.rotation = QuaternionX.Euler(-8f, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = false;
@@ -26,21 +27,22 @@ internal static class ShowcaseScene
         Ring(ringed);
         Planet("Moon", new Vector3(-3.5f, -5.5f, -1f), 2f, 5, new Color(0.45f, 0.45f, 0.5f), new Color(0.85f, 0.85f, 0.8f));
 
-        Piece("Rock", RockMesh.Build(seed: 3, radius: 0.9f, roughness: 0.3f), new Vector3(1.2f, 6.5f, -1f), new Material("Rock", new Color(0.55f, 0.45f, 0.38f)), new Vector3(20f, 40f, 0f));
+        Piece("Rock", RockMesh.Build(seed: 3, radius: 0.9f, roughness: 0.3f), new Vector3(1.4f, 5.4f, -1f), new Material("Rock", new Color(0.55f, 0.45f, 0.38f)), new Vector3(20f, 40f, 0f));
         Satellite(new Vector3(4.5f, 5f, -1f));
         var hull = Piece("Hull", ExtrudedOutlineMesh.Build(
             [new(0f, 1f), new(0.55f, -0.6f), new(0.2f, -0.35f), new(0f, -0.7f), new(-0.2f, -0.35f), new(-0.55f, -0.6f)], 0.3f),
-            new Vector3(-0.5f, -6f, -2f), new Material("Hull", new Color(0.9f, 0.9f, 0.95f)) { emission = new Color(0.05f, 0.05f, 0.1f) }, new Vector3(0f, 45f, 0f));
+            new Vector3(-0.5f, -5f, -2f), new Material("Hull", new Color(0.9f, 0.9f, 0.95f)) { emission = new Color(0.05f, 0.05f, 0.1f) }, new Vector3(0f, 45f, 0f));
         hull.transform.localScale = new Vector3(1.2f);
         Piece("Cone", ConeMesh.Build(0.5f, 1.2f), new Vector3(-4.8f, 1f, -1f), new Material("Cone", new Color(0.95f, 0.3f, 0.45f)), new Vector3(30f, 0f, 20f));
-        var shield = Piece("Shield", SphereMesh.Build(0.5f), new Vector3(-0.5f, -6f, -2f), new Material("Shield", new Color(0.3f, 0.9f, 1f, 0.25f)) { emission = new Color(0.1f, 0.3f, 0.35f) }, Vector3.Zero);
+        var shield = Piece("Shield", SphereMesh.Build(0.5f), new Vector3(-0.5f, -5f, -2f), new Material("Shield", new Color(0.3f, 0.9f, 1f, 0.25f)) { emission = new Color(0.1f, 0.3f, 0.35f) }, Vector3.Zero);
         shield.transform.localScale = new Vector3(2.4f);
 
-        Tether(new Vector3(-0.5f, -6f, -2f), ringed.transform.position);
-        Sparks(new Vector3(-0.5f, -7f, -2f));
+        Tether(new Vector3(-0.5f, -5f, -2f), ringed.transform.position);
+        Sparks(new Vector3(-0.5f, -6f, -2f));
         ShowcaseSound.Build();
-        Label("Kelvora", new Vector3(0f, 10.5f, 0f), 1.6f, new Color(1f, 0.95f, 0.7f));
-        Label("Ça va, Zoë? Ångström · Łódź · 123", new Vector3(0f, 8.8f, 0f), 0.7f, new Color(0.7f, 0.9f, 1f));
+        ShowcasePanel.Build();
+        Label("Kelvora", new Vector3(0f, 9.4f, 0f), 1.6f, new Color(1f, 0.95f, 0.7f));
+        Label("Ça va, Zoë? Ångström · Łódź · 123", new Vector3(0f, 7.9f, 0f), 0.7f, new Color(0.7f, 0.9f, 1f));
     }
 
     private static void Background()

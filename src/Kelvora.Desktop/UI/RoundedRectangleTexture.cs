@@ -12,7 +12,7 @@ internal static class RoundedRectangleTexture
     public const int Radius = 32;
     public const int Size = (Radius * 2) + 2;
 
-    public static Texture2D Create(GraphicsDevice device, int borderThickness = 0)
+    public static Texture2D Create(GraphicsDevice device, float borderThickness = 0f)
     {
         var pixels = new Color[Size * Size];
         for (var y = 0; y < Size; y++)
@@ -30,7 +30,7 @@ internal static class RoundedRectangleTexture
     }
 
     /// <summary>How much of the pixel centred at (px, py) lies inside the shape (or its border ring), 0 to 1.</summary>
-    public static float Coverage(float px, float py, int borderThickness = 0)
+    public static float Coverage(float px, float py, float borderThickness = 0f)
     {
         // Distance past the rounded outline: negative inside.
         var cx = Math.Clamp(px, Radius, Size - Radius);
@@ -39,7 +39,7 @@ internal static class RoundedRectangleTexture
         var dy = py - cy;
         var outside = MathF.Sqrt((dx * dx) + (dy * dy)) - Radius;
         var inside = Math.Clamp(0.5f - outside, 0f, 1f);
-        if (borderThickness <= 0)
+        if (borderThickness <= 0f)
         {
             return inside;
         }

@@ -5,42 +5,73 @@ namespace Kelvora.Desktop;
 
 /// <summary>
 /// Draws the user interface in canvas pixels (y down), scaled into the window: flat and rounded
-/// panels, outlines, pictures with straight or radial fills, and text. Colours are straight
-/// (not premultiplied); the painter multiplies them for the premultiplied blend it draws with.
+/// panels with frames of any width, filled outline shapes, radial masks (through the stencil
+/// buffer), clipping and text. Colours are straight (not
+/// premultiplied); the painter multiplies them for the premultiplied blend it draws with.
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
+    private readonly BlendState _noColour = new() { Name = "StencilOnly", ColorWriteChannels = ColorWriteChannels.None };
+    private readonly DepthStencilState _writeMask = new()
+    {
+        Name = "WriteMask",
+        DepthBufferEnable = false,
+        StencilEnable = true,
+        StencilFunction = CompareFunction.Always,
+        StencilPass = StencilOperation.Replace,
+        ReferenceStencil = 1,
+    };
+
+    private readonly DepthStencilState _insideMask = new()
+    {
+        Name = "InsideMask",
+        DepthBufferEnable = false,
+        StencilEnable = true,
+        StencilFunction = CompareFunction.Equal,
+        StencilPass = StencilOperation.Keep,
+        ReferenceStencil = 1,
+    };
+
+    private readonly RasterizerState _scissored = new() { Name = "Scissored", CullMode = CullMode.None, ScissorTestEnable = true };
+
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
-    private readonly BasicEffect _fanEffect;
+    private readonly BasicEffect _shapeEffect;
     private readonly FontSet _fonts;
+    private readonly FontSet? _boldFonts;
     private readonly Texture2D _white;
     private readonly Texture2D _rounded;
-    private readonly Texture2D _roundedRing;
+    private readonly RingTextures _rings;
+    private readonly ShapeCache _shapes = new();
     private readonly List<Vector2> _fan = [];
     private readonly (RectangleF, Rectangle)[] _parts = new (RectangleF, Rectangle)[9];
-    private VertexPositionColorTexture[] _fanVertices = new VertexPositionColorTexture[32];
+    private VertexPositionColorTexture[] _shapeVertices = new VertexPositionColorTexture[64];
     private Matrix _transform = Matrix.Identity;
+    private DepthStencilState _stencil = DepthStencilState.None;
+    private RasterizerState _rasterizer = RasterizerState.CullNone;
     private bool _open;
 
-    public UiPainter(GraphicsDevice device, FontSet fonts, Texture2D white)
+    public UiPainter(GraphicsDevice device, FontSet fonts, Texture2D white, FontSet? boldFonts = null)
     {
         _device = device;
         _fonts = fonts;
+        _boldFonts = boldFonts;
         _white = white;
         _batch = new SpriteBatch(device);
-        _fanEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _shapeEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         _rounded = RoundedRectangleTexture.Create(device);
-        _roundedRing = RoundedRectangleTexture.Create(device, borderThickness: 4);
+        _rings = new RingTextures(device);
     }
 
-    /// <summary>Canvas pixels per window pixel's worth of layout; text is rasterised at the drawn size.</summary>
+    /// <summary>Window pixels per canvas pixel.</summary>
     public float Scale { get; private set; } = 1f;
 
     public void Begin(float scale)
     {
         Scale = MathF.Max(scale, 1e-3f);
         _transform = Matrix.CreateScale(Scale, Scale, 1f);
+        _stencil = DepthStencilState.None;
+        _rasterizer = RasterizerState.CullNone;
         BeginBatch();
     }
 
@@ -53,61 +84,135 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
+    /// <summary>Shows only what falls inside <paramref name="area"/> from now on; null shows everything again.</summary>
+    public void Clip(RectangleF? area)
+    {
+        End();
+        if (area is { } a)
+        {
+            var viewport = _device.Viewport.Bounds;
+            var left = (int)MathF.Floor(a.X * Scale);
+            var top = (int)MathF.Floor(a.Y * Scale);
+            var right = (int)MathF.Ceiling(a.Right * Scale);
+            var bottom = (int)MathF.Ceiling(a.Bottom * Scale);
+            _device.ScissorRectangle = Microsoft.Xna.Framework.Rectangle.Intersect(viewport, new Microsoft.Xna.Framework.Rectangle(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0)));
+            _rasterizer = _scissored;
+        }
+        else
+        {
+            _rasterizer = RasterizerState.CullNone;
+        }
+
+        BeginBatch();
+    }
+
+    /// <summary>
+    /// Shows only the slice of <paramref name="area"/> that a radial fill leaves, until
+    /// <see cref="EndMask"/>: from <paramref name="startDegrees"/> clockwise from twelve o'clock,
+    /// through <paramref name="sweepDegrees"/> (positive clockwise).
+    /// </summary>
+    public void BeginRadialMask(RectangleF area, float startDegrees, float sweepDegrees)
+    {
+        End();
+        _device.Clear(ClearOptions.Stencil, Color.Transparent, 1f, 0);
+        FillGeometry.Radial(startDegrees, sweepDegrees, _fan);
+        if (_fan.Count >= 3)
+        {
+            EnsureShapeVertices((_fan.Count - 2) * 3);
+            for (var t = 0; t + 2 < _fan.Count; t++)
+            {
+                _shapeVertices[t * 3] = Corner(area, _fan[0], Color.White);
+                _shapeVertices[(t * 3) + 1] = Corner(area, _fan[t + 1], Color.White);
+                _shapeVertices[(t * 3) + 2] = Corner(area, _fan[t + 2], Color.White);
+            }
+
+            DrawShapeVertices((_fan.Count - 2) * 3, _noColour, _writeMask);
+        }
+
+        _stencil = _insideMask;
+        BeginBatch();
+    }
+
+    public void EndMask()
+    {
+        End();
+        _stencil = DepthStencilState.None;
+        BeginBatch();
+    }
+
     public void Rectangle(RectangleF area, Engine.Color color) =>
         _batch.Draw(_white, ToVector(area), null, Xna.Premultiplied(color), 0f, Vector2.Zero, Size(area), SpriteEffects.None, 0f);
 
-    public void RoundedRectangle(RectangleF area, float radius, Engine.Color color) => NineSliced(_rounded, area, radius, color);
-
-    /// <summary>A rounded frame (focus and selection marks); its line is about a tenth of the radius thick.</summary>
-    public void RoundedOutline(RectangleF area, float radius, Engine.Color color) => NineSliced(_roundedRing, area, radius, color);
-
-    /// <summary>A picture, or a plain colour when <paramref name="picture"/> is null, shown up to <paramref name="amount"/> of its fill.</summary>
-    public void Image(RectangleF area, Texture2D? picture, Engine.Color color, FillDirection direction = FillDirection.LeftToRight, float amount = 1f)
+    public void RoundedRectangle(RectangleF area, float radius, Engine.Color color)
     {
-        var texture = picture ?? _white;
-        if (amount <= 0f || area.Width <= 0f || area.Height <= 0f)
+        if (radius <= 0.5f)
         {
+            Rectangle(area, color);
             return;
         }
 
-        if (direction is FillDirection.RadialClockwise or FillDirection.RadialAnticlockwise && amount < 1f)
-        {
-            RadialImage(area, texture, color, direction == FillDirection.RadialClockwise, amount);
-            return;
-        }
-
-        var (shown, uv) = amount >= 1f ? (area, new RectangleF(0f, 0f, 1f, 1f)) : FillGeometry.Straight(area, direction, amount);
-        var source = new Rectangle(
-            (int)MathF.Round(uv.X * texture.Width), (int)MathF.Round(uv.Y * texture.Height),
-            Math.Max(1, (int)MathF.Round(uv.Width * texture.Width)), Math.Max(1, (int)MathF.Round(uv.Height * texture.Height)));
-        var scale = new Vector2(shown.Width / source.Width, shown.Height / source.Height);
-        _batch.Draw(texture, ToVector(shown), source, Xna.Premultiplied(color), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        NineSliced(_rounded, area, radius, color);
     }
 
-    /// <summary>Text placed in <paramref name="area"/> by <paramref name="alignment"/>, <paramref name="pixels"/> high in canvas pixels.</summary>
-    public void Text(string text, RectangleF area, float pixels, Engine.Color color, TextAlignment alignment)
+    /// <summary>A frame <paramref name="lineWidth"/> pixels wide inside the edge of a (rounded) rectangle.</summary>
+    public void Outline(RectangleF area, float radius, float lineWidth, Engine.Color color)
     {
-        if (string.IsNullOrEmpty(text))
+        if (lineWidth <= 0f)
+        {
+            return;
+        }
+
+        var r = Math.Clamp(radius, 0f, MathF.Min(area.Width, area.Height) * 0.5f);
+        if (r < lineWidth)
+        {
+            var w = MathF.Min(lineWidth, MathF.Min(area.Width, area.Height) * 0.5f);
+            Rectangle(area with { Height = w }, color);
+            Rectangle(new RectangleF(area.X, area.Bottom - w, area.Width, w), color);
+            Rectangle(new RectangleF(area.X, area.Y + w, w, area.Height - (2f * w)), color);
+            Rectangle(new RectangleF(area.Right - w, area.Y + w, w, area.Height - (2f * w)), color);
+            return;
+        }
+
+        NineSliced(_rings.For(r, lineWidth), area, r, color);
+    }
+
+    /// <summary>A closed outline in the unit square, filled and stretched over <paramref name="area"/>; <paramref name="key"/> names the shape for the cache.</summary>
+    public void Shape(RectangleF area, object key, ReadOnlySpan<System.Numerics.Vector2> outline, Engine.Color color)
+    {
+        var (points, triangles) = _shapes.Get(key, outline);
+        if (triangles.Length == 0)
+        {
+            return;
+        }
+
+        End();
+        EnsureShapeVertices(triangles.Length);
+        var tint = Xna.Premultiplied(color);
+        for (var i = 0; i < triangles.Length; i++)
+        {
+            var p = points[triangles[i]];
+            _shapeVertices[i] = Corner(area, new Vector2(p.X, p.Y), tint);
+        }
+
+        DrawShapeVertices(triangles.Length, BlendState.AlphaBlend, _stencil);
+        BeginBatch();
+    }
+
+    /// <summary>One line of text with its top-left corner at (<paramref name="x"/>, <paramref name="y"/>), <paramref name="pixels"/> high in canvas pixels.</summary>
+    public void Text(string text, float x, float y, float pixels, Engine.Color color, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || pixels <= 0f)
         {
             return;
         }
 
         // Glyphs are made at the size they appear in the window so they stay crisp at any scale.
-        var font = _fonts.At(pixels * Scale);
-        var shrink = 1f / Scale * (pixels * Scale / font.FontSize);
-        var extent = font.MeasureString(text) * shrink;
-        var at = new Vector2(
-            area.X + ((area.Width - extent.X) * alignment.Horizontal),
-            area.Y + ((area.Height - extent.Y) * alignment.Vertical));
-        font.DrawText(_batch, text, at, Xna.Premultiplied(color), 0f, Vector2.Zero, new Vector2(shrink));
+        var font = Fonts(bold).At(pixels * Scale);
+        var shrink = pixels / font.FontSize;
+        font.DrawText(_batch, text, new Vector2(x, y), Xna.Premultiplied(color), 0f, Vector2.Zero, new Vector2(shrink));
     }
 
-    /// <summary>The size of a text at a canvas pixel height.</summary>
-    public Vector2 Measure(string text, float pixels)
-    {
-        var font = _fonts.At(pixels * Scale);
-        return font.MeasureString(text) * (1f / Scale * (pixels * Scale / font.FontSize));
-    }
+    private FontSet Fonts(bool bold) => bold && _boldFonts is not null ? _boldFonts : _fonts;
 
     private void NineSliced(Texture2D texture, RectangleF area, float radius, Engine.Color color)
     {
@@ -121,41 +226,27 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
-    private void RadialImage(RectangleF area, Texture2D texture, Engine.Color color, bool clockwise, float amount)
+    private void EnsureShapeVertices(int count)
     {
-        FillGeometry.Radial(clockwise, amount, _fan);
-        if (_fan.Count < 3)
+        if (_shapeVertices.Length < count)
         {
-            return;
+            _shapeVertices = new VertexPositionColorTexture[Math.Max(count, _shapeVertices.Length * 2)];
         }
+    }
 
-        End();
-        var triangles = _fan.Count - 2;
-        if (_fanVertices.Length < triangles * 3)
-        {
-            _fanVertices = new VertexPositionColorTexture[triangles * 3];
-        }
-
-        var tint = Xna.Premultiplied(color);
-        for (var t = 0; t < triangles; t++)
-        {
-            _fanVertices[t * 3] = Corner(area, _fan[0], tint);
-            _fanVertices[(t * 3) + 1] = Corner(area, _fan[t + 1], tint);
-            _fanVertices[(t * 3) + 2] = Corner(area, _fan[t + 2], tint);
-        }
-
+    private void DrawShapeVertices(int count, BlendState blend, DepthStencilState stencil)
+    {
         var viewport = _device.Viewport;
-        _fanEffect.World = _transform;
-        _fanEffect.View = Matrix.Identity;
-        _fanEffect.Projection = Matrix.CreateOrthographicOffCenter(0f, Math.Max(viewport.Width, 1), Math.Max(viewport.Height, 1), 0f, 0f, 1f);
-        _fanEffect.Texture = texture;
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = RasterizerState.CullNone;
+        _shapeEffect.World = _transform;
+        _shapeEffect.View = Matrix.Identity;
+        _shapeEffect.Projection = Matrix.CreateOrthographicOffCenter(0f, Math.Max(viewport.Width, 1), Math.Max(viewport.Height, 1), 0f, 0f, 1f);
+        _shapeEffect.Texture = _white;
+        _device.BlendState = blend;
+        _device.DepthStencilState = stencil;
+        _device.RasterizerState = _rasterizer;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        _fanEffect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawUserPrimitives(PrimitiveType.TriangleList, _fanVertices, 0, triangles);
-        BeginBatch();
+        _shapeEffect.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserPrimitives(PrimitiveType.TriangleList, _shapeVertices, 0, count / 3);
     }
 
     private static VertexPositionColorTexture Corner(RectangleF area, Vector2 uv, Color tint) =>
@@ -163,7 +254,7 @@ internal sealed class UiPainter : IDisposable
 
     private void BeginBatch()
     {
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone, null, _transform);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, _stencil, _rasterizer, null, _transform);
         _open = true;
     }
 
@@ -174,8 +265,12 @@ internal sealed class UiPainter : IDisposable
     public void Dispose()
     {
         _batch.Dispose();
-        _fanEffect.Dispose();
+        _shapeEffect.Dispose();
         _rounded.Dispose();
-        _roundedRing.Dispose();
+        _rings.Dispose();
+        _noColour.Dispose();
+        _writeMask.Dispose();
+        _insideMask.Dispose();
+        _scissored.Dispose();
     }
 }

@@ -10,8 +10,6 @@ internal sealed class VoiceSet
 {
     private readonly List<Voice> _voices = new();
 
-    public int count => _voices.Count;
-
     public int Play(IAudioPlayback playback, AudioClip clip, float volumeScale, float sharedGain, bool loop, float pitch, bool paused)
     {
         var gain = volumeScale * sharedGain;

@@ -1,22 +1,5 @@
 namespace Kelvora.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-public readonly record struct LogLine(LogLevel Level, string Text)
-{
-    public override string ToString() => Level switch
-    {
-        LogLevel.Error => "error: " + Text,
-        LogLevel.Warning => "warning: " + Text,
-        _ => Text,
-    };
-}
-
 /// <summary>The single-line log of one world. Tests read <see cref="Lines"/>; hosts subscribe to <see cref="Written"/>.</summary>
 public sealed class LogBook
 {

@@ -214,6 +214,4 @@ public sealed class SceneObject
             }
         }
     }
-
-    internal void RemoveDestroyedComponents() => _components.RemoveAll(static c => c.IsDestroyed);
 }

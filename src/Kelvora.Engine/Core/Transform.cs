@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Kelvora.Engine;
 
-public enum Space
-{
-    Self,
-    World,
-}
-
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. World values are
 /// worked out through the parent chain on each read, so they are never stale.

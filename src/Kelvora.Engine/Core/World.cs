@@ -93,38 +93,10 @@ public sealed class World : IDisposable
         RunStages(EarlyStages);
         RunStarts();
         Physics.Simulate();
-        for (int i = 0, n = _behaviours.Count; i < n; i++)
-        {
-            var b = _behaviours[i];
-            if (b.IsLive && b.IsStarted)
-            {
-                try
-                {
-                    b.OnFrame();
-                }
-                catch (Exception ex)
-                {
-                    ReportFailure(b, nameof(Behaviour.OnFrame), ex);
-                }
-            }
-        }
+        RunFrameHooks(Hook.Frame);
         Scheduler.RunDue();
         Routines.RunFrameWaits();
-        for (int i = 0, n = _behaviours.Count; i < n; i++)
-        {
-            var b = _behaviours[i];
-            if (b.IsLive && b.IsStarted)
-            {
-                try
-                {
-                    b.OnLateFrame();
-                }
-                catch (Exception ex)
-                {
-                    ReportFailure(b, nameof(Behaviour.OnLateFrame), ex);
-                }
-            }
-        }
+        RunFrameHooks(Hook.LateFrame);
         RunStages(LateStages);
     }
 
@@ -137,36 +109,10 @@ public sealed class World : IDisposable
         Compact();
     }
 
-    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        BeginConstruction();
-        try
-        {
-            var root = template.Build();
-            root.transform.SetParent(parent, false);
-            root.transform.SetPositionAndRotation(position, rotation);
-            return root;
-        }
-        finally
-        {
-            EndConstruction();
-        }
-    }
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(template, parent, (position, rotation));
 
-    public SceneObject Instantiate(Template template, Transform? parent = null)
-    {
-        BeginConstruction();
-        try
-        {
-            var root = template.Build();
-            root.transform.SetParent(parent, false);
-            return root;
-        }
-        finally
-        {
-            EndConstruction();
-        }
-    }
+    public SceneObject Instantiate(Template template, Transform? parent = null) => Build(template, parent, pose: null);
 
     public void Dispose()
     {
@@ -242,6 +188,26 @@ public sealed class World : IDisposable
         try
         {
             build();
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    /// <summary>Builds a template's tree under <paramref name="parent"/>, at a world pose when one is given; its hooks run once the tree is whole.</summary>
+    private SceneObject Build(Template template, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
+    {
+        BeginConstruction();
+        try
+        {
+            var root = template.Build();
+            root.transform.SetParent(parent, false);
+            if (pose is { } at)
+            {
+                root.transform.SetPositionAndRotation(at.Position, at.Rotation);
+            }
+            return root;
         }
         finally
         {
@@ -362,24 +328,7 @@ public sealed class World : IDisposable
         }
     }
 
-    internal void RunPhysicsStepHooks()
-    {
-        for (int i = 0, n = _behaviours.Count; i < n; i++)
-        {
-            var b = _behaviours[i];
-            if (b.IsLive && b.IsStarted)
-            {
-                try
-                {
-                    b.OnPhysicsStep();
-                }
-                catch (Exception ex)
-                {
-                    ReportFailure(b, nameof(Behaviour.OnPhysicsStep), ex);
-                }
-            }
-        }
-    }
+    internal void RunPhysicsStepHooks() => RunFrameHooks(Hook.PhysicsStep);
 
     private void RunGuarded(Action work)
     {
@@ -398,6 +347,19 @@ public sealed class World : IDisposable
         for (var i = 0; i < stages.Count; i++)
         {
             stages[i].Run(this);
+        }
+    }
+
+    /// <summary>Calls one per-frame hook on every started live behaviour, in creation order.</summary>
+    private void RunFrameHooks(Hook hook)
+    {
+        for (int i = 0, n = _behaviours.Count; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (b.IsLive && b.IsStarted)
+            {
+                CallHook(b, hook);
+            }
         }
     }
 
@@ -523,6 +485,15 @@ public sealed class World : IDisposable
                 case Hook.Start:
                     ((Behaviour)c).OnStart();
                     break;
+                case Hook.Frame:
+                    ((Behaviour)c).OnFrame();
+                    break;
+                case Hook.LateFrame:
+                    ((Behaviour)c).OnLateFrame();
+                    break;
+                case Hook.PhysicsStep:
+                    ((Behaviour)c).OnPhysicsStep();
+                    break;
                 default:
                     c.OnDestroyed();
                     break;
@@ -540,6 +511,9 @@ public sealed class World : IDisposable
         Activate,
         Deactivate,
         Start,
+        Frame,
+        LateFrame,
+        PhysicsStep,
         Destroyed,
     }
 }

@@ -2,23 +2,29 @@ using System.Numerics;
 
 namespace Kelvora.Engine;
 
-/// <summary>What an action report carries: the action, its phase and the value at the time.</summary>
+/// <summary>What a started, performed or canceled report carries: the action, the phase it entered and the value at that moment.</summary>
 public readonly struct CallbackContext
 {
-    private readonly float _value;
-    private readonly Vector2 _vector;
+    private readonly Vector2 _value;
 
-    internal CallbackContext(InputAction action, InputActionPhase phase, float value, Vector2 vector)
+    internal CallbackContext(InputAction action, InputActionPhase phase, Vector2 value, InputDevice? device, double time)
     {
         this.action = action;
         this.phase = phase;
         _value = value;
-        _vector = vector;
+        this.device = device;
+        this.time = time;
     }
 
     public InputAction action { get; }
 
     public InputActionPhase phase { get; }
+
+    /// <summary>The device whose control caused the report (none when the action was disabled).</summary>
+    public InputDevice? device { get; }
+
+    /// <summary>Real time of the report, in seconds since the world began.</summary>
+    public double time { get; }
 
     public bool started => phase == InputActionPhase.Started;
 
@@ -26,7 +32,7 @@ public readonly struct CallbackContext
 
     public bool canceled => phase == InputActionPhase.Canceled;
 
-    public T ReadValue<T>() where T : struct => InputAction.Convert<T>(_value, _vector);
+    public T ReadValue<T>() where T : struct => InputValue.As<T>(_value, action);
 
-    public float ReadValueAsButton() => _value;
+    public bool ReadValueAsButton() => _value.Length() >= InputDevice.PressPoint;
 }

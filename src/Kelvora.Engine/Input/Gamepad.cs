@@ -2,41 +2,40 @@ using System.Numerics;
 
 namespace Kelvora.Engine;
 
+/// <summary>A gamepad in one of the host's slots: face, shoulder, trigger and menu buttons, a d-pad and two sticks (x right, y up, each in [-1, 1], dead zone already applied by the host).</summary>
 public sealed class Gamepad : InputDevice
 {
-    private readonly ButtonStates _buttons = new((int)GamepadButton.Count);
-    private Vector2 _liveLeft;
-    private Vector2 _liveRight;
-
-    public Gamepad(int index, string? displayName = null) : base("Gamepad", displayName ?? $"Gamepad {index + 1}")
+    internal Gamepad(int index)
+        : base(InputLayouts.Gamepad, $"Gamepad {index + 1}")
     {
         this.index = index;
     }
 
+    /// <summary>The host's slot, 0 to <see cref="InputSystem.MaxGamepads"/> - 1.</summary>
     public int index { get; }
 
-    public bool connected { get; set; } = true;
+    public Vector2 leftStick => Stick(InputLayouts.GamepadLeftStick);
 
-    public Vector2 leftStick { get; private set; }
+    public Vector2 rightStick => Stick(InputLayouts.GamepadRightStick);
 
-    public Vector2 rightStick { get; private set; }
+    public void SetButton(GamepadButton button, bool down) => WriteSlot((int)button, down ? 1f : 0f);
 
-    public void SetButton(GamepadButton button, bool down) => _buttons.Set((int)button, down);
+    public void SetLeftStick(Vector2 value) => SetStick(InputLayouts.GamepadLeftStick, value);
 
-    public void SetLeftStick(Vector2 value) => _liveLeft = Vector2.Clamp(value, -Vector2.One, Vector2.One);
+    public void SetRightStick(Vector2 value) => SetStick(InputLayouts.GamepadRightStick, value);
 
-    public void SetRightStick(Vector2 value) => _liveRight = Vector2.Clamp(value, -Vector2.One, Vector2.One);
+    public bool IsDown(GamepadButton button) => IsDown((int)button);
 
-    public bool IsDown(GamepadButton button) => _buttons.IsDown((int)button);
+    public bool WasPressedThisFrame(GamepadButton button) => WentDown((int)button);
 
-    public bool WasPressedThisFrame(GamepadButton button) => _buttons.WasPressed((int)button);
+    public bool WasReleasedThisFrame(GamepadButton button) => WentUp((int)button);
 
-    public bool WasReleasedThisFrame(GamepadButton button) => _buttons.WasReleased((int)button);
+    private Vector2 Stick(int slot) => new(Current(slot), Current(slot + 1));
 
-    internal override void Latch()
+    private void SetStick(int slot, Vector2 value)
     {
-        _buttons.Latch();
-        leftStick = _liveLeft;
-        rightStick = _liveRight;
+        var clamped = Vector2.Clamp(value, -Vector2.One, Vector2.One);
+        WriteSlot(slot, clamped.X);
+        WriteSlot(slot + 1, clamped.Y);
     }
 }

@@ -3,50 +3,43 @@ using System.Numerics;
 namespace Kelvora.Engine;
 
 /// <summary>
-/// A named action of a map. A "Button" action starts and performs when a bound control is
-/// pressed and cancels when it is released; a "PassThrough" action performs on every change of any
-/// bound control, with that control's value. Nothing is reported while the action is disabled.
+/// A named action of an action map. Enabled, it watches every control its bindings reach (on the
+/// asset's devices, under its binding mask) and, once per input update, turns their changes into
+/// reports by its <see cref="type"/>. Reports and the per-frame answers (<see cref="WasPressedThisFrame"/>,
+/// <see cref="WasReleasedThisFrame"/>) belong to the input update of the frame: a press seen in a
+/// frame's update is "this frame" until the next frame's update.
 /// </summary>
 public sealed class InputAction
 {
-    private const float PressPoint = 0.5f;
+    /// <summary>A pressed action stays pressed until its actuation falls below this, so a value hovering at the press point does not chatter.</summary>
+    public const float ReleasePoint = InputDevice.PressPoint * 0.75f;
 
-    private int[] _bindingIndexes = [];
-    private float[] _lastValues = [];
-    private Vector2[] _lastVectors = [];
-    private float _actuation;
-    private bool _held;
+    private static readonly BoundSource[] NoSources = Array.Empty<BoundSource>();
+
+    private InputActionMap? _map;
+    private InputSystem? _system;
+    private int[] _bindingIndexes = Array.Empty<int>();
+    private InputBinding[] _bindings = Array.Empty<InputBinding>();
+    private BoundSource[] _sources = NoSources;
+    private BoundSource? _driver;
+    private int _resolvedVersion = -1;
+    private bool _mustEvaluate;
+    private bool _pressed;
     private int _pressedUpdate = -1;
     private int _releasedUpdate = -1;
     private int _performedUpdate = -1;
-    private float _value;
-    private Vector2 _vector;
-    private InputSystem? _system;
+    private Vector2 _value;
 
-    internal InputAction(string name, InputActionType type, string id, string expectedControlType, bool initialStateCheck)
+    internal InputAction(string name, string id, InputActionType type, string expectedControlType, string processors, string interactions, bool initialStateCheck)
     {
         this.name = name;
-        this.type = type;
         this.id = id;
+        this.type = type;
         this.expectedControlType = expectedControlType;
+        this.processors = processors;
+        this.interactions = interactions;
         this.initialStateCheck = initialStateCheck;
     }
-
-    public string name { get; }
-
-    public InputActionType type { get; }
-
-    public string id { get; }
-
-    public string expectedControlType { get; }
-
-    public bool initialStateCheck { get; }
-
-    public InputActionMap actionMap { get; internal set; } = null!;
-
-    public bool enabled { get; private set; }
-
-    public InputActionPhase phase { get; private set; } = InputActionPhase.Disabled;
 
     public event Action<CallbackContext>? started;
 
@@ -54,23 +47,40 @@ public sealed class InputAction
 
     public event Action<CallbackContext>? canceled;
 
-    public IEnumerable<InputBinding> bindings => _bindingIndexes.Select(i => actionMap.bindings[i]);
+    public string name { get; }
 
-    /// <summary>Whether a bound control is held past the press point.</summary>
-    public bool IsPressed() => type == InputActionType.Button ? _held : MathF.Max(_value, _vector.Length()) >= PressPoint;
+    public string id { get; }
 
-    /// <summary>Started or performed and not yet canceled: for a button, held.</summary>
-    public bool IsInProgress() => enabled && (type == InputActionType.Button ? _held : phase is InputActionPhase.Started or InputActionPhase.Performed);
+    public InputActionType type { get; }
 
-    public bool WasPressedThisFrame() => enabled && _pressedUpdate == CurrentUpdate;
+    /// <summary>"Button" for a single press value, "Vector2" for a two-dimensional one.</summary>
+    public string expectedControlType { get; }
 
-    public bool WasReleasedThisFrame() => enabled && _releasedUpdate == CurrentUpdate;
+    public string processors { get; }
 
-    public bool WasPerformedThisFrame() => enabled && _performedUpdate == CurrentUpdate;
+    public string interactions { get; }
 
+    /// <summary>When enabled while a bound control is already actuated, report that state in the next update instead of waiting for a change.</summary>
+    public bool initialStateCheck { get; }
+
+    public InputActionMap actionMap => _map!;
+
+    /// <summary>The bindings that drive this action, in stored order (a composite followed by its parts).</summary>
+    public IReadOnlyList<InputBinding> bindings => _bindings;
+
+    public bool enabled { get; private set; }
+
+    public InputActionPhase phase { get; private set; }
+
+    /// <summary>The device of the control that last drove the action.</summary>
+    public InputDevice? activeDevice => _driver?.Device;
+
+    /// <summary>Performed during this frame's input update.</summary>
     public bool triggered => WasPerformedThisFrame();
 
-    public T ReadValue<T>() where T : struct => Convert<T>(_value, _vector);
+    internal bool AllowsVector => expectedControlType.Length == 0 || expectedControlType.Equals("Vector2", StringComparison.OrdinalIgnoreCase);
+
+    internal bool AllowsScalar => !expectedControlType.Equals("Vector2", StringComparison.OrdinalIgnoreCase);
 
     public void Enable()
     {
@@ -78,212 +88,304 @@ public sealed class InputAction
         {
             return;
         }
-        _system = InputSystem.Of(World.Required);
+        _system = actionMap.asset.AttachSystem();
         enabled = true;
         phase = InputActionPhase.Waiting;
-        for (var i = 0; i < _bindingIndexes.Length; i++)
+        _pressed = false;
+        _value = Vector2.Zero;
+        _driver = null;
+        _sources = NoSources;
+        Rebind(duringUpdate: false);
+        if (initialStateCheck)
         {
-            // Without an initial-state check a control already held at enabling is not news:
-            // the action waits for its next change.
-            _lastValues[i] = initialStateCheck ? 0f : ReadBinding(i, out _lastVectors[i]);
-            if (initialStateCheck)
+            foreach (var s in _sources)
             {
-                _lastVectors[i] = Vector2.Zero;
+                s.Last = Vector2.Zero;
             }
         }
-        _actuation = initialStateCheck ? 0f : Actuation();
-        _system.Register(this);
+        actionMap.ActionEnabled();
     }
 
+    /// <summary>Stops the action; one in progress reports canceled first.</summary>
     public void Disable()
     {
         if (!enabled)
         {
             return;
         }
-        if (_held)
-        {
-            _held = false;
-            _releasedUpdate = CurrentUpdate;
-            Report(InputActionPhase.Canceled);
-        }
+        var wasInProgress = IsInProgress();
         enabled = false;
+        _sources = NoSources;
+        _pressed = false;
+        actionMap.ActionDisabled();
+        if (wasInProgress)
+        {
+            phase = InputActionPhase.Canceled;
+            Raise(canceled);
+        }
         phase = InputActionPhase.Disabled;
-        _system?.Unregister(this);
+        _value = Vector2.Zero;
+        _driver = null;
     }
 
-    internal static T Convert<T>(float value, Vector2 vector) where T : struct
+    /// <summary>The current value: a float (or bool) for button and axis actions, a <see cref="Vector2"/> for vector ones.</summary>
+    public T ReadValue<T>() where T : struct => InputValue.As<T>(_value, this);
+
+    /// <summary>Held: actuated at or beyond the press point.</summary>
+    public bool IsPressed() => _pressed;
+
+    /// <summary>Started or performed and not yet canceled; for a button, held.</summary>
+    public bool IsInProgress() => phase is InputActionPhase.Started or InputActionPhase.Performed;
+
+    public bool WasPressedThisFrame() => IsThisUpdate(_pressedUpdate);
+
+    public bool WasReleasedThisFrame() => IsThisUpdate(_releasedUpdate);
+
+    public bool WasPerformedThisFrame() => IsThisUpdate(_performedUpdate);
+
+    public override string ToString() => _map is null ? name : $"{_map.name}/{name}";
+
+    internal void AttachTo(InputActionMap map, int[] bindingIndexes, InputBinding[] bindings)
     {
-        if (typeof(T) == typeof(float))
-        {
-            return (T)(object)value;
-        }
-        if (typeof(T) == typeof(Vector2))
-        {
-            return (T)(object)vector;
-        }
-        if (typeof(T) == typeof(bool))
-        {
-            return (T)(object)(value >= PressPoint);
-        }
-        throw new InvalidOperationException($"An action's value cannot be read as {typeof(T).Name}");
+        _map = map;
+        _bindingIndexes = bindingIndexes;
+        _bindings = bindings;
     }
 
-    internal void AttachBindings(int[] indexes)
-    {
-        _bindingIndexes = indexes;
-        _lastValues = new float[indexes.Length];
-        _lastVectors = new Vector2[indexes.Length];
-    }
+    internal InputAction CloneUnattached() => new(name, id, type, expectedControlType, processors, interactions, initialStateCheck);
 
-    /// <summary>Reads the bound controls for this frame and sends the reports that their changes make.</summary>
-    internal void Evaluate()
+    /// <summary>Runs once per input update while enabled.</summary>
+    internal void Update()
     {
-        if (type == InputActionType.Button)
+        var system = _system!;
+        if (_resolvedVersion != system.DeviceVersion)
         {
-            EvaluateButton();
-            return;
+            Rebind(duringUpdate: true);
         }
-        for (var i = 0; i < _bindingIndexes.Length; i++)
+        var sources = _sources;
+        var changed = _mustEvaluate;
+        _mustEvaluate = false;
+        if (changed && type == InputActionType.PassThrough && _value != Vector2.Zero && Array.IndexOf(sources, _driver) < 0)
         {
-            var value = ReadBinding(i, out var vector);
-            if (value == _lastValues[i] && vector == _lastVectors[i])
+            // The control that drove the value is gone (its device left): report the rest state.
+            ReportPassThrough(null, Vector2.Zero, system.updateCount);
+        }
+        for (var i = 0; i < sources.Length; i++)
+        {
+            var s = sources[i];
+            var v = s.ReadCurrent();
+            if (v == s.Last)
             {
                 continue;
             }
-            _lastValues[i] = value;
-            _lastVectors[i] = vector;
-            _value = value;
-            _vector = vector;
-            _performedUpdate = CurrentUpdate;
-            Report(InputActionPhase.Performed);
+            s.Last = v;
+            changed = true;
+            if (type == InputActionType.PassThrough)
+            {
+                ReportPassThrough(s, v, system.updateCount);
+                if (!enabled || _sources != sources)
+                {
+                    return;
+                }
+            }
+        }
+        if (changed && type != InputActionType.PassThrough)
+        {
+            EvaluateStrongest(sources, system.updateCount);
         }
     }
 
-    private int CurrentUpdate => _system?.updateCount ?? -2;
-
-    private void EvaluateButton()
+    /// <summary>
+    /// Finds the controls the bindings reach now. A source that was there before keeps what it last
+    /// saw; a new one starts from the state before this update's (so a control on a device added
+    /// this frame is seen changing) or, outside an update, from the present state.
+    /// </summary>
+    internal void Rebind(bool duringUpdate)
     {
-        var before = _actuation;
-        _actuation = Actuation();
-        _value = _actuation;
-        if (!_held && _actuation >= PressPoint && before < PressPoint)
+        var system = _system!;
+        var map = actionMap;
+        var asset = map.asset;
+        var devices = asset.devices ?? system.devices;
+        var mask = asset.bindingMask;
+        var all = map.BindingArray;
+        var targets = map.Targets;
+        var found = new List<BoundSource>();
+        foreach (var index in _bindingIndexes)
         {
-            _held = true;
-            _pressedUpdate = CurrentUpdate;
-            Report(InputActionPhase.Started);
-            _performedUpdate = CurrentUpdate;
-            Report(InputActionPhase.Performed);
+            if (all[index].isPartOfComposite || (!all[index].isComposite && mask is { } m && !m.Matches(all[index])))
+            {
+                continue;
+            }
+            foreach (var device in devices)
+            {
+                if (!device.connected)
+                {
+                    continue;
+                }
+                if (!all[index].isComposite)
+                {
+                    if (targets[index].IsOn(device))
+                    {
+                        found.Add(new BoundSource(device, index, targets[index].Control));
+                    }
+                    continue;
+                }
+                BoundSource? composite = null;
+                for (var p = index + 1; p < all.Length && all[p].isPartOfComposite; p++)
+                {
+                    if ((mask is { } pm && !pm.Matches(all[p])) || !targets[p].IsOn(device))
+                    {
+                        continue;
+                    }
+                    composite ??= new BoundSource(device, index);
+                    composite.SetPart(targets[p].Part, targets[p].Control);
+                }
+                if (composite is not null)
+                {
+                    found.Add(composite);
+                }
+            }
         }
-        else if (_held && _actuation < PressPoint)
+        var old = _sources;
+        foreach (var s in found)
         {
-            _held = false;
-            _releasedUpdate = CurrentUpdate;
-            Report(InputActionPhase.Canceled);
+            var kept = FindSame(old, s);
+            s.Last = kept?.Last ?? (duringUpdate ? s.ReadPrevious() : s.ReadCurrent());
+            if (kept is not null && kept == _driver)
+            {
+                _driver = s;
+            }
+        }
+        _sources = found.ToArray();
+        _resolvedVersion = system.DeviceVersion;
+        if (_driver is not null && Array.IndexOf(_sources, _driver) < 0)
+        {
+            _mustEvaluate = true;
+        }
+    }
+
+    private static BoundSource? FindSame(BoundSource[] sources, BoundSource wanted)
+    {
+        foreach (var s in sources)
+        {
+            if (s.Device == wanted.Device && s.BindingIndex == wanted.BindingIndex)
+            {
+                return s;
+            }
+        }
+        return null;
+    }
+
+    private void ReportPassThrough(BoundSource? source, Vector2 value, int update)
+    {
+        _value = value;
+        _driver = source;
+        TrackPress(value.Length(), update);
+        phase = InputActionPhase.Performed;
+        _performedUpdate = update;
+        Raise(performed);
+        if (enabled && _value == Vector2.Zero)
+        {
             phase = InputActionPhase.Waiting;
         }
     }
 
-    private float Actuation()
+    /// <summary>Button and value actions follow the most actuated of their controls.</summary>
+    private void EvaluateStrongest(BoundSource[] sources, int update)
     {
-        var strongest = 0f;
-        for (var i = 0; i < _bindingIndexes.Length; i++)
+        BoundSource? strongest = null;
+        var best = 0f;
+        foreach (var s in sources)
         {
-            strongest = MathF.Max(strongest, ReadBinding(i, out _));
-        }
-        return strongest;
-    }
-
-    private void Report(InputActionPhase reported)
-    {
-        phase = reported;
-        var handlers = reported switch
-        {
-            InputActionPhase.Started => started,
-            InputActionPhase.Performed => performed,
-            _ => canceled,
-        };
-        handlers?.Invoke(new CallbackContext(this, reported, _value, _vector));
-    }
-
-    /// <summary>One binding's value now: a press strength, and for vector controls and composites the vector too.</summary>
-    private float ReadBinding(int slot, out Vector2 vector)
-    {
-        vector = Vector2.Zero;
-        var map = actionMap;
-        var index = _bindingIndexes[slot];
-        var binding = map.bindings[index];
-        if (!map.IsLive(binding) || _system is null && (_system = InputSystem.Of(World.Required)) is null)
-        {
-            return 0f;
-        }
-        if (binding.isComposite)
-        {
-            vector = ReadComposite(index);
-            return vector.Length();
-        }
-        var control = map.ControlAt(index);
-        var devices = map.asset.devices ?? _system.devices;
-        var value = 0f;
-        for (var d = 0; d < devices.Count; d++)
-        {
-            var device = devices[d];
-            if (!control.Serves(device))
+            var m = s.Last.Length();
+            if (m > best)
             {
-                continue;
+                best = m;
+                strongest = s;
             }
-            if (control.isVector)
-            {
-                vector = control.ReadVector(device);
-                return vector.Length();
-            }
-            value = MathF.Max(value, control.ReadButton(device));
         }
-        return value;
-    }
-
-    /// <summary>A "2DVector" composite: the parts after it, matched by name whatever the letter case.</summary>
-    private Vector2 ReadComposite(int compositeIndex)
-    {
-        var map = actionMap;
-        var devices = map.asset.devices ?? _system!.devices;
-        float up = 0f, down = 0f, left = 0f, right = 0f;
-        for (var i = compositeIndex + 1; i < map.bindings.Count && map.bindings[i].isPartOfComposite; i++)
+        var previous = _value;
+        var wasPressed = _pressed;
+        _value = strongest?.Last ?? Vector2.Zero;
+        _driver = strongest ?? _driver;
+        TrackPress(best, update);
+        if (type == InputActionType.Button)
         {
-            var part = map.bindings[i];
-            if (!map.IsLive(part))
+            if (_pressed && !wasPressed)
             {
-                continue;
-            }
-            var control = map.ControlAt(i);
-            var strength = 0f;
-            for (var d = 0; d < devices.Count; d++)
-            {
-                if (control.Serves(devices[d]))
+                Report(InputActionPhase.Started, started, update);
+                if (enabled)
                 {
-                    strength = MathF.Max(strength, control.ReadButton(devices[d]));
+                    Report(InputActionPhase.Performed, performed, update);
                 }
             }
-            if (part.name.Equals("up", StringComparison.OrdinalIgnoreCase))
+            else if (wasPressed && !_pressed)
             {
-                up = MathF.Max(up, strength);
+                Report(InputActionPhase.Canceled, canceled, update);
             }
-            else if (part.name.Equals("down", StringComparison.OrdinalIgnoreCase))
+            return;
+        }
+        if (best > 0f)
+        {
+            if (phase == InputActionPhase.Waiting)
             {
-                down = MathF.Max(down, strength);
+                Report(InputActionPhase.Started, started, update);
             }
-            else if (part.name.Equals("left", StringComparison.OrdinalIgnoreCase))
+            if (enabled && (phase == InputActionPhase.Started || _value != previous))
             {
-                left = MathF.Max(left, strength);
-            }
-            else if (part.name.Equals("right", StringComparison.OrdinalIgnoreCase))
-            {
-                right = MathF.Max(right, strength);
+                Report(InputActionPhase.Performed, performed, update);
             }
         }
-        var v = new Vector2(right - left, up - down);
-        return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+        else if (IsInProgress())
+        {
+            Report(InputActionPhase.Canceled, canceled, update);
+        }
     }
 
-    public override string ToString() => $"{actionMap?.name}/{name}";
+    private void Report(InputActionPhase entered, Action<CallbackContext>? handlers, int update)
+    {
+        phase = entered;
+        if (entered == InputActionPhase.Performed)
+        {
+            _performedUpdate = update;
+        }
+        Raise(handlers);
+        if (enabled && entered == InputActionPhase.Canceled)
+        {
+            phase = InputActionPhase.Waiting;
+        }
+    }
+
+    private void TrackPress(float actuation, int update)
+    {
+        if (!_pressed && actuation >= InputDevice.PressPoint)
+        {
+            _pressed = true;
+            _pressedUpdate = update;
+        }
+        else if (_pressed && actuation < ReleasePoint)
+        {
+            _pressed = false;
+            _releasedUpdate = update;
+        }
+    }
+
+    private void Raise(Action<CallbackContext>? handlers)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+        var system = _system!;
+        try
+        {
+            handlers(new CallbackContext(this, phase, _value, _driver?.Device, system.time));
+        }
+        catch (Exception ex)
+        {
+            system.ReportFailure($"{this} {phase} report", ex);
+        }
+    }
+
+    private bool IsThisUpdate(int update) => update >= 0 && _system is not null && update == _system.updateCount;
 }

@@ -1,21 +1,28 @@
 using System.Collections;
-using System.Text.Json;
 
 namespace Kelvora.Engine;
 
 /// <summary>
-/// A set of action maps and control schemes read from its JSON text: keys "name", "maps"
-/// (each with "name", "id", "actions" and "bindings") and "controlSchemes".
+/// Action maps and control schemes read from one JSON text. Each reader makes its own asset (or
+/// <see cref="Clone"/>), so enabling, masks and device restrictions never leak between readers.
+/// The input system holds enabled maps weakly: an asset nobody references any more stops with
+/// its owner, and <see cref="Dispose"/> stops it at once.
 /// </summary>
 public sealed class InputActionAsset : IEnumerable<InputAction>, IDisposable
 {
-    private readonly List<InputActionMap> _maps;
+    private readonly InputActionMap[] _maps;
+    private readonly InputControlScheme[] _schemes;
+    private readonly InputBinding[] _allBindings;
+    private InputBinding? _bindingMask;
+    private InputDevice[]? _devices;
+    private bool _disposed;
 
-    private InputActionAsset(string name, List<InputActionMap> maps, List<InputControlScheme> schemes)
+    internal InputActionAsset(string name, InputActionMap[] maps, InputControlScheme[] schemes)
     {
         this.name = name;
         _maps = maps;
-        controlSchemes = schemes;
+        _schemes = schemes;
+        _allBindings = maps.SelectMany(m => m.BindingArray).ToArray();
         foreach (var map in maps)
         {
             map.asset = this;
@@ -26,138 +33,40 @@ public sealed class InputActionAsset : IEnumerable<InputAction>, IDisposable
 
     public IReadOnlyList<InputActionMap> actionMaps => _maps;
 
-    public IReadOnlyList<InputControlScheme> controlSchemes { get; }
+    public IReadOnlyList<InputControlScheme> controlSchemes => _schemes;
 
-    /// <summary>When set, only bindings in the mask's groups drive actions.</summary>
-    public InputBinding? bindingMask { get; set; }
+    /// <summary>Every binding of every map, map by map in stored order.</summary>
+    public IReadOnlyList<InputBinding> bindings => _allBindings;
 
-    /// <summary>When set, the actions read only these devices.</summary>
-    public IReadOnlyList<InputDevice>? devices { get; set; }
-
-    public IEnumerable<InputBinding> bindings => _maps.SelectMany(m => m.bindings);
-
-    public static InputActionAsset FromJson(string json)
+    /// <summary>When set, only bindings that pass the mask drive actions (composite parts are masked one by one).</summary>
+    public InputBinding? bindingMask
     {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        var assetName = Text(root, "name", "the asset");
-        var maps = new List<InputActionMap>();
-        foreach (var map in Array(root, "maps", assetName))
+        get => _bindingMask;
+        set
         {
-            var mapName = Text(map, "name", $"a map of \"{assetName}\"");
-            var actions = new List<InputAction>();
-            foreach (var a in Array(map, "actions", mapName))
-            {
-                var actionName = Text(a, "name", $"an action of \"{mapName}\"");
-                var typeText = Text(a, "type", actionName);
-                if (!Enum.TryParse<InputActionType>(typeText, ignoreCase: true, out var type))
-                {
-                    throw new FormatException($"The action \"{actionName}\" has the unknown type \"{typeText}\"");
-                }
-                actions.Add(new InputAction(actionName, type, Text(a, "id", actionName), OptionalText(a, "expectedControlType"), Flag(a, "initialStateCheck")));
-            }
-            var bindings = new List<InputBinding>();
-            foreach (var b in Array(map, "bindings", mapName))
-            {
-                bindings.Add(new InputBinding
-                {
-                    name = OptionalText(b, "name"),
-                    id = OptionalText(b, "id"),
-                    path = Text(b, "path", $"a binding of \"{mapName}\""),
-                    interactions = OptionalText(b, "interactions"),
-                    processors = OptionalText(b, "processors"),
-                    groups = OptionalText(b, "groups"),
-                    action = OptionalText(b, "action"),
-                    isComposite = Flag(b, "isComposite"),
-                    isPartOfComposite = Flag(b, "isPartOfComposite"),
-                });
-            }
-            maps.Add(new InputActionMap(mapName, OptionalText(map, "id"), actions, bindings));
+            _bindingMask = value;
+            RebindEnabled();
         }
-        var schemes = new List<InputControlScheme>();
-        if (root.TryGetProperty("controlSchemes", out var schemeArray) && schemeArray.ValueKind == JsonValueKind.Array)
-        {
-            foreach (var s in schemeArray.EnumerateArray())
-            {
-                var requirements = new List<InputDeviceRequirement>();
-                if (s.TryGetProperty("devices", out var devices) && devices.ValueKind == JsonValueKind.Array)
-                {
-                    foreach (var d in devices.EnumerateArray())
-                    {
-                        requirements.Add(new InputDeviceRequirement(OptionalText(d, "devicePath"), Flag(d, "isOptional"), Flag(d, "isOR")));
-                    }
-                }
-                schemes.Add(new InputControlScheme(Text(s, "name", "a control scheme"), OptionalText(s, "bindingGroup"), requirements));
-            }
-        }
-        return new InputActionAsset(assetName, maps, schemes);
     }
 
-    public InputActionMap? FindActionMap(string mapName, bool throwIfNotFound = false)
+    /// <summary>When set, actions read only these devices; otherwise every device of the input system.</summary>
+    public IReadOnlyList<InputDevice>? devices
     {
-        foreach (var map in _maps)
+        get => _devices;
+        set
         {
-            if (string.Equals(map.name, mapName, StringComparison.OrdinalIgnoreCase) || map.id == mapName)
-            {
-                return map;
-            }
+            _devices = value?.ToArray();
+            RebindEnabled();
         }
-        return throwIfNotFound ? throw new KeyNotFoundException($"The action asset \"{name}\" has no map named \"{mapName}\"") : null;
     }
 
-    /// <summary>An action by name ("Fire" or "Player/Fire") or id.</summary>
-    public InputAction? FindAction(string actionNameOrId, bool throwIfNotFound = false)
-    {
-        var slash = actionNameOrId.IndexOf('/');
-        if (slash > 0)
-        {
-            var found = FindActionMap(actionNameOrId[..slash])?.FindAction(actionNameOrId[(slash + 1)..]);
-            return found ?? (throwIfNotFound ? throw new KeyNotFoundException($"The action asset \"{name}\" has no action \"{actionNameOrId}\"") : null);
-        }
-        foreach (var map in _maps)
-        {
-            if (map.FindAction(actionNameOrId) is { } action)
-            {
-                return action;
-            }
-        }
-        return throwIfNotFound ? throw new KeyNotFoundException($"The action asset \"{name}\" has no action named \"{actionNameOrId}\"") : null;
-    }
+    /// <summary>Some action of the asset is enabled.</summary>
+    public bool enabled => Array.Exists(_maps, m => m.enabled);
 
-    /// <summary>The index of the first binding that matches the mask (by path, and by groups when the mask names some), and its action.</summary>
-    public int FindBinding(InputBinding mask, out InputAction? action)
-    {
-        foreach (var map in _maps)
-        {
-            for (var i = 0; i < map.bindings.Count; i++)
-            {
-                var b = map.bindings[i];
-                var pathMatches = string.IsNullOrEmpty(mask.path) || string.Equals(b.path, mask.path, StringComparison.OrdinalIgnoreCase);
-                var groupMatches = string.IsNullOrEmpty(mask.groups) || b.InGroup(mask.groups);
-                if (pathMatches && groupMatches)
-                {
-                    action = map.FindAction(b.action);
-                    return i;
-                }
-            }
-        }
-        action = null;
-        return -1;
-    }
+    internal InputSystem? System { get; private set; }
 
-    public bool Contains(InputAction action) => _maps.Contains(action.actionMap);
-
-    public int FindControlSchemeIndex(string schemeName)
-    {
-        for (var i = 0; i < controlSchemes.Count; i++)
-        {
-            if (string.Equals(controlSchemes[i].name, schemeName, StringComparison.OrdinalIgnoreCase))
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
+    /// <summary>Parses an asset; a malformed text or an unknown path fails with an error saying where.</summary>
+    public static InputActionAsset FromJson(string json) => InputActionAssetJson.Parse(json);
 
     public void Enable()
     {
@@ -175,24 +84,152 @@ public sealed class InputActionAsset : IEnumerable<InputAction>, IDisposable
         }
     }
 
-    public IEnumerator<InputAction> GetEnumerator() => _maps.SelectMany(m => m.actions).GetEnumerator();
+    public InputActionMap? FindActionMap(string nameOrId, bool throwIfNotFound = false)
+    {
+        foreach (var map in _maps)
+        {
+            if (string.Equals(map.name, nameOrId, StringComparison.OrdinalIgnoreCase) || InputIds.Same(map.id, nameOrId))
+            {
+                return map;
+            }
+        }
+        return throwIfNotFound
+            ? throw new KeyNotFoundException($"The input asset \"{name}\" has no action map \"{nameOrId}\"")
+            : null;
+    }
+
+    /// <summary>An action by "Map/Action", by name in any map, or by id; a miss is none, or an error naming what was sought.</summary>
+    public InputAction? FindAction(string nameOrId, bool throwIfNotFound = false)
+    {
+        var slash = nameOrId.IndexOf('/');
+        if (slash > 0)
+        {
+            var map = FindActionMap(nameOrId[..slash]);
+            if (map?.FindAction(nameOrId[(slash + 1)..]) is { } inMap)
+            {
+                return inMap;
+            }
+        }
+        else
+        {
+            foreach (var map in _maps)
+            {
+                if (map.FindAction(nameOrId) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+        return throwIfNotFound
+            ? throw new KeyNotFoundException($"The input asset \"{name}\" has no action \"{nameOrId}\"")
+            : null;
+    }
+
+    /// <summary>The first binding that passes <paramref name="mask"/>: its index among its action's bindings, and that action; -1 and none when no binding passes.</summary>
+    public int FindBinding(InputBinding mask, out InputAction? action)
+    {
+        foreach (var map in _maps)
+        {
+            foreach (var a in map.actions)
+            {
+                for (var i = 0; i < a.bindings.Count; i++)
+                {
+                    if (mask.Matches(a.bindings[i]))
+                    {
+                        action = a;
+                        return i;
+                    }
+                }
+            }
+        }
+        action = null;
+        return -1;
+    }
+
+    public bool Contains(InputAction action) => action.actionMap.asset == this;
+
+    /// <summary>The index of the control scheme with this name (any letter case), or -1.</summary>
+    public int FindControlSchemeIndex(string schemeName) =>
+        Array.FindIndex(_schemes, s => string.Equals(s.name, schemeName, StringComparison.OrdinalIgnoreCase));
+
+    public InputControlScheme? FindControlScheme(string schemeName)
+    {
+        var index = FindControlSchemeIndex(schemeName);
+        return index < 0 ? null : _schemes[index];
+    }
+
+    /// <summary>
+    /// Whether the scheme can be played with this device: one of its device requirements names the
+    /// device's layout, or (for a scheme that lists no devices) a binding of its group reaches the device.
+    /// </summary>
+    public bool SchemeServes(InputControlScheme scheme, InputDevice device)
+    {
+        foreach (var requirement in scheme.deviceRequirements)
+        {
+            if (requirement.IsMetBy(device))
+            {
+                return true;
+            }
+        }
+        var mask = InputBinding.MaskByGroup(scheme.bindingGroup);
+        foreach (var map in _maps)
+        {
+            for (var i = 0; i < map.BindingArray.Length; i++)
+            {
+                if (mask.Matches(map.BindingArray[i]) && map.Targets[i].IsOn(device))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A fresh copy with the same maps, bindings and schemes, disabled and unrestricted.</summary>
+    public InputActionAsset Clone()
+    {
+        var maps = new InputActionMap[_maps.Length];
+        for (var i = 0; i < maps.Length; i++)
+        {
+            maps[i] = _maps[i].Clone();
+        }
+        return new InputActionAsset(name, maps, _schemes);
+    }
+
+    /// <summary>Disables every action for good.</summary>
+    public void Dispose()
+    {
+        Disable();
+        _disposed = true;
+    }
+
+    public IEnumerator<InputAction> GetEnumerator()
+    {
+        foreach (var map in _maps)
+        {
+            foreach (var action in map.actions)
+            {
+                yield return action;
+            }
+        }
+    }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    public void Dispose() => Disable();
+    public override string ToString() => name;
 
-    private static string Text(JsonElement e, string key, string what) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String
-            ? v.GetString()!
-            : throw new FormatException($"{what} has no \"{key}\" text");
+    /// <summary>The input system the asset's actions run in: the running world's, from the first enable on.</summary>
+    internal InputSystem AttachSystem()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return System ??= InputSystem.current;
+    }
 
-    private static string OptionalText(JsonElement e, string key) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
-
-    private static bool Flag(JsonElement e, string key) => e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.True;
-
-    private static JsonElement.ArrayEnumerator Array(JsonElement e, string key, string what) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Array
-            ? v.EnumerateArray()
-            : throw new FormatException($"\"{what}\" has no \"{key}\" list");
+    private void RebindEnabled()
+    {
+        foreach (var map in _maps)
+        {
+            map.Rebind();
+        }
+    }
 }

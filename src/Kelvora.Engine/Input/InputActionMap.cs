@@ -1,42 +1,29 @@
 namespace Kelvora.Engine;
 
-/// <summary>A named set of actions and the bindings that drive them.</summary>
+/// <summary>A named set of actions and the bindings that drive them, in stored order.</summary>
 public sealed class InputActionMap
 {
-    private readonly List<InputAction> _actions;
-    private readonly List<InputBinding> _bindings;
-    private readonly InputControl?[] _controls;
+    private readonly InputAction[] _actions;
+    private int _enabledCount;
 
-    internal InputActionMap(string name, string id, List<InputAction> actions, List<InputBinding> bindings)
+    internal InputActionMap(string name, string id, InputAction[] actions, InputBinding[] bindings, BindingTarget[] targets)
     {
         this.name = name;
         this.id = id;
         _actions = actions;
-        _bindings = bindings;
-        _controls = new InputControl?[bindings.Count];
-        for (var i = 0; i < bindings.Count; i++)
-        {
-            if (!bindings[i].isComposite)
-            {
-                _controls[i] = InputControl.Parse(bindings[i].path);
-            }
-            else if (!bindings[i].path.Equals("2DVector", StringComparison.OrdinalIgnoreCase))
-            {
-                throw new FormatException($"Binding {i} of the map \"{name}\" is a composite of unknown kind \"{bindings[i].path}\"");
-            }
-        }
+        BindingArray = bindings;
+        Targets = targets;
         foreach (var action in actions)
         {
-            action.actionMap = this;
             var indexes = new List<int>();
-            for (var i = 0; i < bindings.Count; i++)
+            for (var i = 0; i < bindings.Length; i++)
             {
-                if (!bindings[i].isPartOfComposite && bindings[i].action == action.name)
+                if (string.Equals(bindings[i].action, action.name, StringComparison.OrdinalIgnoreCase))
                 {
                     indexes.Add(i);
                 }
             }
-            action.AttachBindings(indexes.ToArray());
+            action.AttachTo(this, indexes.ToArray(), indexes.Select(i => bindings[i]).ToArray());
         }
     }
 
@@ -48,13 +35,17 @@ public sealed class InputActionMap
 
     public IReadOnlyList<InputAction> actions => _actions;
 
-    public IReadOnlyList<InputBinding> bindings => _bindings;
+    public IReadOnlyList<InputBinding> bindings => BindingArray;
 
-    public bool enabled { get; private set; }
+    /// <summary>Some action of the map is enabled.</summary>
+    public bool enabled => _enabledCount > 0;
+
+    internal InputBinding[] BindingArray { get; }
+
+    internal BindingTarget[] Targets { get; }
 
     public void Enable()
     {
-        enabled = true;
         foreach (var action in _actions)
         {
             action.Enable();
@@ -63,34 +54,75 @@ public sealed class InputActionMap
 
     public void Disable()
     {
-        enabled = false;
         foreach (var action in _actions)
         {
             action.Disable();
         }
     }
 
-    /// <summary>The action with this name or id; none, or an error naming it, when the map holds no such action.</summary>
+    /// <summary>The action with this name (any letter case) or id; a miss is none, or an error naming what was sought.</summary>
     public InputAction? FindAction(string nameOrId, bool throwIfNotFound = false)
     {
         foreach (var action in _actions)
         {
-            if (string.Equals(action.name, nameOrId, StringComparison.OrdinalIgnoreCase) || action.id == nameOrId)
+            if (string.Equals(action.name, nameOrId, StringComparison.OrdinalIgnoreCase) || InputIds.Same(action.id, nameOrId))
             {
                 return action;
             }
         }
         return throwIfNotFound
-            ? throw new KeyNotFoundException($"The map \"{name}\" of \"{asset?.name}\" has no action named \"{nameOrId}\"")
+            ? throw new KeyNotFoundException($"The action map \"{name}\" has no action \"{nameOrId}\"")
             : null;
     }
 
-    internal InputControl ControlAt(int bindingIndex) => _controls[bindingIndex]!.Value;
+    public override string ToString() => name;
 
-    /// <summary>A binding is live unless the asset's binding mask names a group it is not in.</summary>
-    internal bool IsLive(InputBinding binding)
+    internal InputActionMap Clone()
     {
-        var mask = asset.bindingMask;
-        return mask is null || string.IsNullOrEmpty(mask.groups) || binding.InGroup(mask.groups) || binding.isComposite;
+        var actions = new InputAction[_actions.Length];
+        for (var i = 0; i < actions.Length; i++)
+        {
+            actions[i] = _actions[i].CloneUnattached();
+        }
+        return new InputActionMap(name, id, actions, BindingArray, Targets);
+    }
+
+    internal void ActionEnabled()
+    {
+        if (_enabledCount++ == 0)
+        {
+            asset.System!.Register(this);
+        }
+    }
+
+    internal void ActionDisabled()
+    {
+        if (--_enabledCount == 0)
+        {
+            asset.System!.Unregister(this);
+        }
+    }
+
+    /// <summary>Runs once per input update while some action is enabled.</summary>
+    internal void Update()
+    {
+        for (var i = 0; i < _actions.Length; i++)
+        {
+            if (_actions[i].enabled)
+            {
+                _actions[i].Update();
+            }
+        }
+    }
+
+    internal void Rebind()
+    {
+        foreach (var action in _actions)
+        {
+            if (action.enabled)
+            {
+                action.Rebind(duringUpdate: false);
+            }
+        }
     }
 }

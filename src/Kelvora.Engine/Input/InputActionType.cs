@@ -2,12 +2,12 @@ namespace Kelvora.Engine;
 
 public enum InputActionType
 {
-    /// <summary>Performed when a bound control is pressed, canceled when it is released.</summary>
+    /// <summary>The most actuated bound control drives it: started, performed on each change while actuated, canceled when it returns to rest.</summary>
+    Value,
+
+    /// <summary>Press and release: started and performed when a bound control is pressed, canceled when the last one is released.</summary>
     Button,
 
-    /// <summary>Every change of any bound control is performed with that control's value.</summary>
+    /// <summary>Every change of any bound control is performed with that control's value; no control is chosen among several.</summary>
     PassThrough,
-
-    /// <summary>Performed whenever the strongest bound value changes.</summary>
-    Value,
 }

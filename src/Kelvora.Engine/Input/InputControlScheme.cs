@@ -1,6 +1,20 @@
 namespace Kelvora.Engine;
 
-public sealed record InputDeviceRequirement(string devicePath, bool isOptional, bool isOR);
+/// <summary>A named way of playing (keyboard, mouse, gamepad): the binding group its bindings carry and the devices it asks for.</summary>
+public sealed class InputControlScheme
+{
+    public InputControlScheme(string name, string bindingGroup, IReadOnlyList<InputDeviceRequirement> deviceRequirements)
+    {
+        this.name = name;
+        this.bindingGroup = bindingGroup;
+        this.deviceRequirements = deviceRequirements;
+    }
 
-/// <summary>A named set of bindings (its binding group) and the devices it needs.</summary>
-public sealed record InputControlScheme(string name, string bindingGroup, IReadOnlyList<InputDeviceRequirement> deviceRequirements);
+    public string name { get; }
+
+    public string bindingGroup { get; }
+
+    public IReadOnlyList<InputDeviceRequirement> deviceRequirements { get; }
+
+    public override string ToString() => name;
+}

@@ -1,32 +1,124 @@
+using System.Numerics;
+
 namespace Kelvora.Engine;
 
 /// <summary>
-/// A device whose raw state the host writes (at any time before a frame); the input stage at
-/// the start of each frame makes it that frame's state. Each device keeps this frame's state and
-/// the last frame's, so presses and releases can be told.
+/// One input device. The host writes the device's raw state whenever it likes (usually once per
+/// frame, before the frame runs); the input update at the start of the frame then makes what was
+/// written this frame's state and keeps the one before as last frame's, so every reader within a
+/// frame sees the same values and can tell what changed since the frame before.
 /// </summary>
 public abstract class InputDevice
 {
-    private static int s_nextId;
+    /// <summary>The value at which a button or an axis counts as pressed.</summary>
+    public const float PressPoint = 0.5f;
 
-    protected InputDevice(string layout, string displayName)
+    private readonly float[] _written;
+    private readonly float[] _current;
+    private readonly float[] _previous;
+    private InputSystem? _system;
+    private bool _connected = true;
+
+    private protected InputDevice(InputLayout layout, string name)
     {
-        this.layout = layout;
-        name = displayName;
+        Layout = layout;
+        this.name = name;
+        _written = new float[layout.SlotCount];
+        _current = new float[layout.SlotCount];
+        _previous = new float[layout.SlotCount];
     }
-
-    public int deviceId { get; } = Interlocked.Increment(ref s_nextId);
-
-    /// <summary>The device type as binding paths name it: "Keyboard", "Mouse", "Gamepad", "Pointer".</summary>
-    public string layout { get; }
 
     public string name { get; }
 
-    /// <summary>Whether a device of <paramref name="requestedLayout"/> (as a binding names it) is served by this one.</summary>
-    public virtual bool Matches(string requestedLayout) => string.Equals(layout, requestedLayout, StringComparison.OrdinalIgnoreCase);
+    /// <summary>Unique within the device's input system.</summary>
+    public int deviceId { get; private set; }
 
-    /// <summary>Makes what the host wrote this frame's state.</summary>
-    internal abstract void Latch();
+    /// <summary>The device type as binding paths name it: "Keyboard", "Mouse", "Gamepad", "Touchscreen".</summary>
+    public string layout => Layout.Name;
+
+    /// <summary>
+    /// Whether the device is plugged in. A disconnected device reads as released and drives no
+    /// action; its player loses it. The host sets it when a gamepad goes away.
+    /// </summary>
+    public bool connected
+    {
+        get => _connected;
+        set
+        {
+            if (_connected == value)
+            {
+                return;
+            }
+            _connected = value;
+            if (!value)
+            {
+                Array.Clear(_written);
+                pairedPlayer?.LoseDevice(this);
+            }
+            _system?.DevicesChanged();
+        }
+    }
+
+    /// <summary>The local player this device is paired with, if any.</summary>
+    public PlayerInput? pairedPlayer { get; internal set; }
+
+    internal InputLayout Layout { get; }
+
+    /// <summary>Whether a button press on this device may join a player (a pointer that mirrors the mouse may not: the mouse joins itself).</summary>
+    internal virtual bool JoinsByItself => true;
+
+    /// <summary>Whether the device answers to paths of this layout: a mouse answers to "&lt;Mouse&gt;" and "&lt;Pointer&gt;".</summary>
+    public bool Matches(string requestedLayout) => Layout.IsOrDerivesFrom(requestedLayout);
+
+    /// <summary>Whether any of the device's buttons went down this frame.</summary>
+    public bool AnyButtonPressedThisFrame()
+    {
+        foreach (var slot in Layout.ButtonSlots)
+        {
+            if (WentDown(slot))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public override string ToString() => name;
+
+    internal void Attach(InputSystem system, int id)
+    {
+        _system = system;
+        deviceId = id;
+    }
+
+    internal Vector2 ReadCurrent(in ControlRef control) => control.Read(_current);
+
+    internal Vector2 ReadPrevious(in ControlRef control) => control.Read(_previous);
+
+    internal void Write(in ControlRef control, Vector2 value) => control.Write(_written, value);
+
+    /// <summary>Turns what was written into this frame's state.</summary>
+    internal void Advance()
+    {
+        Array.Copy(_current, _previous, _current.Length);
+        Array.Copy(_written, _current, _written.Length);
+        OnAdvanced(_written);
+    }
+
+    /// <summary>After a frame's state is taken: clear what accumulates per frame.</summary>
+    private protected virtual void OnAdvanced(float[] written)
+    {
+    }
+
+    private protected void WriteSlot(int slot, float value) => _written[slot] = value;
+
+    private protected void AddToSlot(int slot, float value) => _written[slot] += value;
+
+    private protected float Current(int slot) => _current[slot];
+
+    private protected bool IsDown(int slot) => _current[slot] >= PressPoint;
+
+    private protected bool WentDown(int slot) => _current[slot] >= PressPoint && _previous[slot] < PressPoint;
+
+    private protected bool WentUp(int slot) => _current[slot] < PressPoint && _previous[slot] >= PressPoint;
 }

@@ -1,113 +1,242 @@
 namespace Kelvora.Engine;
 
 /// <summary>
-/// One world's devices and enabled actions. Its stage runs first in every frame: the devices
-/// take what the host wrote as this frame's state, then every enabled action reads its controls
-/// and sends its reports.
+/// One world's input: its devices, the enabled action maps, the local players and the join
+/// managers. It runs first in every frame (see <see cref="Behaviour"/>): the devices take what the
+/// host wrote as this frame's state, players join from button presses on unpaired devices, then
+/// every enabled action updates and sends its reports. Nothing here allocates in a steady frame.
 /// </summary>
 public sealed class InputSystem : IFrameStage
 {
     public const int MaxGamepads = 4;
 
+    private readonly World? _world;
     private readonly List<InputDevice> _devices = new();
     private readonly List<Gamepad> _gamepads = new();
-    private readonly List<InputAction> _enabled = new();
-    private InputAction[] _scratch = new InputAction[16];
+    private readonly List<WeakReference<InputActionMap>> _maps = new();
+    private readonly List<InputActionMap> _mapsThisUpdate = new();
+    private readonly List<PlayerInput> _players = new();
+    private readonly List<PlayerInputManager> _managers = new();
+    private readonly List<PlayerInputManager> _managersThisUpdate = new();
+    private int _nextDeviceId = 1;
 
-    private InputSystem()
+    internal InputSystem(World? world = null)
     {
+        _world = world;
         keyboard = Add(new Keyboard());
         mouse = Add(new Mouse());
         pointer = Add(new Pointer());
     }
 
+    /// <summary>The running world's input system.</summary>
     public static InputSystem current => Of(World.Required);
 
     public Keyboard keyboard { get; }
 
     public Mouse mouse { get; }
 
+    /// <summary>The screen's primary pointer: touch (or pen), or the mouse where the host mirrors it.</summary>
     public Pointer pointer { get; }
+
+    /// <summary>Keyboard, mouse, pointer, then the gamepads in the order they were first connected.</summary>
+    public IReadOnlyList<InputDevice> devices => _devices;
 
     public IReadOnlyList<Gamepad> gamepads => _gamepads;
 
-    public IReadOnlyList<InputDevice> devices => _devices;
+    /// <summary>The local players, in order of joining.</summary>
+    public IReadOnlyList<PlayerInput> players => _players;
 
-    /// <summary>Counts the frames the devices have been read in; "this frame" questions compare with it.</summary>
+    /// <summary>How many updates have run; "this frame" for actions means the latest of them.</summary>
     public int updateCount { get; private set; }
 
-    public event Action<InputDevice>? deviceAdded;
+    /// <summary>Grows whenever a device comes or goes, so enabled actions find their controls again.</summary>
+    internal int DeviceVersion { get; private set; }
 
+    internal double time => _world?.Time.unscaledTimeAsDouble ?? 0d;
+
+    /// <summary>Set while a join manager builds a player, so that player's <see cref="PlayerInput"/> can claim it.</summary>
+    internal PlayerJoinTicket? PendingJoin { get; set; }
+
+    /// <summary>The world's input system, made and put first among the world's early stages on first use.</summary>
     public static InputSystem Of(World world)
     {
-        if (world.GetService<InputSystem>() is { } existing)
+        var system = world.GetService<InputSystem>();
+        if (system is null)
         {
-            return existing;
+            system = new InputSystem(world);
+            world.SetService(system);
+            world.EarlyStages.Insert(0, system);
         }
-        var system = new InputSystem();
-        world.SetService(system);
-        world.EarlyStages.Insert(0, system);
         return system;
     }
 
-    /// <summary>The gamepad in slot <paramref name="index"/>, connected now if it was not.</summary>
+    /// <summary>The gamepad in the host's slot <paramref name="index"/>, connected now if it was not.</summary>
     public Gamepad Gamepad(int index)
     {
         if (index < 0 || index >= MaxGamepads)
         {
             throw new ArgumentOutOfRangeException(nameof(index), $"Gamepad slots are 0 to {MaxGamepads - 1}");
         }
-        foreach (var pad in _gamepads)
+        if (GamepadInSlot(index) is { } known)
         {
-            if (pad.index == index)
-            {
-                pad.connected = true;
-                return pad;
-            }
+            known.connected = true;
+            return known;
         }
         var added = Add(new Gamepad(index));
         _gamepads.Add(added);
         return added;
     }
 
-    public void Run(World world)
+    /// <summary>Makes what the host wrote this frame's device state, lets players join, then updates every enabled action.</summary>
+    public void Update()
     {
         updateCount++;
-        foreach (var device in _devices)
+        for (var i = 0; i < _devices.Count; i++)
         {
-            device.Latch();
+            _devices[i].Advance();
         }
-        // Reports may enable or disable actions; work from a copy of the list.
-        var count = _enabled.Count;
-        if (_scratch.Length < count)
-        {
-            System.Array.Resize(ref _scratch, count * 2);
-        }
-        _enabled.CopyTo(_scratch);
-        for (var i = 0; i < count; i++)
-        {
-            if (_scratch[i].enabled)
-            {
-                _scratch[i].Evaluate();
-            }
-            _scratch[i] = null!;
-        }
+        JoinPlayers();
+        UpdateActions();
     }
 
-    internal void Register(InputAction action)
+    void IFrameStage.Run(World world) => Update();
+
+    /// <summary>A gamepad in the first free slot (the test devices add one when a path needs it).</summary>
+    internal Gamepad AddGamepad()
     {
-        if (!_enabled.Contains(action))
+        for (var i = 0; i < MaxGamepads; i++)
         {
-            _enabled.Add(action);
+            if (GamepadInSlot(i) is not { connected: true })
+            {
+                return Gamepad(i);
+            }
+        }
+        throw new InvalidOperationException($"All {MaxGamepads} gamepad slots are taken");
+    }
+
+    internal void DevicesChanged() => DeviceVersion++;
+
+    private Gamepad? GamepadInSlot(int index)
+    {
+        foreach (var pad in _gamepads)
+        {
+            if (pad.index == index)
+            {
+                return pad;
+            }
+        }
+        return null;
+    }
+
+    internal void Register(InputActionMap map) => _maps.Add(new WeakReference<InputActionMap>(map));
+
+    internal void Unregister(InputActionMap map)
+    {
+        for (var i = 0; i < _maps.Count; i++)
+        {
+            if (_maps[i].TryGetTarget(out var m) && m == map)
+            {
+                _maps.RemoveAt(i);
+                return;
+            }
         }
     }
 
-    internal void Unregister(InputAction action) => _enabled.Remove(action);
+    internal void Register(PlayerInputManager manager)
+    {
+        if (!_managers.Contains(manager))
+        {
+            _managers.Add(manager);
+        }
+    }
+
+    internal void Unregister(PlayerInputManager manager) => _managers.Remove(manager);
+
+    internal void AddPlayer(PlayerInput player) => _players.Add(player);
+
+    internal void RemovePlayer(PlayerInput player) => _players.Remove(player);
+
+    /// <summary>The lowest index no present player has: players get 0, 1, 2 in the order they join.</summary>
+    internal int NextFreePlayerIndex()
+    {
+        var index = 0;
+        while (PlayerWithIndex(index) is not null)
+        {
+            index++;
+        }
+        return index;
+    }
+
+    internal PlayerInput? PlayerWithIndex(int index)
+    {
+        foreach (var p in _players)
+        {
+            if (p.playerIndex == index)
+            {
+                return p;
+            }
+        }
+        return null;
+    }
+
+    internal void ReportFailure(string what, Exception ex)
+    {
+        var line = $"{what} failed: {ex.GetType().Name}: {ex.Message}";
+        if (_world is null)
+        {
+            Console.Error.WriteLine(line);
+        }
+        else
+        {
+            _world.Log.Write(LogLevel.Error, line);
+        }
+    }
 
     private T Add<T>(T device) where T : InputDevice
     {
+        device.Attach(this, _nextDeviceId++);
         _devices.Add(device);
-        deviceAdded?.Invoke(device);
+        DeviceVersion++;
         return device;
+    }
+
+    private void JoinPlayers()
+    {
+        _managersThisUpdate.AddRange(_managers);
+        foreach (var manager in _managersThisUpdate)
+        {
+            try
+            {
+                manager.JoinFromPresses(this);
+            }
+            catch (Exception ex)
+            {
+                ReportFailure($"{manager}: joining a player", ex);
+            }
+        }
+        _managersThisUpdate.Clear();
+    }
+
+    /// <summary>Maps enabled during the update start with the next one; maps nobody holds any more drop out.</summary>
+    private void UpdateActions()
+    {
+        var kept = 0;
+        for (var i = 0; i < _maps.Count; i++)
+        {
+            if (_maps[i].TryGetTarget(out var map))
+            {
+                _maps[kept++] = _maps[i];
+                _mapsThisUpdate.Add(map);
+            }
+        }
+        _maps.RemoveRange(kept, _maps.Count - kept);
+        foreach (var map in _mapsThisUpdate)
+        {
+            if (map.enabled)
+            {
+                map.Update();
+            }
+        }
+        _mapsThisUpdate.Clear();
     }
 }

@@ -1,31 +1,32 @@
 namespace Kelvora.Engine;
 
+/// <summary>A keyboard: one state per <see cref="Key"/>, and the text typed during the frame.</summary>
 public sealed class Keyboard : InputDevice
 {
-    private readonly ButtonStates _keys = new((int)Key.Count);
     private readonly List<char> _typed = new();
     private readonly List<char> _typedThisFrame = new();
 
-    public Keyboard(string displayName = "Keyboard") : base("Keyboard", displayName)
+    internal Keyboard()
+        : base(InputLayouts.Keyboard, "Keyboard")
     {
     }
 
-    /// <summary>Characters typed since the last frame, in order, for a focused text field.</summary>
+    /// <summary>The characters typed since the last frame, in order (already mapped through the keyboard layout by the host), for a focused text field.</summary>
     public IReadOnlyList<char> typedCharacters => _typedThisFrame;
 
-    public void SetKey(Key key, bool down) => _keys.Set((int)key, down);
+    public void SetKey(Key key, bool down) => WriteSlot((int)key, down ? 1f : 0f);
 
+    /// <summary>Adds one typed character; the host calls it for every character its window reports.</summary>
     public void AddText(char c) => _typed.Add(c);
 
-    public bool IsDown(Key key) => _keys.IsDown((int)key);
+    public bool IsDown(Key key) => IsDown((int)key);
 
-    public bool WasPressedThisFrame(Key key) => _keys.WasPressed((int)key);
+    public bool WasPressedThisFrame(Key key) => WentDown((int)key);
 
-    public bool WasReleasedThisFrame(Key key) => _keys.WasReleased((int)key);
+    public bool WasReleasedThisFrame(Key key) => WentUp((int)key);
 
-    internal override void Latch()
+    private protected override void OnAdvanced(float[] written)
     {
-        _keys.Latch();
         _typedThisFrame.Clear();
         _typedThisFrame.AddRange(_typed);
         _typed.Clear();

@@ -2,39 +2,50 @@ using System.Numerics;
 
 namespace Kelvora.Engine;
 
-/// <summary>A mouse. Positions are in window pixels with (0, 0) at the top left.</summary>
-public sealed class Mouse : InputDevice
+/// <summary>A mouse: a pointer whose primary press is the left button, with two more buttons and a scroll wheel.</summary>
+public sealed class Mouse : Pointer
 {
-    private readonly ButtonStates _buttons = new((int)MouseButton.Count);
-    private Vector2 _livePosition;
-    private Vector2 _pendingScroll;
-
-    public Mouse(string displayName = "Mouse") : base("Mouse", displayName)
+    internal Mouse()
+        : base(InputLayouts.Mouse, "Mouse")
     {
     }
-
-    public Vector2 position { get; private set; }
 
     /// <summary>Wheel movement since the last frame, in notches (positive is away from the user).</summary>
-    public Vector2 scroll { get; private set; }
+    public Vector2 scroll => new(Current(InputLayouts.MouseScroll), Current(InputLayouts.MouseScroll + 1));
 
-    public void SetPosition(Vector2 pixels) => _livePosition = pixels;
+    internal override bool JoinsByItself => true;
 
-    public void SetButton(MouseButton button, bool down) => _buttons.Set((int)button, down);
-
-    public void AddScroll(Vector2 notches) => _pendingScroll += notches;
-
-    public bool IsDown(MouseButton button) => _buttons.IsDown((int)button);
-
-    public bool WasPressedThisFrame(MouseButton button) => _buttons.WasPressed((int)button);
-
-    public bool WasReleasedThisFrame(MouseButton button) => _buttons.WasReleased((int)button);
-
-    internal override void Latch()
+    public void SetPosition(Vector2 pixels)
     {
-        _buttons.Latch();
-        position = _livePosition;
-        scroll = _pendingScroll;
-        _pendingScroll = Vector2.Zero;
+        WriteSlot(InputLayouts.PointerPosition, pixels.X);
+        WriteSlot(InputLayouts.PointerPosition + 1, pixels.Y);
     }
+
+    public void SetButton(MouseButton button, bool down) => WriteSlot(Slot(button), down ? 1f : 0f);
+
+    /// <summary>Adds wheel movement; everything added before a frame is that frame's scroll.</summary>
+    public void AddScroll(Vector2 notches)
+    {
+        AddToSlot(InputLayouts.MouseScroll, notches.X);
+        AddToSlot(InputLayouts.MouseScroll + 1, notches.Y);
+    }
+
+    public bool IsDown(MouseButton button) => IsDown(Slot(button));
+
+    public bool WasPressedThisFrame(MouseButton button) => WentDown(Slot(button));
+
+    public bool WasReleasedThisFrame(MouseButton button) => WentUp(Slot(button));
+
+    private protected override void OnAdvanced(float[] written)
+    {
+        written[InputLayouts.MouseScroll] = 0f;
+        written[InputLayouts.MouseScroll + 1] = 0f;
+    }
+
+    private static int Slot(MouseButton button) => button switch
+    {
+        MouseButton.Right => InputLayouts.MouseRight,
+        MouseButton.Middle => InputLayouts.MouseMiddle,
+        _ => InputLayouts.PointerPress,
+    };
 }

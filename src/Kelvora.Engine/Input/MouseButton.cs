@@ -5,5 +5,4 @@ public enum MouseButton
     Left,
     Right,
     Middle,
-    Count,
 }

@@ -3,46 +3,46 @@ using System.Numerics;
 namespace Kelvora.Engine;
 
 /// <summary>
-/// The primary pointer: whatever presses the screen first, a mouse's left button, a pen or a
-/// finger. "&lt;Pointer&gt;/press" reads it, so a touch reaches the game the way a click does.
+/// A pointing device with one primary press. The input system's own pointer is the screen's
+/// primary contact: the first finger on a touch screen, a pen's tip, or, where the host mirrors
+/// it, the mouse's left button. A <see cref="Mouse"/> is a pointer too, so "&lt;Pointer&gt;/press"
+/// reaches every one of them and a touch reaches the game the way a click does.
 /// Positions are in window pixels with (0, 0) at the top left.
 /// </summary>
-public sealed class Pointer : InputDevice
+public class Pointer : InputDevice
 {
-    private readonly ButtonStates _press = new(1);
-    private Vector2 _livePosition;
-    private bool _liveTouch;
-
-    public Pointer(string displayName = "Pointer") : base("Pointer", displayName)
+    private protected Pointer(InputLayout layout, string name)
+        : base(layout, name)
     {
     }
 
-    public Vector2 position { get; private set; }
+    internal Pointer()
+        : this(InputLayouts.Touchscreen, "Pointer")
+    {
+    }
 
-    public bool pressed => _press.IsDown(0);
+    public Vector2 position => new(Current(InputLayouts.PointerPosition), Current(InputLayouts.PointerPosition + 1));
 
-    public bool wasPressedThisFrame => _press.WasPressed(0);
+    public bool pressed => IsDown(InputLayouts.PointerPress);
 
-    public bool wasReleasedThisFrame => _press.WasReleased(0);
+    public bool wasPressedThisFrame => WentDown(InputLayouts.PointerPress);
 
-    /// <summary>True when the press comes from a touch screen rather than a mouse or pen.</summary>
-    public bool isTouch { get; private set; }
+    public bool wasReleasedThisFrame => WentUp(InputLayouts.PointerPress);
 
+    /// <summary>True when this frame's press comes from a touch screen rather than a mirrored mouse or a pen.</summary>
+    public bool isTouch => Current(InputLayouts.PointerIsTouch) > 0f;
+
+    /// <summary>A mirrored mouse press joins no player: the mouse joins as itself.</summary>
+    internal override bool JoinsByItself => isTouch;
+
+    /// <summary>Where the primary contact is and whether it presses (a finger down, the tip touching, the left button held).</summary>
     public void SetPrimary(Vector2 pixels, bool down, bool fromTouch = false)
     {
-        _livePosition = pixels;
-        _press.Set(0, down);
-        _liveTouch = fromTouch;
+        WriteSlot(InputLayouts.PointerPosition, pixels.X);
+        WriteSlot(InputLayouts.PointerPosition + 1, pixels.Y);
+        WriteSlot(InputLayouts.PointerPress, down ? 1f : 0f);
+        WriteSlot(InputLayouts.PointerIsTouch, fromTouch ? 1f : 0f);
     }
 
-    /// <summary>Touch screens are pointers too: "&lt;Touchscreen&gt;" bindings read the primary touch.</summary>
-    public override bool Matches(string requestedLayout) =>
-        base.Matches(requestedLayout) || string.Equals(requestedLayout, "Touchscreen", StringComparison.OrdinalIgnoreCase);
-
-    internal override void Latch()
-    {
-        _press.Latch();
-        position = _livePosition;
-        isTouch = _liveTouch;
-    }
+    internal void MarkTouch() => WriteSlot(InputLayouts.PointerIsTouch, 1f);
 }

@@ -14,14 +14,14 @@ namespace Kelvora.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int s_nextId;
+    private static int _nextId;
 
     public bool isTrigger { get; set; }
 
     /// <summary>The nearest rigid body on this object or an ancestor.</summary>
     public Rigidbody? attachedRigidbody => sceneObject.GetComponentInParent<Rigidbody>();
 
-    internal int Id { get; } = Interlocked.Increment(ref s_nextId);
+    internal int Id { get; } = Interlocked.Increment(ref _nextId);
 
     internal bool IsRegistered { get; set; }
 

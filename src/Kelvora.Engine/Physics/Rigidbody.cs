@@ -32,44 +32,11 @@ public sealed class Rigidbody : Component
 
     public void MovePosition(Vector3 target) => transform.position = target;
 
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
-    {
-        switch (mode)
-        {
-            case ForceMode.Force:
-                _force += force / SafeMass;
-                break;
-            case ForceMode.Acceleration:
-                _force += force;
-                break;
-            case ForceMode.Impulse:
-                velocity += force / SafeMass;
-                break;
-            default:
-                velocity += force;
-                break;
-        }
-    }
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => velocity = Push(ref _force, velocity, force, mode);
 
     /// <summary>Adds a turning force; the body's inertia is taken as its mass.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
-    {
-        switch (mode)
-        {
-            case ForceMode.Force:
-                _torque += torque / SafeMass;
-                break;
-            case ForceMode.Acceleration:
-                _torque += torque;
-                break;
-            case ForceMode.Impulse:
-                angularVelocity += torque / SafeMass;
-                break;
-            default:
-                angularVelocity += torque;
-                break;
-        }
-    }
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
+        angularVelocity = Push(ref _torque, angularVelocity, torque, mode);
 
     internal void Integrate(float dt)
     {
@@ -97,4 +64,19 @@ public sealed class Rigidbody : Component
     protected internal override void OnDeactivate() => sceneObject.World.Physics.RemoveBody(this);
 
     private float SafeMass => mass > 1e-6f ? mass : 1e-6f;
+
+    /// <summary>
+    /// A continuous push goes into <paramref name="accumulated"/> for the next step; an instant one
+    /// changes <paramref name="speed"/> at once. Returns the speed after the push.
+    /// </summary>
+    private Vector3 Push(ref Vector3 accumulated, Vector3 speed, Vector3 amount, ForceMode mode)
+    {
+        var change = mode is ForceMode.Force or ForceMode.Impulse ? amount / SafeMass : amount;
+        if (mode is ForceMode.Force or ForceMode.Acceleration)
+        {
+            accumulated += change;
+            return speed;
+        }
+        return speed + change;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kelvora.Engine;
 
 namespace Kelvora.Game.Course;
@@ -9,6 +10,8 @@ namespace Kelvora.Game.Course;
 /// </summary>
 public sealed class DestroySceneObject : Behaviour
 {
+    public AudioClip? destroySound;
+    public AudioClip? destroySoundTwo;
     public float delay;
     public bool destroyChildren;
     public float pushChildAmount;
@@ -40,6 +43,16 @@ public sealed class DestroySceneObject : Behaviour
             }
         }
         _children.Clear();
+        PlayHere(destroySound, centre);
+        PlayHere(destroySoundTwo, centre);
         SceneObject.Destroy(sceneObject, delay);
+    }
+
+    private static void PlayHere(AudioClip? sound, Vector3 at)
+    {
+        if (sound is not null)
+        {
+            AudioSource.PlayClipAtPoint(sound, at);
+        }
     }
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
@@ -10,6 +12,7 @@ public sealed class GemPickUp : Behaviour
     public Vector3 eulerAngleVelocity;
     public Rigidbody? rb;
     public Template? explodeParticlesTemplate;
+    public AudioClip? pickupAudioClip;
 
     protected override void OnStart() => rb = GetComponentInChildren<Rigidbody>();
 
@@ -30,7 +33,12 @@ public sealed class GemPickUp : Behaviour
         }
         var profile = GameManager.Instance.gameVariables!;
         profile.currentGems++;
+        if (ship.gc?.gemCountTxt is { } count)
+        {
+            count.text = profile.currentGems.ToString(CultureInfo.InvariantCulture);
+        }
         PickupHit.Burst(explodeParticlesTemplate, transform);
+        OneShot.Play(pickupAudioClip);
         sceneObject.SetActive(false);
     }
 }

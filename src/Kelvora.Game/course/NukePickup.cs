@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
 
 namespace Kelvora.Game.Course;
@@ -8,6 +9,7 @@ public sealed class NukePickup : Behaviour
 {
     public Template? explodeParticlesTemplate;
     public float destroyAnchorRadius = 20f;
+    public AudioClip? pickupAudioClip;
     public PlayerController? pc;
     public AnchorCreation? anchorCreationScript;
 
@@ -23,6 +25,7 @@ public sealed class NukePickup : Behaviour
         pc = ship;
         pc.DetachFromAnchor();
         anchorCreationScript?.NukeAnchors(destroyAnchorRadius);
+        OneShot.Play(pickupAudioClip);
         PickupHit.Burst(explodeParticlesTemplate, transform);
         transform.root.sceneObject.SetActive(false);
     }

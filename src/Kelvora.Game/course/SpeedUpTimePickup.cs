@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
 
 namespace Kelvora.Game.Course;
@@ -10,6 +11,7 @@ public sealed class SpeedUpTimePickup : Behaviour
     public SceneObject? objToDeactivate;
     public float duration = 4f;
     public float speedupTimescale = 1.2f;
+    public AudioClip? pickupAudioClip;
     public PlayerController? pc;
 
     protected override void OnTriggerEnter(Collider other)
@@ -21,6 +23,7 @@ public sealed class SpeedUpTimePickup : Behaviour
         }
         pc = ship;
         PickupHit.Burst(explodeParticlesTemplate, transform);
+        OneShot.Play(pickupAudioClip);
         if (pc.speedupIsActive)
         {
             pc.speedupTimer = duration;

@@ -19,6 +19,7 @@ public sealed class AnchorSpecial : Behaviour
     public PlayerController? playerController;
     public float shrinkSpeed = 0.5f;
     public SceneObject? particleOnVanish;
+
     public bool playerIsAttachedToMe;
     public float moveSpeed = 0.3f;
     public float randomDistanceToTravel = 6f;
@@ -28,6 +29,9 @@ public sealed class AnchorSpecial : Behaviour
 
     public Vector3 startPos;
     public Vector3 endPos;
+
+    /// <summary>Asteroid: heard when it has crumbled away.</summary>
+    public AudioClip? vanishSound;
 
     protected override void OnStart()
     {
@@ -156,6 +160,7 @@ public sealed class AnchorSpecial : Behaviour
         }
         transform.localScale = Vector3.Zero;
         Pool.TakeOutOfPlay(sceneObject);
+        OneShot.Play(vanishSound);
         playerIsAttachedToMe = false;
         playerController?.DetachFromAnchor();
     }

@@ -10,11 +10,10 @@ namespace Kelvora.Game.Input;
 /// </summary>
 public abstract class ActionAssetWrapper : IEnumerable<InputAction>, IDisposable
 {
-    private readonly Dictionary<string, int> _schemeIndexes = new(StringComparer.Ordinal);
-
-    protected ActionAssetWrapper(string assetFile)
+    /// <summary>Parses the asset text; a text without the map "Player" fails naming it.</summary>
+    protected ActionAssetWrapper(string assetText)
     {
-        asset = InputActionAsset.FromJson(GameContent.ReadText(assetFile));
+        asset = InputActionAsset.FromJson(assetText);
         map = asset.FindActionMap("Player", throwIfNotFound: true)!;
     }
 
@@ -59,29 +58,64 @@ public abstract class ActionAssetWrapper : IEnumerable<InputAction>, IDisposable
 
     protected InputAction Action(string name) => map.FindAction(name, throwIfNotFound: true)!;
 
-    protected InputControlScheme Scheme(string name)
+    /// <summary>The scheme named <paramref name="name"/>; its index is looked up on first use and kept in <paramref name="cachedIndex"/>, which is -1 until then.</summary>
+    protected InputControlScheme Scheme(ref int cachedIndex, string name)
     {
-        if (!_schemeIndexes.TryGetValue(name, out var index))
+        if (cachedIndex == -1)
         {
             SchemeLookups++;
-            index = asset.FindControlSchemeIndex(name);
-            _schemeIndexes[name] = index;
+            cachedIndex = asset.FindControlSchemeIndex(name);
         }
-        return index >= 0 ? asset.controlSchemes[index] : throw new KeyNotFoundException($"The action asset \"{asset.name}\" has no control scheme \"{name}\"");
+        return cachedIndex >= 0 ? asset.controlSchemes[cachedIndex] : throw new KeyNotFoundException($"The action asset \"{asset.name}\" has no control scheme \"{name}\"");
     }
 
-    /// <summary>Subscribes one receiver's handler to an action's started, performed and canceled reports, in that order.</summary>
-    protected static void Subscribe(InputAction action, Action<CallbackContext> handler)
+    /// <summary>Reads one of the game's stored asset texts (content/input/).</summary>
+    protected static string StoredAsset(string fileName) => GameContent.ReadText("input/" + fileName);
+
+    /// <summary>
+    /// Adds a receiver once: each of its handlers, in action order, is subscribed to its action's
+    /// started, performed and canceled reports, in that order.
+    /// </summary>
+    protected static void AddReceiver<TReceiver>(List<TReceiver> receivers, TReceiver? receiver, Func<TReceiver, (InputAction Action, Action<CallbackContext> Handler)[]> handlers)
+        where TReceiver : class
     {
-        action.started += handler;
-        action.performed += handler;
-        action.canceled += handler;
+        if (receiver is null || receivers.Contains(receiver))
+        {
+            return;
+        }
+        receivers.Add(receiver);
+        foreach (var (action, handler) in handlers(receiver))
+        {
+            action.started += handler;
+            action.performed += handler;
+            action.canceled += handler;
+        }
     }
 
-    protected static void Unsubscribe(InputAction action, Action<CallbackContext> handler)
+    /// <summary>Removes a receiver that was added, unsubscribing its handlers in the same order; any other receiver changes nothing.</summary>
+    protected static void RemoveReceiver<TReceiver>(List<TReceiver> receivers, TReceiver receiver, Func<TReceiver, (InputAction Action, Action<CallbackContext> Handler)[]> handlers)
+        where TReceiver : class
     {
-        action.started -= handler;
-        action.performed -= handler;
-        action.canceled -= handler;
+        if (!receivers.Remove(receiver))
+        {
+            return;
+        }
+        foreach (var (action, handler) in handlers(receiver))
+        {
+            action.started -= handler;
+            action.performed -= handler;
+            action.canceled -= handler;
+        }
+    }
+
+    /// <summary>Removes every receiver, then adds <paramref name="receiver"/>.</summary>
+    protected static void SetReceiver<TReceiver>(List<TReceiver> receivers, TReceiver receiver, Func<TReceiver, (InputAction Action, Action<CallbackContext> Handler)[]> handlers)
+        where TReceiver : class
+    {
+        foreach (var old in receivers.ToArray())
+        {
+            RemoveReceiver(receivers, old, handlers);
+        }
+        AddReceiver(receivers, receiver, handlers);
     }
 }

@@ -10,8 +10,16 @@ public sealed class HotseatPlayerControls : ActionAssetWrapper
     private readonly InputAction _fire;
     private readonly InputAction _cancel;
     private readonly InputAction _point;
+    private int _gamepadSchemeIndex = -1;
+    private int _keyboardSchemeIndex = -1;
+    private int _mouseSchemeIndex = -1;
 
-    public HotseatPlayerControls() : base("input/HotseatPlayerControls.json")
+    public HotseatPlayerControls() : this(StoredAsset("HotseatPlayerControls.json"))
+    {
+    }
+
+    /// <summary>Parses another asset text (tests); it must hold the map "Player" with every action.</summary>
+    internal HotseatPlayerControls(string assetText) : base(assetText)
     {
         _navigationUI = Action("NavigationUI");
         _fire = Action("Fire");
@@ -32,11 +40,19 @@ public sealed class HotseatPlayerControls : ActionAssetWrapper
 
     public PlayerActions Player => new(this);
 
-    public InputControlScheme GamepadScheme => Scheme("Gamepad");
+    public InputControlScheme GamepadScheme => Scheme(ref _gamepadSchemeIndex, "Gamepad");
 
-    public InputControlScheme KeyboardScheme => Scheme("Keyboard");
+    public InputControlScheme KeyboardScheme => Scheme(ref _keyboardSchemeIndex, "Keyboard");
 
-    public InputControlScheme MouseScheme => Scheme("Mouse");
+    public InputControlScheme MouseScheme => Scheme(ref _mouseSchemeIndex, "Mouse");
+
+    private (InputAction Action, Action<CallbackContext> Handler)[] HandlersOf(IPlayerActions receiver) =>
+    [
+        (_navigationUI, receiver.OnNavigationUI),
+        (_fire, receiver.OnFire),
+        (_cancel, receiver.OnCancel),
+        (_point, receiver.OnPoint),
+    ];
 
     /// <summary>A light view of the "Player" map that holds only the wrapper.</summary>
     public readonly struct PlayerActions(HotseatPlayerControls wrapper)
@@ -59,38 +75,10 @@ public sealed class HotseatPlayerControls : ActionAssetWrapper
 
         public static implicit operator InputActionMap(PlayerActions set) => set.Get();
 
-        public void AddCallbacks(IPlayerActions? receiver)
-        {
-            if (receiver is null || wrapper._receivers.Contains(receiver))
-            {
-                return;
-            }
-            wrapper._receivers.Add(receiver);
-            Subscribe(NavigationUI, receiver.OnNavigationUI);
-            Subscribe(Fire, receiver.OnFire);
-            Subscribe(Cancel, receiver.OnCancel);
-            Subscribe(Point, receiver.OnPoint);
-        }
+        public void AddCallbacks(IPlayerActions? receiver) => AddReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
 
-        public void RemoveCallbacks(IPlayerActions receiver)
-        {
-            if (!wrapper._receivers.Remove(receiver))
-            {
-                return;
-            }
-            Unsubscribe(NavigationUI, receiver.OnNavigationUI);
-            Unsubscribe(Fire, receiver.OnFire);
-            Unsubscribe(Cancel, receiver.OnCancel);
-            Unsubscribe(Point, receiver.OnPoint);
-        }
+        public void RemoveCallbacks(IPlayerActions receiver) => RemoveReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
 
-        public void SetCallbacks(IPlayerActions receiver)
-        {
-            foreach (var old in wrapper._receivers.ToArray())
-            {
-                RemoveCallbacks(old);
-            }
-            AddCallbacks(receiver);
-        }
+        public void SetCallbacks(IPlayerActions receiver) => SetReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
     }
 }

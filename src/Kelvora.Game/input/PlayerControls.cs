@@ -12,8 +12,16 @@ public sealed class PlayerControls : ActionAssetWrapper
     private readonly InputAction _cancel;
     private readonly InputAction _submit;
     private readonly InputAction _point;
+    private int _keyboardSchemeIndex = -1;
+    private int _mouseSchemeIndex = -1;
+    private int _gamepadSchemeIndex = -1;
 
-    public PlayerControls() : base("input/PlayerControls.json")
+    public PlayerControls() : this(StoredAsset("PlayerControls.json"))
+    {
+    }
+
+    /// <summary>Parses another asset text (tests); it must hold the map "Player" with every action.</summary>
+    internal PlayerControls(string assetText) : base(assetText)
     {
         _navigationUI = Action("NavigationUI");
         _fire = Action("Fire");
@@ -40,11 +48,21 @@ public sealed class PlayerControls : ActionAssetWrapper
 
     public PlayerActions Player => new(this);
 
-    public InputControlScheme KeyboardScheme => Scheme("Keyboard");
+    public InputControlScheme KeyboardScheme => Scheme(ref _keyboardSchemeIndex, "Keyboard");
 
-    public InputControlScheme MouseScheme => Scheme("Mouse");
+    public InputControlScheme MouseScheme => Scheme(ref _mouseSchemeIndex, "Mouse");
 
-    public InputControlScheme GamepadScheme => Scheme("Gamepad");
+    public InputControlScheme GamepadScheme => Scheme(ref _gamepadSchemeIndex, "Gamepad");
+
+    private (InputAction Action, Action<CallbackContext> Handler)[] HandlersOf(IPlayerActions receiver) =>
+    [
+        (_navigationUI, receiver.OnNavigationUI),
+        (_fire, receiver.OnFire),
+        (_click, receiver.OnClick),
+        (_cancel, receiver.OnCancel),
+        (_submit, receiver.OnSubmit),
+        (_point, receiver.OnPoint),
+    ];
 
     /// <summary>A light view of the "Player" map that holds only the wrapper.</summary>
     public readonly struct PlayerActions(PlayerControls wrapper)
@@ -71,42 +89,10 @@ public sealed class PlayerControls : ActionAssetWrapper
 
         public static implicit operator InputActionMap(PlayerActions set) => set.Get();
 
-        public void AddCallbacks(IPlayerActions? receiver)
-        {
-            if (receiver is null || wrapper._receivers.Contains(receiver))
-            {
-                return;
-            }
-            wrapper._receivers.Add(receiver);
-            Subscribe(NavigationUI, receiver.OnNavigationUI);
-            Subscribe(Fire, receiver.OnFire);
-            Subscribe(Click, receiver.OnClick);
-            Subscribe(Cancel, receiver.OnCancel);
-            Subscribe(Submit, receiver.OnSubmit);
-            Subscribe(Point, receiver.OnPoint);
-        }
+        public void AddCallbacks(IPlayerActions? receiver) => AddReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
 
-        public void RemoveCallbacks(IPlayerActions receiver)
-        {
-            if (!wrapper._receivers.Remove(receiver))
-            {
-                return;
-            }
-            Unsubscribe(NavigationUI, receiver.OnNavigationUI);
-            Unsubscribe(Fire, receiver.OnFire);
-            Unsubscribe(Click, receiver.OnClick);
-            Unsubscribe(Cancel, receiver.OnCancel);
-            Unsubscribe(Submit, receiver.OnSubmit);
-            Unsubscribe(Point, receiver.OnPoint);
-        }
+        public void RemoveCallbacks(IPlayerActions receiver) => RemoveReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
 
-        public void SetCallbacks(IPlayerActions receiver)
-        {
-            foreach (var old in wrapper._receivers.ToArray())
-            {
-                RemoveCallbacks(old);
-            }
-            AddCallbacks(receiver);
-        }
+        public void SetCallbacks(IPlayerActions receiver) => SetReceiver(wrapper._receivers, receiver, wrapper.HandlersOf);
     }
 }

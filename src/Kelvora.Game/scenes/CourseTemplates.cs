@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
@@ -40,22 +41,24 @@ public static class CourseTemplates
     public const float AsteroidShrinkSpeed = 0.45f;
     public const float SatelliteRadius = 1.1f;
 
-    private static readonly Lazy<Template> GemCyanTemplate = new(() => GemTemplate("GemCyan", GemCyan));
-    private static readonly Lazy<Template> GemMagentaTemplate = new(() => GemTemplate("GemMagenta", GemMagenta));
-    private static readonly Lazy<Template> SlowTimeTemplate = new(() => PickupTemplate("SlowTime", SlowTimeColour, BuildSlowTime));
-    private static readonly Lazy<Template> SpeedUpTemplate = new(() => PickupTemplate("SpeedUp", SpeedUpColour, BuildSpeedUp));
-    private static readonly Lazy<Template> NukeTemplate = new(() => PickupTemplate("Nuke", NukeColour, BuildNuke));
+    private const float GemSpin = 140f;
+
+    private static readonly Lazy<Template> CyanSparkle = new(() => Burst("GemBurstCyan", EffectStyles.GemSparkle));
+    private static readonly Lazy<Template> MagentaSparkle = new(() => Burst("GemBurstMagenta", EffectStyles.Burst(GemArt.ColourOf(GemColour.Magenta), 28, 0.5f, 4f)));
+    private static readonly Lazy<Template> SlowBurst = new(() => Burst("SlowTimeBurst", EffectStyles.SlowTimeBurst));
+    private static readonly Lazy<Template> SpeedBurst = new(() => Burst("SpeedUpBurst", EffectStyles.SpeedUpBurst));
+    private static readonly Lazy<Template> NukeBlast = new(() => Burst("NukeBlast", EffectStyles.NukeBlast));
+
+    private static readonly Lazy<Template> GemCyanTemplate = new(() => GemTemplate("GemCyan", GemArt.Cyan, CyanSparkle.Value));
+    private static readonly Lazy<Template> GemMagentaTemplate = new(() => GemTemplate("GemMagenta", GemArt.Magenta, MagentaSparkle.Value));
+    private static readonly Lazy<Template> SlowTimeTemplate = new(() => PickupTemplate("SlowTime", PickupArt.SlowTime, BuildSlowTime));
+    private static readonly Lazy<Template> SpeedUpTemplate = new(() => PickupTemplate("SpeedUp", PickupArt.SpeedUp, BuildSpeedUp));
+    private static readonly Lazy<Template> NukeTemplate = new(() => PickupTemplate("Nuke", PickupArt.Nuke, BuildNuke));
     private static readonly Lazy<Template> MineTemplate = new(() => new Template("Mine", BuildMine));
     private static readonly Lazy<Template> DebrisBarTemplate = new(() => new Template("DebrisBar", BuildDebrisBar));
     private static readonly Lazy<Template> BlackHoleTemplate = new(() => new Template("BlackHole", BuildBlackHole));
     private static readonly Lazy<Template> AsteroidTemplate = new(() => new Template("Asteroid", BuildAsteroid));
     private static readonly Lazy<Template> SatelliteTemplate = new(() => new Template("Satellite", BuildSatellite));
-
-    private static readonly Lazy<Template> CyanBurst = new(() => Burst("GemBurstCyan", GemCyan, 24, 5f, 0.5f, 0.22f));
-    private static readonly Lazy<Template> MagentaBurst = new(() => Burst("GemBurstMagenta", GemMagenta, 24, 5f, 0.5f, 0.22f));
-    private static readonly Lazy<Template> SlowBurst = new(() => Burst("SlowTimeBurst", SlowTimeColour, 40, 4f, 0.9f, 0.3f));
-    private static readonly Lazy<Template> SpeedBurst = new(() => Burst("SpeedUpBurst", SpeedUpColour, 40, 9f, 0.6f, 0.3f));
-    private static readonly Lazy<Template> NukeBlast = new(() => Burst("NukeBlast", NukeColour, 140, 16f, 1.1f, 0.6f));
 
     public static Template GemCyanPickup => GemCyanTemplate.Value;
 
@@ -76,6 +79,10 @@ public static class CourseTemplates
     public static Template Asteroid => AsteroidTemplate.Value;
 
     public static Template Satellite => SatelliteTemplate.Value;
+
+    public static Template CyanGemBurst => CyanSparkle.Value;
+
+    public static Template NukeBurst => NukeBlast.Value;
 
     public static Template[] Gems => [GemCyanPickup, GemMagentaPickup];
 
@@ -125,7 +132,7 @@ public static class CourseTemplates
         anchors.anchorStartSpawnDistance = [.. anchors.anchorStartSpawnDistance, .. SpecialAnchorStarts];
     }
 
-    private static Template GemTemplate(string name, Color colour) => new(name, () =>
+    private static Template GemTemplate(string name, Model model, Template sparkle) => new(name, () =>
     {
         var gem = new SceneObject(name) { tag = Tags.Pickup };
         var trigger = gem.AddComponent<SphereCollider>();
@@ -133,9 +140,10 @@ public static class CourseTemplates
         trigger.isTrigger = true;
         gem.AddComponent<Rigidbody>().isKinematic = true;
         var pickUp = gem.AddComponent<GemPickUp>();
-        pickUp.eulerAngleVelocity = new Vector3(0f, 140f, 0f);
-        pickUp.explodeParticlesTemplate = colour == GemCyan ? CyanBurst.Value : MagentaBurst.Value;
-        Part(gem.transform, "Crystal", Gem, Glowing(name, colour), Vector3.Zero, new Vector3(1.3f, 1.9f, 1.3f));
+        pickUp.eulerAngleVelocity = new Vector3(0f, GemSpin, 0f);
+        pickUp.explodeParticlesTemplate = sparkle;
+        pickUp.pickupAudioClip = GameSounds.Gem;
+        Dress(gem.transform, model, 1.9f);
         return gem;
     });
 
@@ -143,46 +151,41 @@ public static class CourseTemplates
     /// A power-up group: the root stays in its pool's hands, the pickup under it is what the ship
     /// collects and what disappears, and is shown again each time the group is placed.
     /// </summary>
-    private static Template PickupTemplate(string name, Color colour, Action<SceneObject> dress) => new(name, () =>
+    private static Template PickupTemplate(string name, Model model, Action<SceneObject> behave) => new(name, () =>
     {
         var group = new SceneObject(name) { tag = Tags.Pickup };
         var pickup = new SceneObject(name + "Pickup", group.transform) { tag = Tags.Pickup };
         var trigger = pickup.AddComponent<SphereCollider>();
         trigger.radius = PickupRadius;
         trigger.isTrigger = true;
-        Part(pickup.transform, "Halo", Ring, Halo(name + "Halo", colour.WithAlpha(0.6f)), Vector3.Zero, new Vector3(0.85f), new Vector3(90f, 0f, 0f));
-        dress(pickup);
+        Dress(pickup.transform, model, 1.5f);
+        behave(pickup);
         group.AddComponent<PickupEnabler>().pickupsToEnable = [pickup];
         return group;
     });
 
     private static void BuildSlowTime(SceneObject pickup)
     {
-        var glass = Glowing("SlowTimeGlass", SlowTimeColour, 0.4f);
-        Part(pickup.transform, "Top", Cone, glass, new Vector3(0f, 0.18f, 0f), new Vector3(0.5f, 0.36f, 0.5f), new Vector3(180f, 0f, 0f));
-        Part(pickup.transform, "Bottom", Cone, glass, new Vector3(0f, -0.18f, 0f), new Vector3(0.5f, 0.36f, 0.5f));
         var slow = pickup.AddComponent<SlowTimePickup>();
         slow.objToDeactivate = pickup;
         slow.explodeParticlesTemplate = SlowBurst.Value;
-        Spin(pickup, new Vector3(0f, 0f, 45f));
+        slow.pickupAudioClip = CourseSounds.SlowTime;
+        Spin(pickup, new Vector3(0f, 0f, 40f));
     }
 
     private static void BuildSpeedUp(SceneObject pickup)
     {
-        var flame = Glowing("SpeedUpChevron", SpeedUpColour, 0.7f);
-        Part(pickup.transform, "Front", Cone, flame, new Vector3(0f, 0.18f, 0f), new Vector3(0.55f, 0.3f, 0.2f));
-        Part(pickup.transform, "Back", Cone, flame, new Vector3(0f, -0.16f, 0f), new Vector3(0.45f, 0.26f, 0.2f));
         var fast = pickup.AddComponent<SpeedUpTimePickup>();
         fast.objToDeactivate = pickup;
         fast.explodeParticlesTemplate = SpeedBurst.Value;
+        fast.pickupAudioClip = CourseSounds.SpeedUp;
     }
 
     private static void BuildNuke(SceneObject pickup)
     {
-        Part(pickup.transform, "Orb", Ball, Glowing("NukeOrb", NukeColour, 0.5f), Vector3.Zero, new Vector3(0.7f));
-        Part(pickup.transform, "Rim", Ring, Glowing("NukeRim", WarningColour, 0.8f), Vector3.Zero, new Vector3(0.42f), new Vector3(90f, 0f, 0f));
         var nuke = pickup.AddComponent<NukePickup>();
         nuke.explodeParticlesTemplate = NukeBlast.Value;
+        nuke.pickupAudioClip = GameSounds.Explosion;
         Spin(pickup, new Vector3(0f, 0f, -60f));
     }
 
@@ -192,31 +195,19 @@ public static class CourseTemplates
         var mine = new SceneObject("Mine") { tag = Tags.Obstacle };
         var body = Deadly(mine.transform, "MineBody");
         body.AddComponent<SphereCollider>().radius = MineRadius;
-        var metal = new Material("MineMetal", Color.FromRgb(0x444A55)) { emission = WarningColour * 0.15f };
-        Part(body.transform, "Ball", Ball, metal, Vector3.Zero, new Vector3(0.8f));
-        var spike = Glowing("MineSpike", WarningColour, 0.5f);
-        for (var i = 0; i < 8; i++)
-        {
-            var angle = i * 45f;
-            var (sin, cos) = MathF.SinCos(angle * MathX.Deg2Rad);
-            Part(body.transform, "Spike", Cone, spike, new Vector3(-sin, cos, 0f) * 0.5f, new Vector3(0.16f, 0.3f, 0.16f), new Vector3(0f, 0f, angle));
-        }
+        Dress(body.transform, ObstacleArt.Mine, 1.3f);
         Spin(body, new Vector3(0f, 0f, 30f));
         return mine;
     }
 
-    /// <summary>A slowly turning girder in hazard bands: touching it loses the ship.</summary>
+    /// <summary>A slowly turning broken girder: touching it loses the ship.</summary>
     private static SceneObject BuildDebrisBar()
     {
         var bar = new SceneObject("DebrisBar") { tag = Tags.Obstacle };
         var body = Deadly(bar.transform, "DebrisBarBody");
-        body.AddComponent<BoxCollider>().size = new Vector3(3.2f, 0.35f, 0.35f);
-        var red = Glowing("HazardRed", WarningColour, 0.5f);
-        var dark = new Material("HazardDark", Color.FromRgb(0x2B2D33));
-        for (var i = 0; i < 8; i++)
-        {
-            Part(body.transform, "Band", Box, i % 2 == 0 ? red : dark, new Vector3((i - 3.5f) * 0.4f, 0f, 0f), new Vector3(0.4f, 0.35f, 0.35f));
-        }
+        body.transform.localScale = new Vector3(1.6f);
+        body.AddComponent<BoxCollider>().size = new Vector3(1.9f, 0.22f, 0.22f);
+        Dress(body.transform, ObstacleArt.DebrisBar, 1f);
         Spin(body, new Vector3(0f, 0f, 35f));
         return bar;
     }
@@ -231,10 +222,7 @@ public static class CourseTemplates
         var bend = hole.AddComponent<BlackHole>();
         bend.col = field;
         bend.rotateSpeedMod = BlackHoleTurnRate;
-        Part(hole.transform, "Core", Ball, new Material("BlackHoleCore", new Color(0.01f, 0.005f, 0.02f)) { lit = false }, Vector3.Zero, new Vector3(1.4f));
-        var disc = Part(hole.transform, "Disc", Ring, Halo("AccretionDisc", AccretionColour), Vector3.Zero, new Vector3(2.1f), new Vector3(70f, 0f, 15f));
-        Spin(disc, new Vector3(0f, 90f, 0f));
-        Part(hole.transform, "FieldEdge", Ring, Halo("BlackHoleField", new Color(0.35f, 0.2f, 0.8f, 0.25f)), Vector3.Zero, new Vector3(BlackHoleFieldRadius), new Vector3(90f, 0f, 0f));
+        Dress(hole.transform, BlackHoleArt.Model, 1.6f);
         return hole;
     }
 
@@ -246,9 +234,16 @@ public static class CourseTemplates
         var special = rock.AddComponent<AnchorSpecial>();
         special.anchorType = AnchorType.Asteroid;
         special.shrinkSpeed = AsteroidShrinkSpeed;
-        special.particleOnVanish = Crumbs(rock.transform);
-        var body = Part(rock.transform, "Rock", Rock, new Material("Asteroid", RockColour), Vector3.Zero, new Vector3(AsteroidRadius * 2f, AsteroidRadius * 1.7f, AsteroidRadius * 1.8f));
-        body.AddComponent<PlanetRotate>();
+        special.vanishSound = CourseSounds.AsteroidCrumble;
+        var variants = new SceneObject[AsteroidArt.VariantCount];
+        for (var i = 0; i < variants.Length; i++)
+        {
+            variants[i] = Dress(rock.transform, AsteroidArt.Variant(i), AsteroidRadius * 2f);
+            variants[i].AddComponent<PlanetRotate>();
+            variants[i].SetActive(false);
+        }
+        rock.AddComponent<TurnRndObjectOn>().objects = variants;
+        special.particleOnVanish = Stream(rock.transform, "Dust", EffectStyles.AsteroidDust);
         return rock;
     }
 
@@ -257,15 +252,10 @@ public static class CourseTemplates
     {
         var satellite = new SceneObject("Satellite") { tag = Tags.AnchorPoint };
         satellite.AddComponent<SphereCollider>().radius = SatelliteRadius;
-        var special = satellite.AddComponent<AnchorSpecial>();
-        special.anchorType = AnchorType.Satellite;
-        var body = new SceneObject("Body", satellite.transform);
-        Part(body.transform, "Hull", Box, new Material("SatelliteFoil", FoilColour), Vector3.Zero, new Vector3(0.8f, 1.1f, 0.8f));
-        var panel = Glowing("SolarPanel", Color.FromRgb(0x2C5FD0), 0.25f);
-        Part(body.transform, "LeftWing", Box, panel, new Vector3(-1.5f, 0f, 0f), new Vector3(1.8f, 0.8f, 0.06f));
-        Part(body.transform, "RightWing", Box, panel, new Vector3(1.5f, 0f, 0f), new Vector3(1.8f, 0.8f, 0.06f));
-        Part(body.transform, "Beacon", Ball, Glowing("Beacon", Color.FromRgb(0xFF3B30), 1f), new Vector3(0f, 0.75f, 0f), new Vector3(0.25f));
-        Spin(body, new Vector3(0f, 0f, 12f));
+        satellite.AddComponent<AnchorSpecial>().anchorType = AnchorType.Satellite;
+        var look = Dress(satellite.transform, SatelliteArt.Model, 1.7f);
+        Blink(look, "Beacon", SatelliteArt.BeaconOn, SatelliteArt.BeaconOff);
+        Spin(look, new Vector3(0f, 0f, 12f));
         return satellite;
     }
 

@@ -1,96 +1,68 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Art;
+using Kelvora.Game.Round;
 
 namespace Kelvora.Game.SceneData;
 
-/// <summary>The game scene's meshes, materials and small templates, each made once per run.</summary>
+/// <summary>The game scene's looks, from the game's art: planets, walls, the swing marks and the starfield.</summary>
 public static class GameLooks
 {
-    public static readonly Color SpaceColour = new(0.015f, 0.02f, 0.06f);
-    public static readonly Color TetherColour = new(0.35f, 0.95f, 1f);
+    /// <summary>World units one starfield tile covers.</summary>
+    private const float StarTile = 45f;
 
-    private static readonly Lazy<Mesh> UnitBoxMesh = new(() => BoxMesh.Build(1f));
-    private static readonly Lazy<Mesh> DotMesh = new(() => SphereMesh.Build(0.12f, 8, 4));
-    private static readonly Lazy<Mesh> MarkMesh = new(() => SphereMesh.Build(0.35f, 12, 6));
-    private static readonly Lazy<Mesh> BackdropMesh = new(() => QuadMesh.Build(1f, 1f));
-    private static readonly Lazy<Material> WallOnMaterial = new(() => Glow("WallOn", new Color(0.2f, 0.9f, 1f), 1f));
-    private static readonly Lazy<Material> WallOffMaterial = new(() => Glow("WallOff", new Color(0.1f, 0.25f, 0.3f), 0.15f));
-    private static readonly Lazy<Material> DotMaterial = new(() => Glow("SwingDot", TetherColour, 0.9f));
-    private static readonly Lazy<Material> StarfieldMaterial = new(() => new Material("Starfield") { texture = StarTexture(), lit = false });
-    private static readonly Lazy<Template> SwingDotTemplate = new(() => new Template("SwingDot", () => Shape("SwingDot", DotMesh.Value, DotMaterial.Value)));
-    private static readonly Lazy<Template[]> Planets = new(BuildPlanets);
+    private static readonly (int Variant, float Radius)[] PlanetKinds =
+    [
+        (0, 1.6f), (1, 2.2f), (2, 2.6f), (3, 1.9f), (4, 1.4f), (5, 1.8f), (6, 2.4f), (7, 2.0f), (8, 1.7f), (9, 1.5f),
+    ];
 
-    public static Mesh UnitBox => UnitBoxMesh.Value;
+    private static readonly Lazy<Template> SwingDotTemplate = new(() => new Template("SwingDot", () => SwingArt.CircleDot.Instantiate()));
+    private static readonly Lazy<Template[]> Planets = new(() => Array.ConvertAll(PlanetKinds, kind => PlanetTemplate(kind.Variant, kind.Radius)));
 
-    public static Material WallOn => WallOnMaterial.Value;
+    public static Color SpaceColour => StarfieldArt.BackgroundColour;
 
-    public static Material WallOff => WallOffMaterial.Value;
+    public static Mesh WallMesh => SwingArt.WallMesh;
+
+    public static Material WallOn => SwingArt.WallOn;
+
+    public static Material WallOff => SwingArt.WallOff;
 
     public static Template SwingDot => SwingDotTemplate.Value;
 
     public static Template[] PlanetTemplates => Planets.Value;
 
-    public static SceneObject TetherMark(string name)
+    public static SceneObject TetherMark(string name, bool shipEnd)
     {
-        var mark = Shape(name, MarkMesh.Value, DotMaterial.Value);
+        var mark = (shipEnd ? SwingArt.ShipMark : SwingArt.AnchorMark).Instantiate();
+        mark.name = name;
         mark.SetActive(false);
         return mark;
     }
 
-    /// <summary>A large starfield behind the course that moves with its camera rig.</summary>
-    public static SceneObject Starfield(Transform rig, bool flat)
+    /// <summary>The starfield's layers behind the course, moving with their camera rig; far layers scroll least.</summary>
+    public static void Starfield(Transform rig, bool flat)
     {
-        var backdrop = Shape("Starfield", BackdropMesh.Value, StarfieldMaterial.Value);
-        backdrop.transform.SetParent(rig, false);
-        backdrop.transform.localPosition = flat ? new Vector3(0f, 9f, 120f) : new Vector3(0f, 40f, 150f);
-        backdrop.transform.localScale = flat ? new Vector3(70f, 120f, 1f) : new Vector3(260f, 320f, 1f);
-        return backdrop;
-    }
-
-    private static Template[] BuildPlanets()
-    {
-        var looks = new (string Name, float Radius, Color Colour)[]
+        var size = flat ? new Vector2(70f, 120f) : new Vector2(260f, 320f);
+        for (var layer = 0; layer < StarfieldArt.LayerCount; layer++)
         {
-            ("PlanetRust", 1.6f, new Color(0.85f, 0.4f, 0.25f)),
-            ("PlanetOcean", 2.2f, new Color(0.2f, 0.55f, 0.9f)),
-            ("PlanetMoss", 1.3f, new Color(0.4f, 0.8f, 0.45f)),
-            ("PlanetIce", 1.9f, new Color(0.75f, 0.9f, 1f)),
-            ("PlanetGas", 2.6f, new Color(0.9f, 0.75f, 0.45f)),
-            ("PlanetViolet", 1.5f, new Color(0.65f, 0.45f, 0.95f)),
-        };
-        return Array.ConvertAll(looks, l => new Template(l.Name, () =>
-        {
-            var planet = Shape(l.Name, SphereMesh.Build(l.Radius), new Material(l.Name, l.Colour));
-            planet.AddComponent<SphereCollider>().radius = l.Radius;
-            return planet;
-        }));
-    }
-
-    private static SceneObject Shape(string name, Mesh mesh, Material material)
-    {
-        var o = new SceneObject(name);
-        var look = o.AddComponent<MeshRenderer>();
-        look.mesh = mesh;
-        look.material = material;
-        return o;
-    }
-
-    private static Material Glow(string name, Color colour, float strength) =>
-        new(name, colour) { emission = colour * strength, lit = false };
-
-    private static Texture2DData StarTexture()
-    {
-        const int size = 256;
-        var texture = new Texture2DData(size, size) { name = "Stars" };
-        texture.Fill(SpaceColour);
-        var random = new RandomSource(1234);
-        for (var i = 0; i < 420; i++)
-        {
-            var brightness = MathF.Pow(random.Value, 3f);
-            var tint = Color.Lerp(new Color(0.7f, 0.8f, 1f), new Color(1f, 0.9f, 0.75f), random.Value);
-            texture.SetPixel(random.Range(0, size), random.Range(0, size), Color.Lerp(SpaceColour, tint, 0.35f + 0.65f * brightness));
+            var backdrop = new SceneObject($"Starfield {layer}", rig);
+            backdrop.transform.localPosition = flat ? new Vector3(0f, 9f, 120f - layer * 10f) : new Vector3(0f, 40f, 150f - layer * 10f);
+            backdrop.transform.localScale = new Vector3(size.X, size.Y, 1f);
+            var look = backdrop.AddComponent<MeshRenderer>();
+            look.mesh = QuadMesh.Build(1f, 1f);
+            var material = StarfieldArt.CreateMaterial(layer);
+            material.textureScale = size / StarTile;
+            look.material = material;
+            backdrop.AddComponent<BackgroundScroller>().distanceFromCamera = StarfieldArt.ParallaxDivisor(layer);
         }
-        texture.Apply();
-        return texture;
     }
+
+    private static Template PlanetTemplate(int variant, float radius) => new($"Planet {variant}", () =>
+    {
+        var planet = new SceneObject($"Planet {variant}");
+        planet.AddComponent<SphereCollider>().radius = radius;
+        var model = PlanetArt.Variant(variant).Instantiate(planet.transform);
+        model.transform.localScale = new Vector3(radius / PlanetArt.Radius);
+        return planet;
+    });
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
@@ -9,15 +10,16 @@ using static Kelvora.Game.SceneData.GameSceneSettings;
 namespace Kelvora.Game.SceneData;
 
 /// <summary>
-/// The single-player round: the ship with its targeting, the walls, the anchor field, the two
-/// camera rigs (2D and 3D view), the lower boundary and the scrolling starfield.
+/// The single-player round: the ship with its targeting, the walls, the anchor field with the
+/// course's spawners, the two camera rigs (2D and 3D view), the lower boundary and the
+/// scrolling starfield.
 /// </summary>
 public static class GameScene
 {
     public static void Build()
     {
         var controller = new SceneObject("GameController").AddComponent<GameController>();
-        var ship = BuildShip(out var marker, out var seeking);
+        var ship = BuildShip(out var marker, out var shipLook, out var seeking);
         var walls = BuildWalls(ship.transform, out var wallOn, out var wallOff);
         var rig2D = BuildCameraRig("CameraRig2D", ship.transform, orthographic: true);
         var rig3D = BuildCameraRig("CameraRig3D", ship.transform, orthographic: false);
@@ -25,9 +27,7 @@ public static class GameScene
 
         var tether = new SceneObject("Tether").AddComponent<LineRenderer>();
         tether.positionCount = 2;
-        tether.width = 0.12f;
-        tether.color = GameLooks.TetherColour;
-        tether.additive = true;
+        SwingArt.StyleTether(tether);
         tether.enabled = false;
 
         var pc = ship.AddComponent<PlayerController>();
@@ -44,9 +44,14 @@ public static class GameScene
         pc.anchorCirclePathSprite = GameLooks.SwingDot;
         pc.cameras = [rig2D.GetChild(0).sceneObject, rig3D.GetChild(0).sceneObject];
         pc.lR = tether;
-        pc.lRSourceImage = GameLooks.TetherMark("TetherStart");
-        pc.lRDestinationImage = GameLooks.TetherMark("TetherEnd");
+        pc.lRSourceImage = GameLooks.TetherMark("TetherStart", shipEnd: true);
+        pc.lRDestinationImage = GameLooks.TetherMark("TetherEnd", shipEnd: false);
         ship.AddComponent(seeking);
+        var sounds = new SceneObject("ShipSounds").AddComponent<ShipSwingSounds>();
+        sounds.ship = pc;
+        sounds.latchClip = GameSounds.Latch;
+        sounds.releaseClip = GameSounds.Release;
+        RoundSetup.Wire(controller, pc, shipLook, walls);
         if (Autopilot.Enabled)
         {
             ship.AddComponent<Autopilot>();
@@ -56,13 +61,14 @@ public static class GameScene
         field.playerShip = pc;
         field.anchorTemplates = GameLooks.PlanetTemplates;
         field.anchorStartSpawnDistance = new int[GameLooks.PlanetTemplates.Length];
+        CourseTemplates.AddSpawners(pc, field);
 
         var view = new SceneObject("GameView").AddComponent<CameraGameView>();
         view.objects2D = [rig2D.sceneObject];
         view.objects3D = [rig3D.sceneObject];
     }
 
-    private static SceneObject BuildShip(out SceneObject marker, out AnchorSeeking seeking)
+    private static SceneObject BuildShip(out SceneObject marker, out Transform shipLook, out AnchorSeeking seeking)
     {
         var ship = new SceneObject("Ship");
         ship.AddComponent<Rigidbody>().isKinematic = true;
@@ -74,7 +80,7 @@ public static class GameScene
         var hullCollider = hull.AddComponent<SphereCollider>();
         hullCollider.radius = HullRadius;
         hullCollider.isTrigger = true;
-        new SceneObject("ShipModel", marker.transform);
+        shipLook = new SceneObject("ShipModel", marker.transform).transform;
 
         var volume = new SceneObject("DetectionVolume", ship.transform);
         var volumeCollider = volume.AddComponent<SphereCollider>();
@@ -104,7 +110,7 @@ public static class GameScene
             wall.transform.localScale = new Vector3(0.35f, WallStartLength, 0.35f);
             wall.AddComponent<BoxCollider>();
             var look = wall.AddComponent<MeshRenderer>();
-            look.mesh = GameLooks.UnitBox;
+            look.mesh = GameLooks.WallMesh;
             look.material = on;
         }
         return holder;
@@ -136,8 +142,7 @@ public static class GameScene
         camera.farClipPlane = 400f;
         cameraObject.AddComponent<SimpleCameraShake>();
 
-        var background = GameLooks.Starfield(rig.transform, orthographic);
-        background.AddComponent<BackgroundScroller>().distanceFromCamera = 8f;
+        GameLooks.Starfield(rig.transform, orthographic);
         return rig.transform;
     }
 

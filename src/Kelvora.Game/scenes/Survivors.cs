@@ -1,5 +1,7 @@
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.SceneData;
@@ -7,7 +9,8 @@ namespace Kelvora.Game.SceneData;
 /// <summary>
 /// Makes the objects that outlive scene loads when a scene opens without them (the game started
 /// straight into a scene, or a test): the profile owner, with a default profile when no save
-/// file exists yet.
+/// file exists yet, the audio manager, the leaderboard client, and the overlay that shows advert
+/// cards and notification toasts.
 /// </summary>
 public static class Survivors
 {
@@ -21,6 +24,7 @@ public static class Survivors
         manager.am = mixer;
         manager.musicSource = audio.AddComponent<AudioSource>();
         manager.musicSource.outputAudioMixerGroup = music;
+        manager.musicSource.clip = GameSounds.Music;
         manager.musicSource.loop = true;
         manager.musicSource.volume = 0.55f;
         manager.musicSource.playOnActivate = true;
@@ -44,6 +48,14 @@ public static class Survivors
         {
             manager.gameVariables = new GameVariables { playerName = DefaultPlayerName };
             manager.gameVariables.unlockedShips.Add(true);
+        }
+        if (LeaderboardsSend.instance is null)
+        {
+            new SceneObject("LeaderboardsSend").AddComponent<LeaderboardsSend>();
+        }
+        if (SceneObject.FindObjectOfType<PlatformOverlay>() is null)
+        {
+            PlatformOverlay.Create();
         }
     }
 }

@@ -13,7 +13,6 @@ namespace Kelvora.Game.Shop;
 /// </summary>
 public static class ShipCatalogue
 {
-
     /// <summary>The ranks whose rank-up presents a ship; each needs a ship that this rank makes free.</summary>
     public static IReadOnlyList<int> RewardRankIndexes { get; } = [2, 5, 9, 12, 14, 17, 21, 25, 27, 29, 32, 35];
 

@@ -1,4 +1,3 @@
-
 namespace Kelvora.Leaderboard.Hosting;
 
 /// <summary>

@@ -5,18 +5,18 @@ namespace Kelvora.Engine.Tests.Rendering;
 public class ExtrudedOutlineTests
 {
     // An arrowhead with a notch: concave at (0, 0.2).
-    private static readonly Vector2[] s_arrow = [new(0f, 1f), new(0.6f, -0.8f), new(0f, 0.2f), new(-0.6f, -0.8f)];
+    private static readonly Vector2[] Arrow = [new(0f, 1f), new(0.6f, -0.8f), new(0f, 0.2f), new(-0.6f, -0.8f)];
 
     // An L shape, clockwise.
-    private static readonly Vector2[] s_ell = [new(0f, 0f), new(0f, 2f), new(1f, 2f), new(1f, 1f), new(2f, 1f), new(2f, 0f)];
+    private static readonly Vector2[] Ell = [new(0f, 0f), new(0f, 2f), new(1f, 2f), new(1f, 1f), new(2f, 1f), new(2f, 0f)];
 
     public static TheoryData<string> Outlines => ["arrow", "ell", "ell reversed"];
 
     private static Vector2[] Outline(string name) => name switch
     {
-        "arrow" => s_arrow,
-        "ell" => s_ell,
-        _ => [.. s_ell.Reverse()],
+        "arrow" => Arrow,
+        "ell" => Ell,
+        _ => [.. Ell.Reverse()],
     };
 
     [Theory]

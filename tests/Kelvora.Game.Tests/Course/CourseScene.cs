@@ -8,17 +8,20 @@ using Kelvora.Game.Profile;
 namespace Kelvora.Game.Tests.Course;
 
 /// <summary>
-/// The game scene with its planet field switched off, so a test puts exactly what it needs in
+/// The game scene with its planet field and course spawners switched off, so a test puts exactly what it needs in
 /// the ship's way. Nothing has run yet when it is made: the first step starts the scene.
 /// </summary>
 public sealed class CourseScene : IDisposable
 {
+    public const string FireKey = "<Keyboard>/space";
+
     private readonly GameSceneFixture _game;
 
     public CourseScene(int seed = 1, bool threeD = false)
     {
         _game = new GameSceneFixture(seed, threeD);
         _game.Field.enabled = false;
+        QuietCourse.Apply();
         // Special anchors find the ship by its tag, as the course's spawners set it up.
         Ship.sceneObject.tag = Tags.Player;
     }
@@ -44,24 +47,21 @@ public sealed class CourseScene : IDisposable
         return anchor;
     }
 
-    /// <summary>
-    /// Leaves the ship latched onto <paramref name="anchor"/> exactly as its latch step does,
-    /// without the swing that a held fire button would add on later frames.
-    /// </summary>
+    /// <summary>Holds the fire button and steps until the ship has latched onto <paramref name="anchor"/>.</summary>
     public void Latch(Transform anchor)
     {
-        var pc = Ship;
-        pc.anchSeeker.selectedTarget = anchor;
-        pc.ourShipMode = ShipMode.ShipRotating;
-        pc.boundaryCollidersOn = false;
-        pc.ChangeBoundaryState();
-        pc.anchorSpecial = anchor.root.sceneObject.GetComponent<AnchorSpecial>();
-        pc.anchorSpecial?.PlayerAttached();
-        pc.readyToAttach = false;
+        InputTestDevices.Press(FireKey);
+        Host.StepUntil(() => Ship.ourShipMode == ShipMode.ShipRotating && Ship.anchSeeker.selectedTarget == anchor, 1f);
     }
 
-    /// <summary>Steps until <paramref name="o"/> is switched off, failing loudly if it never is.</summary>
-    public float StepUntilOff(SceneObject o, float maxSeconds = 3f) => Host.StepUntil(() => !o.activeSelf, maxSeconds);
+    public void LetGo()
+    {
+        InputTestDevices.Release(FireKey);
+        Host.Step();
+    }
+
+    /// <summary>Steps until <paramref name="o"/> is out of sight (it or its group switched off), failing loudly if it never is.</summary>
+    public float StepUntilOff(SceneObject o, float maxSeconds = 3f) => Host.StepUntil(() => !o.activeInHierarchy, maxSeconds);
 
     public void Dispose() => _game.Dispose();
 }

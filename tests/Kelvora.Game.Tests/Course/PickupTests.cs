@@ -19,6 +19,8 @@ public sealed class PickupTests : IDisposable
     public void A_gem_adds_one_to_the_gems_already_owned_and_bursts_in_front_of_the_course()
     {
         _scene.Profile.currentGems = 41;
+        var shown = new SceneObject("GemCount").AddComponent<Text>();
+        _scene.Ship.gc.gemCountTxt = shown;
         _scene.Host.Step();
         var gem = CourseScene.Place(CourseTemplates.GemCyanPickup, Ahead(2f));
         var at = gem.transform.position;
@@ -26,6 +28,7 @@ public sealed class PickupTests : IDisposable
         _scene.StepUntilOff(gem);
 
         Assert.Equal(42, _scene.Profile.currentGems);
+        Assert.Equal("42", shown.text);
         var burst = SceneObject.Find("GemBurstCyan");
         Assert.NotNull(burst);
         Assert.Equal(at + new Vector3(0f, 0f, -4f), burst.transform.position);
@@ -62,23 +65,51 @@ public sealed class PickupTests : IDisposable
     [Fact]
     public void The_nuke_ends_the_swing_and_clears_the_band_of_anchors_round_the_ship_height()
     {
-        _scene.Host.Step();
-        var y = _scene.ShipPosition.Y;
-        var inside = new[] { CourseScene.Anchor(new Vector3(-40f, y + 19.5f, 0f)), CourseScene.Anchor(new Vector3(6f, y - 19.5f, 0f)) };
-        var outside = new[] { CourseScene.Anchor(new Vector3(0f, y + 20.5f, 0f)), CourseScene.Anchor(new Vector3(3f, y - 25f, 0f)) };
-        _scene.Field.anchorPool.AddRange(inside.Concat(outside));
-        var held = CourseScene.Anchor(_scene.ShipPosition + new Vector3(60f, 0f, 0f));
+        _scene.Host.StepSeconds(3f);
+        var held = CourseScene.Anchor(_scene.ShipPosition + new Vector3(4f, 0f, 0f));
         _scene.Latch(held.transform);
+        _scene.Host.Step(5);
+        // The band follows the ship's height; the swing moves it by a fraction of a unit a frame.
+        var y = _scene.ShipPosition.Y;
+        var inside = new[] { held, CourseScene.Anchor(new Vector3(-40f, y + 19f, 0f)), CourseScene.Anchor(new Vector3(6f, y - 19f, 0f)) };
+        var outside = new[] { CourseScene.Anchor(new Vector3(0f, y + 21f, 0f)), CourseScene.Anchor(new Vector3(3f, y - 25f, 0f)) };
+        _scene.Field.anchorPool.AddRange(inside.Concat(outside));
 
-        var nuke = CourseScene.Place(CourseTemplates.Nuke, _scene.ShipPosition);
+        var nuke = CourseScene.Place(CourseTemplates.Nuke, _scene.ShipPosition + _scene.Ship.transform.up);
         _scene.StepUntilOff(nuke);
 
         Assert.Equal(ShipMode.ShipFlyingForward, _scene.Ship.ourShipMode);
-        Assert.True(_scene.Ship.readyToAttach && _scene.Ship.boundaryCollidersOn);
+        Assert.True(_scene.Ship.boundaryCollidersOn);
+        Assert.False(_scene.Ship.lR.enabled);
         Assert.All(inside, a => Assert.False(a.activeSelf));
         Assert.All(inside, a => Assert.Equal(Vector3.Zero, a.transform.position));
         Assert.All(outside, a => Assert.True(a.activeSelf));
         Assert.True(SceneObject.Find("NukeBlast") is not null);
+    }
+
+    public static TheoryData<Template, string, string> Collectables => new()
+    {
+        { CourseTemplates.GemCyanPickup, "Gem", "GemBurstCyan" },
+        { CourseTemplates.GemMagentaPickup, "Gem", "GemBurstMagenta" },
+        { CourseTemplates.SlowTime, "Slow time", "SlowTimeBurst" },
+        { CourseTemplates.SpeedUp, "Speed up", "SpeedUpBurst" },
+        { CourseTemplates.Nuke, "Explosion", "NukeBlast" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Collectables))]
+    public void Each_thing_collected_is_heard_once_and_bursts_in_its_own_colours(Template template, string sound, string burst)
+    {
+        _scene.Host.Step();
+        var placed = CourseScene.Place(template, Ahead(1.5f));
+        // A power-up hides the pickup under its group; a gem hides itself.
+        var collected = placed.GetComponent<GemPickUp>() is null ? placed.transform.GetChild(0).sceneObject : placed;
+
+        _scene.StepUntilOff(collected);
+
+        var heard = ((HeadlessAudioPlayback)AudioSystem.For(_scene.Host.World).playback).voices;
+        Assert.Single(heard, v => v.clip.name == sound);
+        Assert.True(SceneObject.Find(burst) is { activeSelf: true });
     }
 
     [Fact]

@@ -75,7 +75,9 @@ public sealed class TimeEffectTests : IDisposable
         Assert.Equal(left, Ship.speedupTimer);
         Assert.Equal(top * 1.2f, Ship.topSpeed, 4);
 
-        Ship.DetachFromAnchor();
+        // Flying on after the release must not end at a wall before the effect runs out.
+        SceneObject.Find("Walls")!.SetActive(false);
+        _scene.LetGo();
         var ran = _scene.Host.StepUntil(() => !Ship.speedupIsActive, 5f);
         Assert.InRange(ran, left - 0.1f, left + 0.1f);
         Assert.Equal(top, Ship.topSpeed, 4);

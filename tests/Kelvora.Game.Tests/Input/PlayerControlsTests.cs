@@ -10,28 +10,44 @@ public class PlayerControlsTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    public static TheoryData<string, string> ButtonRows => new()
+    private const string Single = nameof(PlayerControls);
+    private const string Hotseat = nameof(HotseatPlayerControls);
+
+    /// <summary>Every plain binding row of both assets, and a touch, which reaches Fire through "&lt;Pointer&gt;/press".</summary>
+    public static TheoryData<string, string, string> ButtonRows => new()
     {
-        { "<Keyboard>/space", "Fire" },
-        { "<Keyboard>/enter", "Fire" },
-        { "<Gamepad>/buttonSouth", "Fire" },
-        { "<Gamepad>/buttonEast", "Cancel" },
-        { "<Keyboard>/escape", "Cancel" },
-        { "<Mouse>/rightButton", "Cancel" },
-        { "<Pointer>/press", "Fire" },
-        { "<Mouse>/leftButton", "Fire" },
-        { "<Keyboard>/space", "Submit" },
-        { "<Keyboard>/enter", "Submit" },
-        { "<Gamepad>/buttonSouth", "Submit" },
-        { "<Touchscreen>/primaryTouch/press", "Fire" },
+        { Single, "<Keyboard>/space", "Fire" },
+        { Single, "<Keyboard>/enter", "Fire" },
+        { Single, "<Gamepad>/buttonSouth", "Fire" },
+        { Single, "<Gamepad>/buttonEast", "Cancel" },
+        { Single, "<Keyboard>/escape", "Cancel" },
+        { Single, "<Mouse>/rightButton", "Cancel" },
+        { Single, "<Pointer>/press", "Fire" },
+        { Single, "<Mouse>/leftButton", "Fire" },
+        { Single, "<Mouse>/leftButton", "Click" },
+        { Single, "<Keyboard>/space", "Submit" },
+        { Single, "<Keyboard>/enter", "Submit" },
+        { Single, "<Gamepad>/buttonSouth", "Submit" },
+        { Single, "<Touchscreen>/primaryTouch/press", "Fire" },
+        { Hotseat, "<Keyboard>/space", "Fire" },
+        { Hotseat, "<Keyboard>/enter", "Fire" },
+        { Hotseat, "<Gamepad>/buttonSouth", "Fire" },
+        { Hotseat, "<Gamepad>/buttonEast", "Cancel" },
+        { Hotseat, "<Keyboard>/escape", "Cancel" },
+        { Hotseat, "<Mouse>/rightButton", "Cancel" },
+        { Hotseat, "<Mouse>/leftButton", "Fire" },
+        { Hotseat, "<Pointer>/press", "Fire" },
+        { Hotseat, "<Touchscreen>/primaryTouch/press", "Fire" },
     };
+
+    private static ActionAssetWrapper Make(string asset) => asset == Single ? new PlayerControls() : new HotseatPlayerControls();
 
     [Theory]
     [MemberData(nameof(ButtonRows))]
-    public void Each_button_binding_presses_holds_and_releases_its_action(string path, string actionName)
+    public void Each_button_binding_presses_holds_and_releases_its_action(string asset, string path, string actionName)
     {
-        var controls = new PlayerControls();
-        controls.Player.Enable();
+        var controls = Make(asset);
+        controls.Enable();
         var action = controls.FindAction(actionName, throwIfNotFound: true)!;
         var performed = 0;
         action.performed += _ => performed++;
@@ -53,31 +69,41 @@ public class PlayerControlsTests : IDisposable
         Assert.False(action.WasReleasedThisFrame());
     }
 
-    [Theory]
-    [InlineData("<Keyboard>/w", 0f, 1f)]
-    [InlineData("<Keyboard>/upArrow", 0f, 1f)]
-    [InlineData("<Gamepad>/leftStick/up", 0f, 1f)]
-    [InlineData("<Gamepad>/dpad/up", 0f, 1f)]
-    [InlineData("<Keyboard>/s", 0f, -1f)]
-    [InlineData("<Keyboard>/downArrow", 0f, -1f)]
-    [InlineData("<Gamepad>/leftStick/down", 0f, -1f)]
-    [InlineData("<Gamepad>/dpad/down", 0f, -1f)]
-    [InlineData("<Keyboard>/a", -1f, 0f)]
-    [InlineData("<Keyboard>/leftArrow", -1f, 0f)]
-    [InlineData("<Gamepad>/leftStick/left", -1f, 0f)]
-    [InlineData("<Gamepad>/dpad/left", -1f, 0f)]
-    [InlineData("<Keyboard>/d", 1f, 0f)]
-    [InlineData("<Keyboard>/rightArrow", 1f, 0f)]
-    [InlineData("<Gamepad>/leftStick/right", 1f, 0f)]
-    [InlineData("<Gamepad>/dpad/right", 1f, 0f)]
-    public void Every_navigation_part_pushes_beyond_a_half_in_its_direction(string path, float x, float y)
+    public static TheoryData<string, string, float, float> NavigationRows()
     {
-        var controls = new PlayerControls();
-        controls.Player.Enable();
+        var rows = new TheoryData<string, string, float, float>();
+        foreach (var asset in new[] { Single, Hotseat })
+        {
+            rows.Add(asset, "<Keyboard>/w", 0f, 1f);
+            rows.Add(asset, "<Keyboard>/upArrow", 0f, 1f);
+            rows.Add(asset, "<Gamepad>/leftStick/up", 0f, 1f);
+            rows.Add(asset, "<Gamepad>/dpad/up", 0f, 1f);
+            rows.Add(asset, "<Keyboard>/s", 0f, -1f);
+            rows.Add(asset, "<Keyboard>/downArrow", 0f, -1f);
+            rows.Add(asset, "<Gamepad>/leftStick/down", 0f, -1f);
+            rows.Add(asset, "<Gamepad>/dpad/down", 0f, -1f);
+            rows.Add(asset, "<Keyboard>/a", -1f, 0f);
+            rows.Add(asset, "<Keyboard>/leftArrow", -1f, 0f);
+            rows.Add(asset, "<Gamepad>/leftStick/left", -1f, 0f);
+            rows.Add(asset, "<Gamepad>/dpad/left", -1f, 0f);
+            rows.Add(asset, "<Keyboard>/d", 1f, 0f);
+            rows.Add(asset, "<Keyboard>/rightArrow", 1f, 0f);
+            rows.Add(asset, "<Gamepad>/leftStick/right", 1f, 0f);
+            rows.Add(asset, "<Gamepad>/dpad/right", 1f, 0f);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(NavigationRows))]
+    public void Every_navigation_part_pushes_beyond_a_half_in_its_direction(string asset, string path, float x, float y)
+    {
+        var controls = Make(asset);
+        controls.Enable();
         _host.Step();
         InputTestDevices.Press(path);
         _host.Step();
-        var value = controls.Player.NavigationUI.ReadValue<Vector2>();
+        var value = controls.FindAction("NavigationUI")!.ReadValue<Vector2>();
         Assert.Equal(x > 0.5f, value.X > 0.5f);
         Assert.Equal(x < -0.5f, value.X < -0.5f);
         Assert.Equal(y > 0.5f, value.Y > 0.5f);
@@ -92,7 +118,7 @@ public class PlayerControlsTests : IDisposable
         var fires = 0;
         var clicks = 0;
         controls.Player.Fire.performed += _ => fires++;
-        controls.Player.Click.performed += c => clicks += c.ReadValueAsButton() > 0.5f ? 1 : 0;
+        controls.Player.Click.performed += c => clicks += c.ReadValueAsButton() ? 1 : 0;
         _host.Step();
         InputTestDevices.Set("<Mouse>/position", new Vector2(120, 340));
         InputTestDevices.Press("<Mouse>/leftButton");
@@ -103,7 +129,7 @@ public class PlayerControlsTests : IDisposable
     }
 
     [Fact]
-    public void A_control_held_when_fire_is_enabled_waits_for_the_next_press()
+    public void A_control_held_when_fire_is_enabled_waits_for_the_next_press_while_submit_reports_it_at_once()
     {
         InputTestDevices.Press("<Keyboard>/space");
         _host.Step();
@@ -111,6 +137,7 @@ public class PlayerControlsTests : IDisposable
         controls.Player.Enable();
         _host.Step();
         Assert.False(controls.Player.Fire.IsInProgress());
+        Assert.True(controls.Player.Submit.IsInProgress());
         InputTestDevices.Release("<Keyboard>/space");
         _host.Step();
         InputTestDevices.Press("<Keyboard>/space");

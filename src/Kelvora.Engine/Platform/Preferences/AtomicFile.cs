@@ -1,47 +1,64 @@
+using System.Text;
+
 namespace Kelvora.Engine;
 
 /// <summary>
-/// Replaces a file's contents so that a crash or power cut leaves either the old file or the new
-/// one, never a torn one: the text goes to a temporary file beside it, is flushed to the disk,
-/// and the temporary file is renamed over the old.
+/// Replaces a file whole so that a crash, power cut or full disk leaves either the old file or
+/// the new one, never a torn one: the content goes to a temporary file beside it, is flushed to
+/// the disk, and the temporary file is renamed over the old.
 /// </summary>
 public static class AtomicFile
 {
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>Writes <paramref name="text"/> as UTF-8, making the file's folder first if it is missing.</summary>
     public static void WriteAllText(string path, string text)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(directory);
-        var temporary = path + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Write(path, Encoding.UTF8.GetBytes(text));
+    }
+
+    public static void Write(string path, ReadOnlySpan<byte> content)
+    {
+        var temporary = WriteTemporary(path, content);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
             File.Move(temporary, path, overwrite: true);
         }
         catch
         {
-            TryDelete(temporary);
+            DeleteQuietly(temporary);
             throw;
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Writes and flushes the temporary file for <paramref name="path"/>; returns its path.</summary>
+    public static string WriteTemporary(string path, ReadOnlySpan<byte> content)
+    {
+        var temporary = path + TemporarySuffix;
+        try
+        {
+            using var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+            RandomAccess.Write(handle, content, 0);
+            RandomAccess.FlushToDisk(handle);
+        }
+        catch
+        {
+            DeleteQuietly(temporary);
+            throw;
+        }
+
+        return temporary;
+    }
+
+    // A half-written temporary file is only tidied away; the write's own failure is the one that matters.
+    private static void DeleteQuietly(string path)
     {
         try
         {
-            if (File.Exists(path))
-            {
-                File.Delete(path);
-            }
+            File.Delete(path);
         }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
     }

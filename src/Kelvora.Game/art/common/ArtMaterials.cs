@@ -24,7 +24,12 @@ public static class ArtMaterials
     public static Material Emissive(string name, Color color, float strength) =>
         new(name, color) { emission = color * strength };
 
-    public static Color Premultiply(Color c) => new(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
+    /// <summary>The colour with its alpha (clamped to 0..1) multiplied into red, green and blue.</summary>
+    public static Color Premultiply(Color c)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return new Color(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
 
     /// <summary>The colour <paramref name="k"/> of the way to white (k &gt; 0) or to black (k &lt; 0).</summary>
     public static Color Shade(Color c, float k) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kelvora.Engine;
 
 namespace Kelvora.Game.Art;
@@ -40,25 +41,35 @@ public sealed class Noise3D
         return new Vector3(r * MathF.Cos(turn), r * MathF.Sin(turn), z);
     }
 
-    public float Sample(Vector3 p)
+    public float Sample(Vector3 p) => Sample(p, Size);
+
+    /// <summary>
+    /// Noise that repeats every <paramref name="period"/> units along x and y (a power of two up
+    /// to 256), for pictures that tile.
+    /// </summary>
+    // Fully optimised from the first call: the art builds call it a few million times, once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float Sample(Vector3 p, int period)
     {
         var fx = MathF.Floor(p.X);
         var fy = MathF.Floor(p.Y);
         var fz = MathF.Floor(p.Z);
-        int x0 = (int)fx & (Size - 1), y0 = (int)fy & (Size - 1), z0 = (int)fz & (Size - 1);
+        var wrap = period - 1;
+        int x0 = (int)fx & wrap, y0 = (int)fy & wrap, z0 = (int)fz & (Size - 1);
+        int x1 = (x0 + 1) & wrap, y1 = (y0 + 1) & wrap, z1 = z0 + 1;
         var d = p - new Vector3(fx, fy, fz);
         var u = Fade(d.X);
         var v = Fade(d.Y);
         var w = Fade(d.Z);
 
         var c000 = Corner(x0, y0, z0, d);
-        var c100 = Corner(x0 + 1, y0, z0, d - Vector3.UnitX);
-        var c010 = Corner(x0, y0 + 1, z0, d - Vector3.UnitY);
-        var c110 = Corner(x0 + 1, y0 + 1, z0, d - new Vector3(1f, 1f, 0f));
-        var c001 = Corner(x0, y0, z0 + 1, d - Vector3.UnitZ);
-        var c101 = Corner(x0 + 1, y0, z0 + 1, d - new Vector3(1f, 0f, 1f));
-        var c011 = Corner(x0, y0 + 1, z0 + 1, d - new Vector3(0f, 1f, 1f));
-        var c111 = Corner(x0 + 1, y0 + 1, z0 + 1, d - Vector3.One);
+        var c100 = Corner(x1, y0, z0, d - Vector3.UnitX);
+        var c010 = Corner(x0, y1, z0, d - Vector3.UnitY);
+        var c110 = Corner(x1, y1, z0, d - new Vector3(1f, 1f, 0f));
+        var c001 = Corner(x0, y0, z1, d - Vector3.UnitZ);
+        var c101 = Corner(x1, y0, z1, d - new Vector3(1f, 0f, 1f));
+        var c011 = Corner(x0, y1, z1, d - new Vector3(0f, 1f, 1f));
+        var c111 = Corner(x1, y1, z1, d - Vector3.One);
 
         var x00 = Lerp(c000, c100, u);
         var x10 = Lerp(c010, c110, u);
@@ -78,6 +89,24 @@ public sealed class Noise3D
             total += amplitude;
             amplitude *= gain;
             p = (p * 2.03f) + new Vector3(17.1f, 5.3f, 11.7f);
+        }
+
+        return sum / total;
+    }
+
+    /// <summary>
+    /// Octaves of noise over a square picture's coordinates (0..1 each way) that tile: the first
+    /// octave has <paramref name="cells"/> cells across (a power of two) and each next one twice as many.
+    /// </summary>
+    public float TilingFractal(float u, float v, int cells, float z, int octaves)
+    {
+        float sum = 0f, amplitude = 1f, total = 0f;
+        for (var i = 0; i < octaves; i++)
+        {
+            sum += Sample(new Vector3(u * cells, v * cells, z + (i * 7.31f)), cells) * amplitude;
+            total += amplitude;
+            amplitude *= 0.5f;
+            cells *= 2;
         }
 
         return sum / total;

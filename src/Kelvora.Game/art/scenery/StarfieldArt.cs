@@ -59,8 +59,8 @@ public static class StarfieldArt
             {
                 var u = (float)x / size;
                 var v = (float)y / size;
-                var a = ArtMaterials.SmoothStep(0.1f, 0.75f, Tiling(noise, u, v, 3f, 0f));
-                var b = ArtMaterials.SmoothStep(0.2f, 0.8f, Tiling(noise, u, v, 4f, 40f));
+                var a = ArtMaterials.SmoothStep(0.1f, 0.75f, (noise.TilingFractal(u, v, 4, 0.5f, 4) * 0.8f) + 0.5f);
+                var b = ArtMaterials.SmoothStep(0.2f, 0.8f, (noise.TilingFractal(u, v, 4, 40.5f, 4) * 0.8f) + 0.5f);
                 var c = Color.Lerp(navy, violet, a * 0.4f);
                 c = Color.Lerp(c, teal, b * 0.32f);
                 var dust = random.Value;
@@ -103,17 +103,6 @@ public static class StarfieldArt
 
         texture.Apply();
         return texture;
-    }
-
-    /// <summary>Noise about 0..1 that repeats across the texture: four copies a tile apart, blended by position.</summary>
-    private static float Tiling(Noise3D noise, float u, float v, float scale, float z)
-    {
-        float Sample(float su, float sv) => noise.Fractal(new Vector3(su * scale, sv * scale, z), 4);
-        var n = (Sample(u, v) * (1f - u) * (1f - v))
-            + (Sample(u - 1f, v) * u * (1f - v))
-            + (Sample(u, v - 1f) * (1f - u) * v)
-            + (Sample(u - 1f, v - 1f) * u * v);
-        return (n * 0.8f) + 0.5f;
     }
 
     private static void Splat(Vector3[] light, int size, float cx, float cy, float radius, Vector3 colour)

@@ -64,7 +64,7 @@ public static class ShipModels
             var length = 0.2f + (r * 2f);
             var baseY = engine.Y - 0.035f;
             var hot = design.GlowColour;
-            glow.Add(flame, MeshComposer.Place(new Vector3(engine.X, baseY - (length * 0.5f), 0f), Turns.AboutX(180f), new Vector3(r * 1.8f, length, r * 1.8f)), (p, _) =>
+            glow.Add(flame, MeshComposer.Place(new Vector3(engine.X, baseY - (length * 0.5f), 0f), QuaternionX.AngleAxis(180f, Vector3.UnitX), new Vector3(r * 1.8f, length, r * 1.8f)), (p, _) =>
             {
                 var f = Math.Clamp((p.Y - (baseY - length)) / length, 0f, 1f);
                 return ArtMaterials.Premultiply(Color.Lerp(hot, Color.White, f * f * 0.6f).WithAlpha(f));

@@ -1,0 +1,88 @@
+using Kelvora.Desktop;
+using Kelvora.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Kelvora.Benchmarks;
+
+/// <summary>
+/// The host's frame as the window runs it: the engine's frame over a scene of the same 300
+/// meshes plus a 100-particle emitter, then the world renderer, then the showcase's panel of
+/// every interface control, through the same drawers the window uses.
+/// </summary>
+internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
+{
+    private readonly BenchContent _content = new();
+    private World _world = null!;
+    private MeshCache _meshes = null!;
+    private TextureCache _textures = null!;
+    private HostTextures _hostTextures = null!;
+    private FontSet _fonts = null!;
+    private WorldRenderer _renderer = null!;
+    private UiPainter _painter = null!;
+    private UiItemDrawer _uiDrawer = null!;
+    private readonly List<UIDrawItem> _uiItems = [];
+
+    public HostLoopGame()
+    {
+        _ = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = BenchContent.Width,
+            PreferredBackBufferHeight = BenchContent.Height,
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+    }
+
+    public int Particles => RenderRegistry.Of(_world).Emitters[0].particleCount;
+
+    protected override void LoadContent()
+    {
+        _world = new World(new WorldOptions { Seed = 1 });
+        _meshes = new MeshCache(GraphicsDevice);
+        _textures = new TextureCache(GraphicsDevice);
+        _hostTextures = new HostTextures(GraphicsDevice);
+        _fonts = new FontSet(new FontLocator().Locate(null));
+        _renderer = new WorldRenderer(GraphicsDevice, _meshes, _textures, _hostTextures, _fonts);
+        _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White);
+        _uiDrawer = new UiItemDrawer(_painter);
+        var ui = UISystem.For(_world);
+        ui.ScreenSize = new System.Numerics.Vector2(BenchContent.Width, BenchContent.Height);
+        ui.TextMeasurer = new FontTextMeasurer(_fonts, null);
+        BuildScene();
+        for (var i = 0; i < 120; i++)
+        {
+            _world.Frame(1f / 60f); // let the emitter fill its pool
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _world.Update(1f / 60f);
+        _renderer.Draw(_world, BenchContent.Width, BenchContent.Height);
+        UISystem.For(_world).CollectDrawItems(_uiItems);
+        _uiDrawer.Draw(_uiItems);
+        _meshes.EndFrame();
+        _world.EndFrame();
+        FrameSync.Wait(GraphicsDevice);
+        base.Draw(gameTime);
+    }
+
+    private void BuildScene()
+    {
+        var camera = new SceneObject("Camera");
+        camera.transform.SetPositionAndRotation(_content.CameraPosition, _content.CameraRotation);
+        camera.AddComponent(new Camera { orthographic = false, fieldOfView = _content.FieldOfView, farClipPlane = 200f });
+        foreach (var (mesh, material, position, rotation) in _content.Items)
+        {
+            var item = new SceneObject(material.name);
+            item.transform.SetPositionAndRotation(position, rotation);
+            item.AddComponent(new MeshRenderer { mesh = mesh, material = material });
+        }
+
+        ShowcasePanel.Build();
+        var sparks = new SceneObject("Sparks");
+        sparks.AddComponent(new ParticleEmitter { maxParticles = 100, rate = 400f, lifetime = 1f, speed = 3f, startSize = 0.5f, startColor = Kelvora.Engine.Color.Yellow });
+    }
+}

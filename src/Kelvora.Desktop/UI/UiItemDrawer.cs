@@ -1,0 +1,86 @@
+using Kelvora.Engine;
+
+namespace Kelvora.Desktop;
+
+/// <summary>
+/// Draws the user interface's draw items (screen pixels, back to front) with the painter:
+/// rounded panels with frames, filled shapes, one-line texts, clipping, and straight or radial
+/// fills. Clip changes restart the painter's batch, so runs of items under one clip share it.
+/// </summary>
+internal sealed class UiItemDrawer(UiPainter painter)
+{
+    private Rect? _clip;
+
+    public void Draw(List<UIDrawItem> items)
+    {
+        _clip = null;
+        painter.Begin(1f);
+        for (var i = 0; i < items.Count; i++)
+        {
+            Draw(items[i]);
+        }
+
+        painter.Clip(null);
+        painter.End();
+    }
+
+    private void Draw(in UIDrawItem item)
+    {
+        var shown = item.clipped ? item.clip : (Rect?)null;
+        var straightFill = item.kind != UIDrawKind.Text && item.fillMethod is ImageFillMethod.Horizontal or ImageFillMethod.Vertical && item.fillAmount < 1f;
+        if (straightFill)
+        {
+            var fill = item.FillRect();
+            shown = shown is { } clip ? clip.Intersect(fill) : fill;
+        }
+
+        if (shown is { } s && (s.width <= 0f || s.height <= 0f))
+        {
+            return;
+        }
+
+        SetClip(shown);
+        var radial = item.kind != UIDrawKind.Text && item.fillMethod == ImageFillMethod.Radial && item.fillAmount < 1f;
+        if (radial)
+        {
+            if (item.fillAmount <= 0f)
+            {
+                return;
+            }
+
+            painter.BeginRadialMask(Area(item.rect), item.RadialStartDegrees, item.RadialSweepDegrees);
+        }
+
+        switch (item.kind)
+        {
+            case UIDrawKind.Rect:
+                painter.RoundedRectangle(Area(item.rect), item.cornerRadius, item.color);
+                painter.Outline(Area(item.rect), item.cornerRadius, item.outlineWidth, item.outlineColor);
+                break;
+            case UIDrawKind.Sprite when item.sprite is { } sprite:
+                painter.Shape(Area(item.rect), sprite, sprite.outline, item.color);
+                break;
+            case UIDrawKind.Text when item.text is { } text:
+                painter.Text(text, item.rect.x, item.rect.y, item.fontSize, item.color, item.bold);
+                break;
+        }
+
+        if (radial)
+        {
+            painter.EndMask();
+        }
+    }
+
+    private void SetClip(Rect? clip)
+    {
+        if (clip == _clip)
+        {
+            return;
+        }
+
+        _clip = clip;
+        painter.Clip(clip is { } c ? Area(c) : null);
+    }
+
+    private static RectangleF Area(Rect r) => new(r.x, r.y, r.width, r.height);
+}

@@ -1,0 +1,8 @@
+namespace Kelvora.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,7 @@
+namespace Kelvora.Engine;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

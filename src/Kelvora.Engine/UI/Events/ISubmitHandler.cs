@@ -1,0 +1,7 @@
+namespace Kelvora.Engine;
+
+/// <summary>Submit was pressed while the object was selected.</summary>
+public interface ISubmitHandler
+{
+    void OnSubmit(EventSystem eventSystem);
+}

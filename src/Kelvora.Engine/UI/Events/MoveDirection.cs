@@ -1,0 +1,10 @@
+namespace Kelvora.Engine;
+
+public enum MoveDirection
+{
+    None,
+    Left,
+    Up,
+    Right,
+    Down,
+}

@@ -1,0 +1,7 @@
+namespace Kelvora.Engine;
+
+/// <summary>Lines the children up from left to right.</summary>
+public sealed class HorizontalLayout : LayoutGroup
+{
+    internal override bool IsVertical => false;
+}

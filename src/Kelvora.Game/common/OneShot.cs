@@ -1,0 +1,16 @@
+using Kelvora.Engine;
+using Kelvora.Game.Frontend;
+
+namespace Kelvora.Game.Common;
+
+public static class OneShot
+{
+    /// <summary>Plays <paramref name="clip"/> once on the audio manager's shared effects source; silent when there is no clip or no manager.</summary>
+    public static void Play(AudioClip? clip)
+    {
+        if (clip is not null && AudioManager.Instance is { } audio)
+        {
+            audio.PlaySFX(clip);
+        }
+    }
+}

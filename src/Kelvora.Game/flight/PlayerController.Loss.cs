@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Adverts;
+using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
+using Kelvora.Game.Leaderboard;
+
+namespace Kelvora.Game.Flight;
+
+/// <summary>
+/// The ship's loss: flying into an anchor or touching anything tagged as a boundary blows it up
+/// and hides it. The first loss of a round opens the extra-life offer three seconds later; the
+/// second ends the round at once.
+/// </summary>
+public sealed partial class PlayerController
+{
+    /// <summary>Seconds of game time between the first loss and the extra-life offer.</summary>
+    public const float OfferDelay = 3f;
+
+    /// <summary>Seconds of game time before <see cref="DestroyShip"/> removes the ship.</summary>
+    public const float DestroyDelay = 4f;
+
+    public AudioClip? destroyShipAudioClip;
+
+    private readonly Action _waitBeforeAdsPanel;
+
+    public PlayerController() => _waitBeforeAdsPanel = WaitBeforeAdsPanel;
+
+    /// <summary>
+    /// The ship's collision body touched something. An anchor breaks into shards of its own colour
+    /// and goes back to its pool; an anchor or a boundary loses the ship. Anything else (gems,
+    /// pickups, black holes) deals with the ship itself.
+    /// </summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.tag == Tags.AnchorPoint)
+        {
+            var material = other.sceneObject.GetComponentInChildren<MeshRenderer>()?.material;
+            Pool.TakeOutOfPlay(other.transform.root.sceneObject);
+            foreach (var gib in sphereGibs)
+            {
+                var shards = SceneObject.Instantiate(gib, playerTrans.position, other.transform.rotation);
+                Recolour(shards, material);
+            }
+            CollideWithObstacle();
+        }
+        else if (other.tag == Tags.Boundary)
+        {
+            CollideWithObstacle();
+        }
+    }
+
+    /// <summary>Blows the ship up and hides it, then offers the extra life (first loss) or ends the round (second).</summary>
+    public void CollideWithObstacle()
+    {
+        lRDestinationImage.SetActive(false);
+        lRSourceImage.SetActive(false);
+        DeactivatePathCirclingSprites();
+        AudioManager.Instance?.SFXSource.PlayOneShot(destroyShipAudioClip);
+        camShake.startPos = camShake.shakeCam.localPosition;
+        camShake.StartShake();
+        var position = playerTrans.position;
+        if (deathParticles is not null)
+        {
+            SceneObject.Instantiate(deathParticles, position, Quaternion.Identity);
+        }
+        readyToAttach = true;
+        if (playerGibs is not null)
+        {
+            SceneObject.Instantiate(playerGibs, position, meshForPointingDir.transform.rotation);
+        }
+        sceneObject.SetActive(false);
+
+        deathsInGameCounter++;
+        if (deathsInGameCounter > 1)
+        {
+            EndGamePanel();
+        }
+        else
+        {
+            // Scheduled after the deactivation above, so the deactivation does not cancel it.
+            Invoke(_waitBeforeAdsPanel, OfferDelay);
+        }
+    }
+
+    /// <summary>Opens the extra-life offer for this ship; a scene without one ends the round instead.</summary>
+    public void WaitBeforeAdsPanel()
+    {
+        if (Ads_ExtraLife.Instance is { } offer)
+        {
+            offer.ExtraLifeAdRewardPanel(this);
+        }
+        else
+        {
+            EndGamePanel();
+        }
+    }
+
+    /// <summary>Ends the round: the finish sequence from the loss height, the distance on the finish line, the upload.</summary>
+    public void EndGamePanel()
+    {
+        gc.CallFinishLine(playerTrans.position.Y);
+        gc.endHeightText.text = Profile.playerDistanceVar.ToString(CultureInfo.InvariantCulture);
+        Profile.gameHasStarted = false;
+        LeaderboardsSend.instance?.AddNewHighscore(Profile.playerName, Profile.playerDistanceVar);
+    }
+
+    public void DestroyShip() => SceneObject.Destroy(sceneObject, DestroyDelay);
+
+    /// <summary>A hidden ship has nothing pending: its scheduled calls end with it.</summary>
+    protected override void OnDeactivate() => CancelInvokes();
+
+    private static void Recolour(SceneObject debris, Material? material)
+    {
+        if (material is null)
+        {
+            return;
+        }
+        foreach (var look in debris.GetComponentsInChildren<MeshRenderer>())
+        {
+            look.material = material;
+        }
+    }
+}

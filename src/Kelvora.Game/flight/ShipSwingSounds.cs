@@ -1,0 +1,42 @@
+using Kelvora.Engine;
+using Kelvora.Game.Frontend;
+
+namespace Kelvora.Game.Flight;
+
+/// <summary>Plays the latch and release sounds as the ship starts and ends a swing.</summary>
+public sealed class ShipSwingSounds : Behaviour
+{
+    public PlayerController ship = null!;
+    public AudioClip? latchClip;
+    public AudioClip? releaseClip;
+
+    private ShipMode _lastMode;
+
+    protected override void OnStart() => _lastMode = ship.ourShipMode;
+
+    protected override void OnLateFrame()
+    {
+        var mode = ship.ourShipMode;
+        if (mode == _lastMode)
+        {
+            return;
+        }
+        if (mode == ShipMode.ShipRotating)
+        {
+            Play(latchClip);
+        }
+        else if (_lastMode == ShipMode.ShipRotating)
+        {
+            Play(releaseClip);
+        }
+        _lastMode = mode;
+    }
+
+    private static void Play(AudioClip? clip)
+    {
+        if (clip is not null && AudioManager.Instance is { } audio)
+        {
+            audio.PlaySFX(clip);
+        }
+    }
+}

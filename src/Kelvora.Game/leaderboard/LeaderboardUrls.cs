@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Net;
+using Kelvora.Engine;
+
+namespace Kelvora.Game.Leaderboard;
+
+/// <summary>
+/// The two requests of the leaderboard service. Upload: base URL, write code, "/add/", the
+/// escaped name, "/", the score. Download: base URL, read code, "/pipe/".
+/// </summary>
+public static class LeaderboardUrls
+{
+    public static string Upload(string webURL, string privateCode, string username, int score) =>
+        webURL + privateCode + "/add/" + UrlEscaping.EscapeURL(username) + "/" + score.ToString(CultureInfo.InvariantCulture);
+
+    public static string Download(string webURL, string publicCode) => webURL + publicCode + "/pipe/";
+
+    /// <summary>
+    /// Why requests to <paramref name="webURL"/> must not be sent, or null when they may: the
+    /// write code rides in the path, so anything but https is refused unless the service runs
+    /// on this machine. The text names no part of the address.
+    /// </summary>
+    public static string? TransportProblem(string webURL)
+    {
+        if (!Uri.TryCreate(webURL, UriKind.Absolute, out var uri))
+        {
+            return "the leaderboard address is not a valid URL";
+        }
+        if (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri)))
+        {
+            return null;
+        }
+        return "the leaderboard address must use https unless the service runs on this machine";
+    }
+
+    private static bool IsLoopback(Uri uri) =>
+        uri.IsLoopback || (IPAddress.TryParse(uri.IdnHost, out var address) && IPAddress.IsLoopback(address));
+}

@@ -1,0 +1,225 @@
+using System.Collections;
+using Kelvora.Engine;
+using Kelvora.Game.Common;
+using Kelvora.Game.Shop;
+
+namespace Kelvora.Game.Round;
+
+/// <summary>
+/// The round's results: the round is counted, a new best is kept, the experience bar fills
+/// towards the next rank, and a rank-up pays its gems and presents the ship the rank makes free
+/// (refunding it when the player had bought it already). Rank r lasts from r × r rounds to
+/// (r + 1) × (r + 1), so a round raises the rank by one at most.
+/// </summary>
+public sealed partial class GameController
+{
+    /// <summary>The experience bar fills at a fifth of its length per second of game time.</summary>
+    public const float XpFillRate = 0.2f;
+
+    /// <summary>Seconds of game time between two ticks of the experience sound.</summary>
+    public const float XpTickInterval = 0.075f;
+
+    public SceneObject gameOverPanel = null!;
+    public Text roundDistanceText = null!;
+    public Text highestDistanceText = null!;
+    public SceneObject achievedHighscoreEffect = null!;
+    public Slider xpSlider = null!;
+    public Text xpPercentTxt = null!;
+    public Text xpSliderRankIndexText = null!;
+    public SceneObject motherOfGodText = null!;
+    public Button endGameRetryBtn = null!;
+    public Button endGameBackBtn = null!;
+    public SceneObject lvlUpPanel = null!;
+    public Button lvlUpContinueBtn = null!;
+    public Text rankIndex = null!;
+    public Text rankName = null!;
+    public Text rankGemRewardText = null!;
+    public SceneObject[] rankShipReward = [];
+    public Text rankShipUnlockedGemPayoutText = null!;
+    public Ranks ranks = null!;
+    public AudioClip? xpBarAudioClip;
+    public AudioClip? lvlUpAudioClip;
+
+    private static readonly string[] Percentages = BuildPercentages();
+
+    /// <summary>The gems paid for reaching rank <paramref name="rank"/>: r × (r + 5).</summary>
+    public static int RankReward(int rank) => rank * (rank + 5);
+
+    /// <summary>Opens the results once the finish camera has arrived; counts and saves the round.</summary>
+    public void OpenEndGameCanvas()
+    {
+        backgroundGO.SetActive(false);
+        gameOverPanel.SetActive(true);
+        var profile = Profile;
+        profile.numOfRoundsPlayed++;
+        if (profile.playerDistanceVar > profile.playerHighestDistanceVar)
+        {
+            profile.playerHighestDistanceVar = profile.playerDistanceVar;
+            achievedHighscoreEffect.SetActive(true);
+        }
+        profile.SaveData();
+        roundDistanceText.text = Number(profile.playerDistanceVar);
+        highestDistanceText.text = Number(profile.playerHighestDistanceVar);
+        xpSliderRankIndexText.text = Number(profile.playerRankIndex);
+        CheckForRankPrecentage();
+    }
+
+    /// <summary>Sets the experience bar from the rounds played within the rank held before this round, and animates it.</summary>
+    public void CheckForRankPrecentage()
+    {
+        var r = Profile.playerRankIndex;
+        var n = Profile.numOfRoundsPlayed;
+        if (r >= RankNames.HighestIndex)
+        {
+            ShowHighestRank();
+            Focus(endGameRetryBtn);
+            SetEndButtons(true);
+            return;
+        }
+        var next = (r + 1) * (r + 1);
+        float span = next - r * r;
+        xpSlider.value = n < next ? (n - r * r) / span : 1f;
+        StartRoutine(AnimateXpSlider((n - 1 - r * r) / span, xpSlider.value, n >= next));
+    }
+
+    /// <summary>Retry: the game scene again, a new round.</summary>
+    public void EndGameContinueBtn()
+    {
+        PlayClick();
+        Scenes.Load(Scenes.ActiveSceneName);
+    }
+
+    public void EndGameBackBtn()
+    {
+        PlayClick();
+        Scenes.Load(SceneNames.Menu);
+    }
+
+    public void LevelUpContinueBtn()
+    {
+        PlayClick();
+        lvlUpPanel.SetActive(false);
+        Focus(endGameRetryBtn);
+    }
+
+    /// <summary>
+    /// Shows the ship that rank <paramref name="rank"/> makes free, if it makes one free; a player
+    /// who had bought that ship already gets its price back (in memory, saved with the next save).
+    /// </summary>
+    public void CheckUnlockedShips(int rank)
+    {
+        var entry = RewardEntry(rank);
+        if (entry < 0)
+        {
+            return;
+        }
+        var presented = rankShipReward[entry];
+        presented.SetActive(true);
+        var ship = presented.GetComponent<Ship>()!.shipData!;
+        var owned = Profile.unlockedShips;
+        if (ship.ShipIndex < owned.Count && owned[ship.ShipIndex])
+        {
+            rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.SetActive(true);
+            rankShipUnlockedGemPayoutText.text = Number(ship.ShipCost);
+            Profile.currentGems += ship.ShipCost;
+        }
+    }
+
+    private IEnumerator AnimateXpSlider(float oldXpSliderValue, float currXpSliderValue, bool lvlUped)
+    {
+        SetEndButtons(false);
+        xpSlider.value = oldXpSliderValue;
+        var sliderValue = oldXpSliderValue;
+        var soundTimer = 0f;
+        while (xpSlider.value < currXpSliderValue)
+        {
+            soundTimer += Time.deltaTime;
+            if (soundTimer > XpTickInterval)
+            {
+                soundTimer = 0f;
+                PlaySound(xpBarAudioClip);
+            }
+            sliderValue += Time.deltaTime * XpFillRate;
+            xpSlider.value = sliderValue;
+            xpPercentTxt.text = Percent(sliderValue);
+            yield return Wait.NextFrame;
+        }
+
+        if (lvlUped)
+        {
+            PlaySound(lvlUpAudioClip);
+            lvlUpPanel.SetActive(true);
+            Focus(lvlUpContinueBtn);
+            ranks.CheckRank();
+            var profile = Profile;
+            var rank = profile.playerRankIndex;
+            rankIndex.text = Number(rank);
+            rankName.text = profile.playerRank.ToUpperInvariant();
+            var reward = RankReward(rank);
+            profile.currentGems += reward;
+            profile.SaveData();
+            rankGemRewardText.text = Number(reward);
+            gemCountTxt.text = Number(profile.currentGems);
+            CheckUnlockedShips(rank);
+            if (rank >= RankNames.HighestIndex)
+            {
+                ShowHighestRank();
+            }
+            else
+            {
+                xpSliderRankIndexText.text = Number(rank);
+                xpSlider.value = 0f;
+                xpPercentTxt.text = Percent(0f);
+            }
+        }
+        else
+        {
+            Focus(endGameRetryBtn);
+            xpPercentTxt.text = Percent(currXpSliderValue);
+            xpSlider.value = currXpSliderValue;
+        }
+        SetEndButtons(true);
+    }
+
+    private void ShowHighestRank()
+    {
+        motherOfGodText.SetActive(true);
+        xpSlider.sceneObject.SetActive(false);
+    }
+
+    private void SetEndButtons(bool usable)
+    {
+        endGameRetryBtn.interactable = usable;
+        endGameBackBtn.interactable = usable;
+    }
+
+    private static int RewardEntry(int rank)
+    {
+        var ranksWithShips = ShipCatalogue.RewardRankIndexes;
+        for (var i = 0; i < ranksWithShips.Count; i++)
+        {
+            if (ranksWithShips[i] == rank)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>A fraction of the bar as a whole percentage and "%", truncated; the texts of 0 to 100 are made once.</summary>
+    private static string Percent(float fraction)
+    {
+        var percent = (int)(fraction * 100f);
+        return percent >= 0 && percent < Percentages.Length ? Percentages[percent] : Number(percent) + "%";
+    }
+
+    private static string[] BuildPercentages()
+    {
+        var texts = new string[101];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = Number(i) + "%";
+        }
+        return texts;
+    }
+}

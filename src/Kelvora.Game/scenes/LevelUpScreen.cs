@@ -1,0 +1,63 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Round;
+using Kelvora.Game.Shop;
+using static Kelvora.Game.SceneData.ScreenParts;
+
+namespace Kelvora.Game.SceneData;
+
+/// <summary>The rank-up: the new rank's index and name, its gem reward, the ship it makes free and, for a ship already bought, the refund.</summary>
+public static class LevelUpScreen
+{
+    public static void Build(GameController gc, Transform layer)
+    {
+        gc.lvlUpPanel = Modal(layer, "LevelUpPanel", new Vector2(920f, 1540f), out var panel);
+        Line(panel, "RANK UP!", TextStyle.Title, 48f, 120f, Look.accent);
+
+        var badge = UIFactory.Icon(panel, "RankBadge", UISprite.Circle, Look.accentSelected, 220f);
+        badge.rectTransform.Place(Top, new Vector2(0f, 190f), new Vector2(220f, 220f));
+        gc.rankIndex = Label(badge.transform, "0", TextStyle.Title, Centre, Vector2.Zero, new Vector2(200f, 130f));
+        gc.rankName = Line(panel, "", TextStyle.Heading, 430f, 90f);
+
+        Label(panel, "REWARD", TextStyle.Small, Top, new Vector2(0f, 540f), new Vector2(400f, 50f)).color = Look.textMuted;
+        UIFactory.Icon(panel, "RewardGem", UISprite.Gem, Look.gem, 64f).rectTransform.Place(Top, new Vector2(0f, 600f), new Vector2(64f, 64f));
+        gc.rankGemRewardText = Label(panel, "0", TextStyle.Title, Top, new Vector2(0f, 660f), new Vector2(500f, 110f));
+
+        gc.rankShipReward = RewardShips(panel);
+        gc.rankShipUnlockedGemPayoutText = Refund(panel);
+
+        gc.lvlUpContinueBtn = Button(panel, "CONTINUE", new Vector2(0f, 1340f), 560f);
+    }
+
+    /// <summary>The twelve ships a rank-up can present, in the order of their ranks, all hidden until one is presented.</summary>
+    private static SceneObject[] RewardShips(Transform panel)
+    {
+        var ranks = ShipCatalogue.RewardRankIndexes;
+        var ships = new SceneObject[ranks.Count];
+        for (var i = 0; i < ships.Length; i++)
+        {
+            var data = ShipCatalogue.ForRank(ranks[i])!;
+            var holder = UIFactory.Node(panel, "RewardShip " + data.ShipName);
+            holder.Place(Top, new Vector2(0f, 790f), new Vector2(700f, 400f));
+            holder.sceneObject.AddComponent<Ship>().shipData = data;
+            ShipBadge.Build(holder.transform, data.ShipIndex, 250f).Place(Top, Vector2.Zero, new Vector2(250f, 250f));
+            Label(holder.transform, data.ShipName.ToUpperInvariant(), TextStyle.Heading, Top, new Vector2(0f, 260f), new Vector2(640f, 80f));
+            Label(holder.transform, "NEW SHIP UNLOCKED", TextStyle.Small, Top, new Vector2(0f, 340f), new Vector2(640f, 50f)).color = Look.success;
+            holder.sceneObject.SetActive(false);
+            ships[i] = holder.sceneObject;
+        }
+        return ships;
+    }
+
+    /// <summary>The refund line; the text's parent is the row that is shown only when a refund is paid.</summary>
+    private static Text Refund(Transform panel)
+    {
+        var row = UIFactory.Node(panel, "Refund");
+        row.Place(Top, new Vector2(0f, 1210f), new Vector2(820f, 80f));
+        Label(row.transform, "Already bought, refunded:", TextStyle.Body, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(520f, 70f), TextAnchor.MiddleRight).color = Look.textMuted;
+        UIFactory.Icon(row.transform, "Gem", UISprite.Gem, Look.gem, 60f).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(545f, 0f), new Vector2(60f, 60f));
+        var amount = Label(row.transform, "0", TextStyle.Heading, new Vector2(0f, 0.5f), new Vector2(620f, 0f), new Vector2(200f, 80f), TextAnchor.MiddleLeft);
+        row.sceneObject.SetActive(false);
+        return amount;
+    }
+}

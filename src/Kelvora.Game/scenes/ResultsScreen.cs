@@ -1,0 +1,66 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Round;
+using static Kelvora.Game.SceneData.ScreenParts;
+
+namespace Kelvora.Game.SceneData;
+
+/// <summary>The round's results: this round's and the best distance, a new-best badge, the experience bar, retry and menu.</summary>
+public static class ResultsScreen
+{
+    public static void Build(GameController gc, Transform layer)
+    {
+        gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1120f), out var panel);
+        Line(panel, "ROUND OVER", TextStyle.Title, 52f, 120f);
+
+        Stat(panel, "DISTANCE", -210f, out gc.roundDistanceText);
+        Stat(panel, "BEST", 210f, out gc.highestDistanceText);
+
+        var best = UIFactory.Node(panel, "NewBest");
+        best.Place(Top, new Vector2(0f, 420f), new Vector2(560f, 90f));
+        Label(best.transform, "NEW BEST!", TextStyle.Heading, Centre, Vector2.Zero, new Vector2(380f, 90f)).color = Look.success;
+        foreach (var x in new[] { -240f, 240f })
+        {
+            UIFactory.Icon(best.transform, "Star", UISprite.Star, Look.success, 70f).rectTransform.Place(Centre, new Vector2(x, 0f), new Vector2(70f, 70f));
+        }
+        best.sceneObject.SetActive(false);
+        gc.achievedHighscoreEffect = best.sceneObject;
+
+        ExperienceBar(gc, panel);
+
+        gc.endGameRetryBtn = Button(panel, "RETRY", new Vector2(-205f, 920f), 370f);
+        gc.endGameBackBtn = Button(panel, "MENU", new Vector2(205f, 920f), 370f);
+    }
+
+    private static void Stat(Transform panel, string caption, float x, out Text value)
+    {
+        Label(panel, caption, TextStyle.Small, Top, new Vector2(x, 200f), new Vector2(380f, 50f)).color = Look.textMuted;
+        value = Label(panel, "0", TextStyle.Title, Top, new Vector2(x, 255f), new Vector2(380f, 120f));
+    }
+
+    /// <summary>The rank held in a badge, the bar towards the next rank and its percentage; the top rank's title stands in their place.</summary>
+    private static void ExperienceBar(GameController gc, Transform panel)
+    {
+        Label(panel, "RANK PROGRESS", TextStyle.Small, Top, new Vector2(0f, 580f), new Vector2(600f, 50f)).color = Look.textMuted;
+        var row = UIFactory.Node(panel, "Experience");
+        row.Place(Top, new Vector2(0f, 660f), new Vector2(820f, 130f));
+
+        var badge = UIFactory.Icon(row.transform, "RankBadge", UISprite.Circle, Look.accentSelected, 120f);
+        badge.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        gc.xpSliderRankIndexText = Label(badge.transform, "0", TextStyle.Heading, Centre, Vector2.Zero, new Vector2(100f, 90f));
+
+        var slider = UIFactory.Slider(row.transform);
+        slider.rectTransform.Place(Centre, new Vector2(10f, 0f), new Vector2(480f, 64f));
+        // The bar only shows progress: it is neither dragged nor reached by navigation.
+        slider.interactable = false;
+        slider.tintTarget = false;
+        slider.navigation = Navigation.None;
+        gc.xpSlider = slider;
+        gc.xpPercentTxt = Label(row.transform, "0%", TextStyle.Heading, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(150f, 90f), TextAnchor.MiddleRight);
+
+        var top = Label(row.transform, "Mother of God", TextStyle.Heading, Centre, new Vector2(80f, 0f), new Vector2(600f, 100f));
+        top.color = Look.gem;
+        top.sceneObject.SetActive(false);
+        gc.motherOfGodText = top.sceneObject;
+    }
+}

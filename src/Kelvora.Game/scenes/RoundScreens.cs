@@ -1,0 +1,72 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Adverts;
+using Kelvora.Game.Input;
+using Kelvora.Game.Round;
+using static Kelvora.Game.SceneData.ScreenParts;
+
+namespace Kelvora.Game.SceneData;
+
+/// <summary>
+/// The round's screens, each on a canvas of its own from back to front: the heads-up display
+/// (gems, distance, pause), the extra-life offer, the results, the level-up and the pause panel
+/// (over everything, since the game can be paused at any time). One event system serves them all.
+/// </summary>
+public static class RoundScreens
+{
+    public const int HudOrder = 0;
+    public const int OfferOrder = 20;
+    public const int ResultsOrder = 30;
+    public const int LevelUpOrder = 40;
+    public const int PauseOrder = 50;
+
+    public static void Build(GameController gc, Ads_ExtraLife offer)
+    {
+        var events = UIFactory.EventSystem("EventSystem", null);
+        var input = events.sceneObject.AddComponent<UiInputModule>();
+        input.actionsAsset = new PlayerControls().asset;
+        gc.eventSystem = events;
+        offer.eventSystem = events;
+
+        BuildHud(gc);
+        OfferScreen.Build(offer, Layer("Offer", OfferOrder));
+        ResultsScreen.Build(gc, Layer("Results", ResultsOrder));
+        LevelUpScreen.Build(gc, Layer("LevelUp", LevelUpOrder));
+        BuildPause(gc, Layer("Pause", PauseOrder));
+
+        var shortcut = new SceneObject("PauseShortcut").AddComponent<PauseShortcut>();
+        shortcut.gc = gc;
+        shortcut.input = input;
+    }
+
+    private static void BuildHud(GameController gc)
+    {
+        var hud = Layer("HUD", HudOrder);
+        gc.gemCountTxt = GemAmount(hud, TopLeft, new Vector2(56f, 56f), 72f);
+        var caption = Label(hud, "DISTANCE", TextStyle.Small, Top, new Vector2(0f, 36f), new Vector2(600f, 48f));
+        caption.color = Look.textMuted;
+        gc.distanceTravelledTxt = Label(hud, "0", TextStyle.Title, Top, new Vector2(0f, 84f), new Vector2(700f, 120f));
+
+        var size = Look.controlHeight;
+        var pause = UIFactory.Button(hud, "");
+        pause.sceneObject.name = "Button Pause";
+        pause.rectTransform.Place(TopRight, new Vector2(-48f, 48f), new Vector2(size, size));
+        foreach (var x in new[] { -17f, 17f })
+        {
+            var bar = new SceneObject("Bar", pause.transform).AddComponent<Image>();
+            bar.color = Look.text;
+            bar.cornerRadius = 6f;
+            bar.raycastTarget = false;
+            bar.rectTransform.Place(Centre, new Vector2(x, 0f), new Vector2(20f, 60f));
+        }
+        gc.pauseBtn = pause;
+    }
+
+    private static void BuildPause(GameController gc, Transform layer)
+    {
+        gc.pausePanel = Modal(layer, "PausePanel", new Vector2(760f, 620f), out var panel);
+        Line(panel, "PAUSED", TextStyle.Title, 64f, 120f);
+        gc.pauseResumeBtn = Button(panel, "RESUME", new Vector2(0f, 250f), 560f);
+        gc.pauseExitBtn = Button(panel, "MAIN MENU", new Vector2(0f, 410f), 560f);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Kelvora.Game.Tests.Course;
+
+public enum SpawnerKind
+{
+    Gem,
+    Pickup,
+    Obstacle,
+}

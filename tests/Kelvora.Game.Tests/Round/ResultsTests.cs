@@ -1,0 +1,212 @@
+using Kelvora.Engine;
+using Kelvora.Game.Art;
+using Kelvora.Game.Common;
+using Kelvora.Game.Profile;
+using Kelvora.Game.Round;
+
+namespace Kelvora.Game.Tests.Round;
+
+public class ResultsTests
+{
+    /// <summary>A round played to its results by a profile that had played <paramref name="roundsBefore"/> rounds.</summary>
+    private static RoundFixture ToResults(int roundsBefore, Action<GameVariables>? profile = null)
+    {
+        var round = new RoundFixture(before: r =>
+        {
+            r.Profile.numOfRoundsPlayed = roundsBefore;
+            r.Profile.currentGems = 40;
+            profile?.Invoke(r.Profile);
+        });
+        round.StepSeconds(1f);
+        round.EndRoundByDeclining();
+        round.StepUntil(() => round.ResultsOpen);
+        return round;
+    }
+
+    private static bool Usable(GameController gc) => gc.endGameRetryBtn.interactable && gc.endGameBackBtn.interactable;
+
+    [Fact]
+    public void The_first_round_fills_the_bar_in_five_seconds_and_ranks_up_to_Starter_with_six_gems()
+    {
+        using var round = ToResults(0);
+        var gc = round.Controller;
+        var saved = new GameVariables().LoadData()!;
+        Assert.Equal(1, saved.numOfRoundsPlayed);
+        Assert.Equal(round.Profile.playerDistanceVar, saved.playerHighestDistanceVar);
+        Assert.True(gc.achievedHighscoreEffect.activeSelf);
+        Assert.Equal("0", gc.xpSliderRankIndexText.text);
+        Assert.False(Usable(gc));
+
+        round.StepSeconds(2.5f);
+        Assert.InRange(gc.xpSlider.value, 0.45f, 0.55f);
+        Assert.False(gc.lvlUpPanel.activeSelf);
+        var took = 2.5f + round.StepUntil(() => gc.lvlUpPanel.activeSelf, 3f);
+        Assert.InRange(took, 4.95f, 5.1f);
+
+        Assert.Equal(1, round.Profile.playerRankIndex);
+        Assert.Equal("Starter", round.Profile.playerRank);
+        Assert.Equal("1", gc.rankIndex.text);
+        Assert.Equal("STARTER", gc.rankName.text);
+        Assert.Equal("6", gc.rankGemRewardText.text);
+        Assert.Equal(46, round.Profile.currentGems);
+        Assert.Equal("46", gc.gemCountTxt.text);
+        Assert.Equal(46, new GameVariables().LoadData()!.currentGems);
+        Assert.Equal(0f, gc.xpSlider.value);
+        Assert.Equal("0%", gc.xpPercentTxt.text);
+        Assert.Equal("1", gc.xpSliderRankIndexText.text);
+        Assert.InRange(round.Played(GameSounds.ExperienceTick), 60, 67);
+        Assert.Equal(1, round.Played(GameSounds.LevelUp));
+        Assert.All(gc.rankShipReward, s => Assert.False(s.activeSelf));
+        Assert.True(Usable(gc));
+        Assert.Equal(gc.lvlUpContinueBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+
+        gc.lvlUpContinueBtn.onClick.Invoke();
+        Assert.False(gc.lvlUpPanel.activeSelf);
+        Assert.Equal(gc.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+    }
+
+    [Fact]
+    public void Within_a_rank_the_bar_moves_by_one_span_and_ends_at_the_truncated_percentage()
+    {
+        using var round = ToResults(2, p => p.playerHighestDistanceVar = 1_000_000);
+        var gc = round.Controller;
+        Assert.InRange(gc.xpSlider.value, 1f / 3f, 0.34f);
+        Assert.False(gc.achievedHighscoreEffect.activeSelf);
+
+        round.StepUntil(() => Usable(gc), 3f);
+
+        Assert.Equal(2f / 3f, gc.xpSlider.value, 1e-6f);
+        Assert.Equal("66%", gc.xpPercentTxt.text);
+        Assert.False(gc.lvlUpPanel.activeSelf);
+        Assert.Equal(1, round.Profile.playerRankIndex);
+        Assert.Equal(40, round.Profile.currentGems);
+        Assert.Equal(gc.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+    }
+
+    [Fact]
+    public void A_distance_equal_to_the_best_is_no_new_best()
+    {
+        using var round = new RoundFixture();
+        round.StepSeconds(1f);
+        round.LoseOnWall();
+        var best = round.Profile.playerHighestDistanceVar = round.Profile.playerDistanceVar;
+        round.StepUntil(() => round.OfferOpen, 4f);
+        round.Offer.dieBtn.onClick.Invoke();
+        round.StepUntil(() => round.ResultsOpen);
+
+        Assert.False(round.Controller.achievedHighscoreEffect.activeSelf);
+        Assert.Equal(best.ToString(), round.Controller.highestDistanceText.text);
+        Assert.Equal(best.ToString(), round.Controller.roundDistanceText.text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reaching_rank_2_presents_its_ship_and_refunds_it_when_it_was_bought(bool bought)
+    {
+        using var round = ToResults(3, p => p.unlockedShips = [true, bought]);
+        var gc = round.Controller;
+        round.StepUntil(() => gc.lvlUpPanel.activeSelf, 6f);
+
+        Assert.True(gc.rankShipReward[0].activeSelf);
+        Assert.Equal(1, gc.rankShipReward.Count(s => s.activeSelf));
+        Assert.Equal("14", gc.rankGemRewardText.text);
+        Assert.Equal("54", gc.gemCountTxt.text);
+        Assert.Equal(54 + (bought ? 100 : 0), round.Profile.currentGems);
+        Assert.Equal(bought, gc.rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.activeSelf);
+        if (bought)
+        {
+            Assert.Equal("100", gc.rankShipUnlockedGemPayoutText.text);
+        }
+        // The refund reaches the save file with the next save, not at once.
+        Assert.Equal(54, new GameVariables().LoadData()!.currentGems);
+    }
+
+    [Fact]
+    public void A_profile_that_never_opened_the_shop_gets_the_ship_without_a_refund()
+    {
+        using var round = ToResults(3, p => p.unlockedShips = []);
+        round.StepUntil(() => round.Controller.lvlUpPanel.activeSelf, 6f);
+
+        Assert.True(round.Controller.rankShipReward[0].activeSelf);
+        Assert.False(round.Controller.rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.activeSelf);
+        Assert.Equal(54, round.Profile.currentGems);
+    }
+
+    [Fact]
+    public void A_rank_outside_the_reward_table_presents_no_ship()
+    {
+        using var round = ToResults(8);
+        round.StepUntil(() => round.Controller.lvlUpPanel.activeSelf, 6f);
+
+        Assert.Equal(3, round.Profile.playerRankIndex);
+        Assert.Equal("24", round.Controller.rankGemRewardText.text);
+        Assert.All(round.Controller.rankShipReward, s => Assert.False(s.activeSelf));
+    }
+
+    [Fact]
+    public void The_rank_up_to_100_pays_10500_gems_and_shows_the_top_title_instead_of_the_bar()
+    {
+        using var round = ToResults(9_999);
+        var gc = round.Controller;
+        round.StepUntil(() => gc.lvlUpPanel.activeSelf, 6f);
+
+        Assert.Equal("MOTHER OF GOD", gc.rankName.text);
+        Assert.Equal("10500", gc.rankGemRewardText.text);
+        Assert.True(gc.motherOfGodText.activeSelf);
+        Assert.False(gc.xpSlider.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void At_rank_100_the_round_is_counted_and_retry_and_back_are_usable_at_once()
+    {
+        using var round = ToResults(10_000);
+        var gc = round.Controller;
+
+        Assert.Equal(10_001, round.Profile.numOfRoundsPlayed);
+        Assert.True(gc.motherOfGodText.activeSelf);
+        Assert.False(gc.xpSlider.sceneObject.activeSelf);
+        Assert.True(Usable(gc));
+        Assert.Equal(gc.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+    }
+
+    [Fact]
+    public void A_pause_freezes_the_experience_bar()
+    {
+        using var round = ToResults(0);
+        var gc = round.Controller;
+        round.StepSeconds(1f);
+        var value = gc.xpSlider.value;
+        gc.PauseGameBtn();
+        round.StepSeconds(3f);
+
+        Assert.Equal(value, gc.xpSlider.value);
+        Assert.False(Usable(gc));
+    }
+
+    [Fact]
+    public void Retry_starts_a_fresh_round_and_back_goes_to_the_menu_from_which_a_round_starts_again()
+    {
+        using var round = ToResults(2);
+        var first = round.Controller;
+        round.StepUntil(() => Usable(first), 3f);
+        round.Tap("<Keyboard>/enter");
+
+        Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);
+        Assert.NotSame(first, round.Controller);
+        Assert.True(round.Profile.gameHasStarted);
+        Assert.Equal(0, round.Ship.deathsInGameCounter);
+
+        round.EndRoundByDeclining();
+        round.StepUntil(() => round.ResultsOpen);
+        round.StepUntil(() => Usable(round.Controller), 6f);
+        round.Controller.endGameBackBtn.onClick.Invoke();
+        round.Step();
+        Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
+
+        round.Tap("<Keyboard>/enter");
+        Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);
+        Assert.True(round.Profile.gameHasStarted);
+    }
+
+}

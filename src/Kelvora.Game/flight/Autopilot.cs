@@ -1,16 +1,18 @@
 using System.Numerics;
 using Kelvora.Engine;
-using Kelvora.Game.Common;
 
 namespace Kelvora.Game.Flight;
 
 /// <summary>
-/// A small bot that flies the ship with the one button, as a player would. It rates a straight
-/// line by how far it climbs before it nears a wall or a hazard. Flying, it holds the fire key
-/// when the target is in reach and the ship is about to pass it (or about to hit something), if
-/// some moment of a swing round the target offers a clearly better line than the present one.
-/// Swinging, it lets go once the nose, pointing up the course, gives a line about as good as the
-/// best the swing offers; each full turn without one lowers what it will take. It writes the
+/// A small bot that flies the ship with the one button, as a player would. Flying, it holds the
+/// fire key as soon as a new target is in reach and the swing round it is clear of hazards for a
+/// good part of the turn; round the anchor it has just left, only when the way ahead is blocked
+/// or the ship is about to pass it on a poor line and a swing offers a better one. Swinging, it
+/// lets go once the nose, near enough straight up the course, points along a clear line that
+/// brings the next anchor within reach; failing that, after a full turn, onto the straightest
+/// clear line the swing offers, taking less with each further turn; and at once when the circle
+/// ahead runs into a hazard or an asteroid is about to crumble. A line is rated by how far it
+/// climbs in the middle of the course before it nears a wall or a hazard. The bot writes the
 /// space key of the keyboard right before the devices are read, so its choice counts from the
 /// next frame, also in a host that feeds the real keyboard every frame.
 /// </summary>
@@ -36,6 +38,19 @@ public sealed class Autopilot : Behaviour, IFrameStage
     /// <summary>What a full turn of swinging costs, in units of climb, when the bot weighs its ways out.</summary>
     private const float TurnCost = 10f;
 
+    /// <summary>Degrees a second of a swing at multiplier 1, and the smallest multiplier within the reach.</summary>
+    private const float SwingRate = 230f;
+    private const float SlowestMultiplier = 0.55f;
+
+    /// <summary>How far from straight up the nose may point when the bot lets go towards the next anchor, in degrees.</summary>
+    private const float ChainHeading = 25f;
+
+    /// <summary>A swing must be clear of hazards for this many degrees before the bot latches onto the next anchor at once.</summary>
+    private const float SafeSweep = 120f;
+
+    /// <summary>Degrees of swing kept in hand before a hazard on the circle or an asteroid's end.</summary>
+    private const float EmergencyMargin = 10f;
+
     /// <summary>How far from straight up the course the nose may point when the bot lets go, in degrees.</summary>
     public float releaseHeading = 30f;
 
@@ -44,9 +59,6 @@ public sealed class Autopilot : Behaviour, IFrameStage
 
     /// <summary>How much more climb a swing must offer before the bot takes it.</summary>
     public float worthwhileGain = 6f;
-
-    /// <summary>Times the ship's hull met an anchor, a switched-on wall, an obstacle or the lower boundary: each would lose the ship.</summary>
-    public int hazardsTouched;
 
     /// <summary>Presses so far.</summary>
     public int presses;
@@ -57,6 +69,7 @@ public sealed class Autopilot : Behaviour, IFrameStage
     private float _bestWayOut;
     private float _turned;
     private float _lastHeading;
+    private Transform? _leftAnchor;
 
     /// <summary>Whether the game scene puts the autopilot on the ship.</summary>
     public static bool Enabled =>
@@ -64,9 +77,6 @@ public sealed class Autopilot : Behaviour, IFrameStage
 
     /// <summary>Whether the bot holds the fire key now.</summary>
     public bool holding { get; private set; }
-
-    /// <summary>The course as the bot sees it (its margins may be tuned).</summary>
-    public AutopilotCourse course => _course;
 
     protected override void OnCreate()
     {
@@ -102,6 +112,8 @@ public sealed class Autopilot : Behaviour, IFrameStage
         if (_ship.ourShipMode == ShipMode.ShipRotating)
         {
             _turned += MathF.Abs(MathX.DeltaAngle(_lastHeading, heading));
+            // However the swing ends (let go, an asteroid crumbling, a nuke), this is the anchor left.
+            _leftAnchor = _ship.anchSeeker.selectedTarget;
         }
         else
         {
@@ -114,14 +126,6 @@ public sealed class Autopilot : Behaviour, IFrameStage
             presses++;
         }
         holding = hold;
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.tag is Tags.AnchorPoint or Tags.Boundary or Tags.Obstacle)
-        {
-            hazardsTouched++;
-        }
     }
 
     private bool LatchNow(Vector3 position, Vector3 nose)
@@ -141,19 +145,40 @@ public sealed class Autopilot : Behaviour, IFrameStage
         }
         var present = _course.Climb(position, nose);
         var urgent = present < urgentClimb;
+        var direction = nose.X * toTarget.Y - nose.Y * toTarget.X > 0f ? 1f : -1f;
+        var best = BestWayOut(target, position, direction);
+        if (target != _leftAnchor)
+        {
+            // The next anchor on the way: swing round it at once, unless the circle runs into something.
+            return SweepLeft(target, position, direction, SlowestSwing()) >= SafeSweep || best > present;
+        }
         var passing = Vector3.Dot(toTarget, nose) <= 0f;
         if (present >= _course.horizon || !(urgent || passing))
         {
             return false;
         }
-        var direction = nose.X * toTarget.Y - nose.Y * toTarget.X > 0f ? 1f : -1f;
-        return BestWayOut(target.position, position, direction) > present + (urgent ? 0f : worthwhileGain);
+        return best > present + (urgent ? 0f : worthwhileGain);
     }
 
     private bool LetGoNow(Vector3 position, float heading)
     {
+        var anchor = _ship.anchSeeker.selectedTarget;
+        var swingRate = MathF.Abs(SwingStep());
+        if (anchor is not null && SweepLeft(anchor, position, _ship.anchorAndShipRotationDir, swingRate / Time.deltaTime) < swingRate * 3f + EmergencyMargin)
+        {
+            // Something on the circle ahead, or an asteroid about to crumble: out now.
+            return true;
+        }
         var expected = ExpectedHeading(heading);
+        if (anchor is not null && MathF.Abs(expected) <= ChainHeading && _course.LeadsOn(position, Along(expected), anchor, BaseReach()))
+        {
+            return true;
+        }
         var turns = _turned / 360f;
+        if (turns < 1f)
+        {
+            return false;
+        }
         if (MathF.Abs(expected) > (turns < 3f ? releaseHeading : releaseHeading * 1.5f))
         {
             return false;
@@ -161,24 +186,42 @@ public sealed class Autopilot : Behaviour, IFrameStage
         var climb = _course.Climb(position, Along(expected));
         var enough = turns switch
         {
-            < 1f => _bestWayOut - 4f,
-            < 2f => _bestWayOut * 0.6f,
-            < 3f => urgentClimb,
+            < 2f => _bestWayOut - 4f,
+            < 3f => _bestWayOut * 0.6f,
+            < 4f => urgentClimb,
             _ => 1f,
         };
         return climb >= MathF.Min(enough, _course.horizon);
     }
 
     /// <summary>
-    /// The climb of the best moment to let go on the swing round <paramref name="centre"/>,
+    /// Degrees the swing round <paramref name="anchor"/> may still go on: until the circle meets
+    /// a hazard, or an asteroid crumbles at <paramref name="degreesPerSecond"/>.
+    /// </summary>
+    private float SweepLeft(Transform anchor, Vector3 position, float direction, float degreesPerSecond)
+    {
+        var offset = position - anchor.position;
+        var radius = MathF.Sqrt(offset.X * offset.X + offset.Y * offset.Y);
+        var left = _course.ClearSweep(anchor, radius, MathF.Atan2(offset.Y, offset.X) * MathX.Rad2Deg, direction);
+        if (anchor.root.sceneObject.GetComponent<AnchorSpecial>() is { anchorType: AnchorType.Asteroid, shrinkSpeed: > 0f } asteroid)
+        {
+            left = MathF.Min(left, MathF.Max(0f, asteroid.transform.localScale.X) / asteroid.shrinkSpeed * degreesPerSecond);
+        }
+        return left;
+    }
+
+    /// <summary>
+    /// The climb of the best moment to let go on the swing round <paramref name="anchor"/>,
     /// starting from <paramref name="position"/>: each heading's climb, less a little for each
     /// part of a turn that it takes to get there.
     /// </summary>
-    private float BestWayOut(Vector3 centre, Vector3 position, float direction)
+    private float BestWayOut(Transform anchor, Vector3 position, float direction)
     {
+        var centre = anchor.position;
         var offset = position - centre;
         var radius = MathF.Sqrt(offset.X * offset.X + offset.Y * offset.Y);
         var start = MathF.Atan2(offset.Y, offset.X) * MathX.Rad2Deg;
+        var limit = SweepLeft(anchor, position, direction, SlowestSwing()) - EmergencyMargin * 2f;
         var bestScore = float.NegativeInfinity;
         var bestClimb = 0f;
         for (var h = -releaseHeading; h <= releaseHeading; h += HeadingStep)
@@ -187,9 +230,9 @@ public sealed class Autopilot : Behaviour, IFrameStage
             // anticlockwise; the nose trails the travel direction by a little.
             var angle = h + (direction > 0f ? NoseLag : 180f - NoseLag);
             var swept = MathX.Repeat(direction * (angle - start), 360f);
-            if (swept < MinimumSweep)
+            if (swept < MinimumSweep || swept > limit)
             {
-                // Too soon after the latch: the nose has not caught up with the swing yet.
+                // Too soon after the latch (the nose has not caught up with the swing yet), or too late.
                 continue;
             }
             var (sin, cos) = MathF.SinCos(angle * MathX.Deg2Rad);
@@ -204,6 +247,17 @@ public sealed class Autopilot : Behaviour, IFrameStage
         _bestWayOut = bestClimb;
         return bestScore;
     }
+
+    /// <summary>The slowest swing the ship makes within its reach, in degrees a second, so an asteroid is never counted on for too long.</summary>
+    private float SlowestSwing() => SwingRate * SlowestMultiplier * _ship.rotateAroundAnchorSpeedByDistanceMod * _ship.rotateAroundAnchorSpeedMod;
+
+    /// <summary>The angle, in degrees, that the ship swings through this frame (anticlockwise positive).</summary>
+    private float SwingStep() =>
+        _ship.rotateAroundAnchorSpeedByDistanceMod * _ship.anchorAndShipRotationDir * SwingRate * _ship.rotationSpeedMulti * Time.deltaTime * _ship.rotateAroundAnchorSpeedMod;
+
+    /// <summary>The reach once the swing is over: a satellite doubles it only while the ship swings about it.</summary>
+    private float BaseReach() =>
+        _ship.anchorSpecial is { anchorType: AnchorType.Satellite } ? _ship.maxSwingDistance * 0.5f : _ship.maxSwingDistance;
 
     private float ExpectedHeading(float heading)
     {

@@ -1,16 +1,19 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
 
 namespace Kelvora.Benchmarks.Game;
 
 /// <summary>
 /// One frame of the game scene, headless, at 60 frames a second: in steady flight (the ship
-/// flying straight up a clear lane beside the planets, with the field being laid and recycled)
-/// and in a swing (fire held round the first planet). Each iteration is four minutes of play in a
-/// freshly opened scene that has already run for ten seconds, so the pools and lists have their
-/// size and the measured frames are the ones a player sees in the first minutes.
+/// flying straight up the course while the field, the gems, pickups and obstacles are laid and
+/// recycled round it) and in a swing (fire held round the first planet). The hull's collider is
+/// off, so nothing in the course can end the flight or the swing during the minutes measured;
+/// targeting, the course and everything else run as in play. Each iteration is four minutes of
+/// play in a freshly opened scene that has already run for ten seconds, so pools and lists have
+/// their size and the frames measured are those a player sees in the first minutes.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(FramesPerIteration, 1)]
@@ -19,16 +22,12 @@ public class GameFrameBenchmarks
     private const int FramesPerIteration = 4 * 60 * 60;
     private const float Frame = 1f / 60f;
 
-    /// <summary>Right of every planet (x up to 5, radius up to 2.6) and left of the wall: nothing there to hit.</summary>
-    private const float ClearLane = 8.5f;
-
     private HeadlessGame? _game;
 
     [IterationSetup(Target = nameof(SteadyFlight))]
     public void StartFlight()
     {
-        _game = new HeadlessGame(seed: 5);
-        _game.Ship.transform.position = new Vector3(ClearLane, 0f, 0f);
+        _game = Open();
         _game.Host.Step(600, Frame);
         Settle();
     }
@@ -36,7 +35,7 @@ public class GameFrameBenchmarks
     [IterationSetup(Target = nameof(Swing))]
     public void StartSwing()
     {
-        _game = new HeadlessGame(seed: 5);
+        _game = Open();
         var ship = _game.Ship;
         _game.Host.StepUntil(() => ship.anchSeeker?.selectedTarget is { } t && Vector3.Distance(t.position, ship.transform.position) < ship.maxSwingDistance - 2f, 20f, Frame);
         InputTestDevices.Press("<Keyboard>/space");
@@ -57,16 +56,25 @@ public class GameFrameBenchmarks
     [Benchmark]
     public void Swing() => _game!.Host.World.Frame(Frame);
 
+    private static HeadlessGame Open()
+    {
+        var game = new HeadlessGame(seed: 5);
+        game.Ship.sceneObject.GetComponentsInChildren<SphereCollider>().Single(c => c.tag == Tags.Player).enabled = false;
+        return game;
+    }
+
     /// <summary>Fails the run when the ship left the state the frames were meant to measure.</summary>
     private void Close(ShipMode expected)
     {
-        var mode = _game!.Ship.ourShipMode;
-        var height = _game.Ship.transform.position.Y;
+        var ship = _game!.Ship;
+        var mode = ship.ourShipMode;
+        var inPlay = ship.sceneObject.activeInHierarchy;
+        var height = ship.transform.position.Y;
         _game.Dispose();
         _game = null;
-        if (mode != expected)
+        if (mode != expected || !inPlay)
         {
-            throw new InvalidOperationException($"The ship was {mode} at the end of the iteration, {height} up the course, not {expected}");
+            throw new InvalidOperationException($"The ship was {(inPlay ? mode : "lost")} at the end of the iteration, {height} up the course, not {expected}");
         }
     }
 

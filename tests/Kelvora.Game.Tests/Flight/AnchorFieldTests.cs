@@ -43,7 +43,8 @@ public class AnchorFieldTests
 
         var placed = Placed(field);
         Assert.Equal(field.anchorTemplates.Length, field.anchorPool.Count);
-        Assert.Equal(field.anchorPool.Count, placed.Count);
+        // Every anchor whose start distance the ship has passed is out; the rest wait their turn.
+        Assert.Equal(field.anchorDistancesPool.Count(d => d < 4), placed.Count);
         Assert.True(field.currentAnchorPos.Y > 201f, $"the chain stopped at {field.currentAnchorPos.Y}");
         var heights = placed.Select(a => a.transform.position.Y).Order().ToList();
         var steps = heights.Zip(heights.Skip(1), (a, b) => b - a).ToList();

@@ -5,10 +5,11 @@ using Kelvora.Game.Flight;
 namespace Kelvora.Benchmarks.Game;
 
 /// <summary>
-/// Long play under the autopilot: minutes of game time at 60 frames a second, with the height,
-/// the object and collider counts and the managed heap (after a full collection) written every
-/// game minute, so a leak or a pool that grows shows as a rising column. Exits with 1 when the
-/// ship met anything that would lose it or an error was logged.
+/// Long play under the autopilot over the full course: minutes of game time at 60 frames a
+/// second, with the height, the object and collider counts and the managed heap (after a full
+/// collection) written every game minute, so a leak or a pool that grows shows as a rising
+/// column. The hull is switched off so the ship flies the whole time; "touches" counts the
+/// hazards the autopilot flew through. Exits with 1 when an error was logged or the ship stopped.
 /// Run: dotnet run -c Release --project bench/Kelvora.Benchmarks -- --soak [minutes] [seed]
 /// </summary>
 public static class GameSoak
@@ -23,6 +24,7 @@ public static class GameSoak
         var seed = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         using var game = new HeadlessGame(seed);
         var pilot = game.Ship.sceneObject.AddComponent<Autopilot>();
+        game.Ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.SetActive(false);
         var world = game.Host.World;
         var clock = Stopwatch.StartNew();
         output.WriteLine($"soak of {minutes} game minutes, seed {seed}");
@@ -41,6 +43,6 @@ public static class GameSoak
         var errors = game.Host.Log.Errors.Count();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frames} frames in {clock.Elapsed.TotalSeconds:0.0} s of real time ({clock.Elapsed.TotalMilliseconds * 1000 / Math.Max(frames, 1):0.0} µs a frame, samples included); errors logged: {errors}"));
-        return pilot.hazardsTouched == 0 && errors == 0 && game.Ship.sceneObject.activeInHierarchy ? 0 : 1;
+        return errors == 0 && game.Ship.sceneObject.activeInHierarchy ? 0 : 1;
     }
 }

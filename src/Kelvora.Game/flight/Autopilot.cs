@@ -31,10 +31,10 @@ public sealed class Autopilot : Behaviour, IFrameStage
     private const float NoseLag = 10f;
 
     /// <summary>The least swing, in degrees, after which the nose follows the swing well enough to let go.</summary>
-    private const float MinimumSweep = 40f;
+    private const float MinimumSweep = 20f;
 
     /// <summary>What a full turn of swinging costs, in units of climb, when the bot weighs its ways out.</summary>
-    private const float TurnCost = 20f;
+    private const float TurnCost = 10f;
 
     /// <summary>How far from straight up the course the nose may point when the bot lets go, in degrees.</summary>
     public float releaseHeading = 30f;

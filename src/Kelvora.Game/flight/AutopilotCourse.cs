@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Round;
 
 namespace Kelvora.Game.Flight;
 
@@ -44,12 +45,16 @@ public sealed class AutopilotCourse
         Physics.OverlapSphereNonAlloc(around, horizon * 2f, _hits);
         foreach (var hit in _hits)
         {
-            if (hit.tag is Tags.AnchorPoint or Tags.Obstacle)
+            if (hit.tag is Tags.AnchorPoint or Tags.Obstacle || IsDeadlyObstacle(hit))
             {
                 _hazards.Add(Bounds(hit));
             }
         }
     }
+
+    /// <summary>A deadly part of an obstacle (a mine's body, a girder); the walls and the lower boundary are reckoned apart.</summary>
+    private bool IsDeadlyObstacle(Collider hit) =>
+        hit.tag == Tags.Boundary && Array.IndexOf(_ship.boundaryColliders, hit) < 0 && hit.GetComponent<DownBoundary>() is null;
 
     /// <summary>
     /// How far up the course a straight line from <paramref name="from"/> along

@@ -30,14 +30,18 @@ public sealed class SimpleCameraShake : Behaviour
         var elapsed = 0f;
         while (elapsed < shakeDuration)
         {
-            elapsed += Time.deltaTime;
-            var u = elapsed / shakeDuration * 4f - 3f;
-            var damping = u < 0f ? 1f : 1f - MathF.Min(u, 1f);
-            var a = Rng.Value;
-            var b = Rng.Value;
-            var m = shakeMagnitude * damping;
-            var p = shakeCam.localPosition;
-            shakeCam.localPosition = new Vector3(p.X + (2f * a - 1f) * m, p.Y + (2f * b - 1f) * m, p.Z);
+            // A paused frame (no game time) leaves the camera still: the shake waits with the game.
+            if (Time.deltaTime > 0f)
+            {
+                elapsed += Time.deltaTime;
+                var u = elapsed / shakeDuration * 4f - 3f;
+                var damping = u < 0f ? 1f : 1f - MathF.Min(u, 1f);
+                var a = Rng.Value;
+                var b = Rng.Value;
+                var m = shakeMagnitude * damping;
+                var p = shakeCam.localPosition;
+                shakeCam.localPosition = new Vector3(p.X + (2f * a - 1f) * m, p.Y + (2f * b - 1f) * m, p.Z);
+            }
             yield return null;
         }
         shakeCam.localPosition = startPos;

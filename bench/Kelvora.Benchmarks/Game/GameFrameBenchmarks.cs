@@ -9,11 +9,11 @@ namespace Kelvora.Benchmarks.Game;
 /// <summary>
 /// One frame of the game scene, headless, at 60 frames a second: in steady flight (the ship
 /// flying straight up the course while the field, the gems, pickups and obstacles are laid and
-/// recycled round it) and in a swing (fire held round the first planet). The hull's collider is
-/// off, so nothing in the course can end the flight or the swing during the minutes measured;
-/// targeting, the course and everything else run as in play. Each iteration is four minutes of
-/// play in a freshly opened scene that has already run for ten seconds, so pools and lists have
-/// their size and the frames measured are those a player sees in the first minutes.
+/// recycled round it) and in a swing (fire held round an anchor set beside the ship). The hull
+/// is switched off, so nothing in the course can end the flight or the swing during the minutes
+/// measured; targeting, the course and everything else run as in play. Each iteration is four
+/// minutes of play in a freshly opened scene that has already run for ten seconds, so pools and
+/// lists have their size and the frames measured are those a player sees in the first minutes.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(FramesPerIteration, 1)]
@@ -37,9 +37,12 @@ public class GameFrameBenchmarks
     {
         _game = Open();
         var ship = _game.Ship;
-        _game.Host.StepUntil(() => ship.anchSeeker?.selectedTarget is { } t && Vector3.Distance(t.position, ship.transform.position) < ship.maxSwingDistance - 2f, 20f, Frame);
+        _game.Host.Step(120, Frame);
+        var pivot = new SceneObject("Pivot") { tag = Tags.AnchorPoint };
+        pivot.transform.position = ship.transform.position + new Vector3(5f, 0f, 0f);
+        pivot.AddComponent<SphereCollider>().radius = 1f;
         InputTestDevices.Press("<Keyboard>/space");
-        _game.Host.StepUntil(() => ship.ourShipMode == ShipMode.ShipRotating, 1f, Frame);
+        _game.Host.StepUntil(() => ship.ourShipMode == ShipMode.ShipRotating, 2f, Frame);
         _game.Host.Step(600, Frame);
         Settle();
     }
@@ -59,7 +62,7 @@ public class GameFrameBenchmarks
     private static HeadlessGame Open()
     {
         var game = new HeadlessGame(seed: 5);
-        game.Ship.sceneObject.GetComponentsInChildren<SphereCollider>().Single(c => c.tag == Tags.Player).enabled = false;
+        game.Ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.SetActive(false);
         return game;
     }
 

@@ -1,50 +1,63 @@
 using System.Diagnostics;
 using System.Globalization;
+using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
+using Kelvora.Game.SceneData;
 
 namespace Kelvora.Benchmarks.Game;
 
 /// <summary>
-/// Long play under the autopilot: minutes of game time at 60 frames a second, with the height,
-/// the object and collider counts and the managed heap (after a full collection) written every
-/// game minute, so a leak or a pool that grows shows as a rising column, and the bytes allocated
-/// per frame in between. Exits with 1 when the ship was lost or an error was logged.
-/// Run: dotnet run -c Release --project bench/Kelvora.Benchmarks -- --soak [minutes] [seed]
+/// Long play under the autopilot over the full course: minutes of game time at 60 frames a
+/// second, with the height, the object and collider counts, the managed heap (after a full
+/// collection) and the bytes allocated per frame since the last line written every game minute,
+/// so a leak or a pool that grows shows as a rising column. "touches" counts the anchors and
+/// boundaries the hull met; the first loses the ship, unless --hull-off switched the hull off so
+/// that the ship flies the whole run. Exits with 1 when the ship was lost or an error was logged.
+/// Run: dotnet run -c Release --project bench/Kelvora.Benchmarks -- --soak [minutes] [seed] [--hull-off]
 /// </summary>
 public static class GameSoak
 {
     public const string Option = "--soak";
+    public const string HullOff = "--hull-off";
 
     private const int FramesPerSecond = 60;
     private const int FramesPerMinute = 60 * FramesPerSecond;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output)
     {
-        var minutes = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
-        var seed = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+        var numbers = args.Where(a => a != HullOff).ToList();
+        var minutes = numbers.Count > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : 10;
+        var seed = numbers.Count > 1 ? int.Parse(numbers[1], CultureInfo.InvariantCulture) : 1;
+        var hullOff = args.Contains(HullOff);
         using var game = new HeadlessGame(seed);
         var pilot = game.Ship.sceneObject.AddComponent<Autopilot>();
+        if (hullOff)
+        {
+            game.Ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.SetActive(false);
+        }
+        var touches = new Touches(game.Ship.transform);
         var world = game.Host.World;
         var clock = Stopwatch.StartNew();
-        output.WriteLine($"soak of {minutes} game minutes, seed {seed}");
-        output.WriteLine("minute  height   score  objects  colliders  heap-KB  B/frame  presses");
+        output.WriteLine($"soak of {minutes} game minutes, seed {seed}{(hullOff ? ", hull off" : "")}");
+        output.WriteLine("minute  height   score  objects  colliders  heap-KB  B/frame  presses  touches");
         string? lost = null;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var minute = 0; minute <= minutes; minute++)
         {
-            for (var second = 0; minute > 0 && second < 60; second++)
+            for (var frame = 0; minute > 0 && frame < FramesPerMinute; frame++)
             {
-                game.Host.Step(FramesPerSecond);
+                game.Host.Step();
+                touches.Look();
                 if (lost is null && !game.Ship.sceneObject.activeInHierarchy)
                 {
-                    lost = string.Create(CultureInfo.InvariantCulture, $"the ship was lost at {minute - 1}:{second + 1:00}, {game.Ship.transform.position.Y:0} up the course");
+                    lost = string.Create(CultureInfo.InvariantCulture, $"the ship was lost at {minute - 1}:{frame / FramesPerSecond:00}, {game.Ship.transform.position.Y:0} up the course");
                 }
             }
-            var now = GC.GetAllocatedBytesForCurrentThread();
-            var perFrame = minute > 0 ? (now - allocated) / (double)FramesPerMinute : 0;
+            var perFrame = minute > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)FramesPerMinute : 0;
             var heap = GC.GetTotalMemory(forceFullCollection: true) / 1024;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{minute,6}  {game.Ship.transform.position.Y,6:0}  {game.Profile.playerDistanceVar,6}  {world.ObjectCount,7}  {world.Physics.ColliderCount,9}  {heap,7}  {perFrame,7:0.0}  {pilot.presses,7}"));
+                $"{minute,6}  {game.Ship.transform.position.Y,6:0}  {game.Profile.playerDistanceVar,6}  {world.ObjectCount,7}  {world.Physics.ColliderCount,9}  {heap,7}  {perFrame,7:0.0}  {pilot.presses,7}  {touches.count,7}"));
             allocated = GC.GetAllocatedBytesForCurrentThread();
         }
         var frames = minutes * FramesPerMinute;
@@ -53,5 +66,28 @@ public static class GameSoak
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frames} frames in {clock.Elapsed.TotalSeconds:0.0} s of real time ({clock.Elapsed.TotalMilliseconds * 1000 / Math.Max(frames, 1):0.0} µs a frame, samples included); errors logged: {errors}"));
         return lost is null && errors == 0 ? 0 : 1;
+    }
+
+    /// <summary>Counts the anchors and boundaries that come to overlap the hull's sphere, whether or not the hull is on to feel them.</summary>
+    private sealed class Touches(Transform ship)
+    {
+        private readonly List<Collider> _now = new();
+        private readonly List<Collider> _before = new();
+
+        public int count { get; private set; }
+
+        public void Look()
+        {
+            Physics.OverlapSphereNonAlloc(ship.position, GameSceneSettings.HullRadius, _now);
+            foreach (var c in _now)
+            {
+                if ((c.tag is Tags.AnchorPoint or Tags.Boundary) && !_before.Contains(c))
+                {
+                    count++;
+                }
+            }
+            _before.Clear();
+            _before.AddRange(_now);
+        }
     }
 }

@@ -23,7 +23,18 @@ public sealed class SceneCatalog
         return this;
     }
 
-    public int IndexOf(string name) => _scenes.FindIndex(s => s.Name == name);
+    /// <summary>The scene's build index, or -1; a plain loop, since the active scene's index may be asked every frame.</summary>
+    public int IndexOf(string name)
+    {
+        for (var i = 0; i < _scenes.Count; i++)
+        {
+            if (_scenes[i].Name == name)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     public string NameOf(int index) =>
         index >= 0 && index < _scenes.Count

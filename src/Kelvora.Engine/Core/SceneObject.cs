@@ -184,11 +184,6 @@ public sealed class SceneObject
 
     public override string ToString() => name;
 
-    internal void OnParentChanged()
-    {
-        RefreshActivity();
-    }
-
     internal void MarkDestroyed() => isDestroyed = true;
 
     /// <summary>Brings this object and its subtree's active-in-hierarchy flags and component states up to date.</summary>

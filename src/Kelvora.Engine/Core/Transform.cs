@@ -164,7 +164,7 @@ public sealed class Transform
             localScale = newParent is null ? worldScale : SafeDivide(worldScale, newParent.lossyScale);
         }
         version++;
-        sceneObject.OnParentChanged();
+        sceneObject.RefreshActivity();
     }
 
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)

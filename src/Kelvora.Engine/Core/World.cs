@@ -324,7 +324,7 @@ public sealed class World : IDisposable
         }
         catch (Exception ex)
         {
-            ReportFailure(b, "On" + "Trigger" + report, ex);
+            ReportFailure(b, "OnTrigger" + report, ex);
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class InputSystem : IFrameStage
 {
     public const int MaxGamepads = 4;
 
-    private readonly World? _world;
+    private readonly World _world;
     private readonly List<InputDevice> _devices = new();
     private readonly List<Gamepad> _gamepads = new();
     private readonly List<WeakReference<InputActionMap>> _maps = new();
@@ -20,7 +20,7 @@ public sealed class InputSystem : IFrameStage
     private readonly List<PlayerInputManager> _managersThisUpdate = new();
     private int _nextDeviceId = 1;
 
-    internal InputSystem(World? world = null)
+    private InputSystem(World world)
     {
         _world = world;
         keyboard = Add(new Keyboard());
@@ -52,7 +52,7 @@ public sealed class InputSystem : IFrameStage
     /// <summary>Grows whenever a device comes or goes, so enabled actions find their controls again.</summary>
     internal int DeviceVersion { get; private set; }
 
-    internal double time => _world?.Time.unscaledTimeAsDouble ?? 0d;
+    internal double time => _world.Time.unscaledTimeAsDouble;
 
     /// <summary>Set while a join manager builds a player, so that player's <see cref="PlayerInput"/> can claim it.</summary>
     internal PlayerJoinTicket? PendingJoin { get; set; }
@@ -179,18 +179,8 @@ public sealed class InputSystem : IFrameStage
         return null;
     }
 
-    internal void ReportFailure(string what, Exception ex)
-    {
-        var line = $"{what} failed: {ex.GetType().Name}: {ex.Message}";
-        if (_world is null)
-        {
-            Console.Error.WriteLine(line);
-        }
-        else
-        {
-            _world.Log.Write(LogLevel.Error, line);
-        }
-    }
+    internal void ReportFailure(string what, Exception ex) =>
+        _world.Log.Write(LogLevel.Error, $"{what} failed: {ex.GetType().Name}: {ex.Message}");
 
     private T Add<T>(T device) where T : InputDevice
     {

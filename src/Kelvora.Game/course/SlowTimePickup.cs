@@ -1,37 +1,21 @@
-using Kelvora.Engine;
-using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
 
 namespace Kelvora.Game.Course;
 
-/// <summary>Slows the ship's flight and swing for <see cref="duration"/> real seconds; a second one only restarts the clock.</summary>
-public sealed class SlowTimePickup : Behaviour
+/// <summary>Slows the ship's flight and swing for <see cref="TimeEffectPickup.duration"/> real seconds; a second one only restarts the clock.</summary>
+public sealed class SlowTimePickup : TimeEffectPickup
 {
-    public Template? explodeParticlesTemplate;
-    public SceneObject? objToDeactivate;
-    public float duration = 4f;
     public float slowdownTimescale = 0.7f;
-    public AudioClip? pickupAudioClip;
-    public PlayerController? pc;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Apply(PlayerController ship)
     {
-        var ship = PickupHit.Ship(other);
-        if (ship is null)
+        if (ship.slowdownIsActive)
         {
-            return;
-        }
-        pc = ship;
-        PickupHit.Burst(explodeParticlesTemplate, transform);
-        OneShot.Play(pickupAudioClip);
-        if (pc.slowdownIsActive)
-        {
-            pc.slowdownTimer = duration;
+            ship.slowdownTimer = duration;
         }
         else
         {
-            pc.SlowTimeInitialize(duration, slowdownTimescale);
+            ship.SlowTimeInitialize(duration, slowdownTimescale);
         }
-        objToDeactivate?.SetActive(false);
     }
 }

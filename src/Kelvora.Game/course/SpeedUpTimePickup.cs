@@ -1,37 +1,21 @@
-using Kelvora.Engine;
-using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
 
 namespace Kelvora.Game.Course;
 
-/// <summary>Speeds up the ship's flight and swing for <see cref="duration"/> real seconds; a second one only restarts the clock.</summary>
-public sealed class SpeedUpTimePickup : Behaviour
+/// <summary>Speeds up the ship's flight and swing for <see cref="TimeEffectPickup.duration"/> real seconds; a second one only restarts the clock.</summary>
+public sealed class SpeedUpTimePickup : TimeEffectPickup
 {
-    public Template? explodeParticlesTemplate;
-    public SceneObject? objToDeactivate;
-    public float duration = 4f;
     public float speedupTimescale = 1.2f;
-    public AudioClip? pickupAudioClip;
-    public PlayerController? pc;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Apply(PlayerController ship)
     {
-        var ship = PickupHit.Ship(other);
-        if (ship is null)
+        if (ship.speedupIsActive)
         {
-            return;
-        }
-        pc = ship;
-        PickupHit.Burst(explodeParticlesTemplate, transform);
-        OneShot.Play(pickupAudioClip);
-        if (pc.speedupIsActive)
-        {
-            pc.speedupTimer = duration;
+            ship.speedupTimer = duration;
         }
         else
         {
-            pc.SpeedupTimeInitialize(duration, speedupTimescale);
+            ship.SpeedupTimeInitialize(duration, speedupTimescale);
         }
-        objToDeactivate?.SetActive(false);
     }
 }

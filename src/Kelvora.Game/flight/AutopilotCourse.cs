@@ -2,6 +2,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
+using Kelvora.Game.Round;
 
 namespace Kelvora.Game.Flight;
 
@@ -53,7 +54,7 @@ public sealed class AutopilotCourse
         Physics.OverlapSphereNonAlloc(around, horizon * 2f, _hits);
         foreach (var hit in _hits)
         {
-            if (hit.tag is Tags.AnchorPoint or Tags.Obstacle || (hit.tag == Tags.Boundary && !IsWall(hit)) || hit.GetComponent<NukePickup>() is not null)
+            if (hit.tag is Tags.AnchorPoint or Tags.Obstacle || IsDeadlyObstacle(hit) || hit.GetComponent<NukePickup>() is not null)
             {
                 _hazards.Add(Bounds(hit));
             }
@@ -198,18 +199,9 @@ public sealed class AutopilotCourse
         return disc < 0f ? float.PositiveInfinity : MathF.Max(0f, -b - MathF.Sqrt(disc));
     }
 
-    private bool IsWall(Collider collider)
-    {
-        var walls = _ship.boundaryColliders;
-        for (var i = 0; i < 2 && i < walls.Length; i++)
-        {
-            if (walls[i] == collider)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    /// <summary>A deadly part of an obstacle (a mine's body, a girder); the walls and the lower boundary are reckoned apart.</summary>
+    private bool IsDeadlyObstacle(Collider hit) =>
+        hit.tag == Tags.Boundary && Array.IndexOf(_ship.boundaryColliders, hit) < 0 && hit.GetComponent<DownBoundary>() is null;
 
     private float WallLimit()
     {

@@ -42,9 +42,9 @@ public class AnchorFieldTests
         game.Host.StepSeconds(6f);
 
         var placed = Placed(field);
-        // Every anchor that may show at the ship's distance score (4 at a height of 1) is out.
         Assert.Equal(field.anchorTemplates.Length, field.anchorPool.Count);
-        Assert.Equal(field.anchorDistancesPool.Count(threshold => threshold < 4), placed.Count);
+        // Every anchor whose start distance the ship has passed is out; the rest wait their turn.
+        Assert.Equal(field.anchorDistancesPool.Count(d => d < 4), placed.Count);
         Assert.True(field.currentAnchorPos.Y > 201f, $"the chain stopped at {field.currentAnchorPos.Y}");
         var heights = placed.Select(a => a.transform.position.Y).Order().ToList();
         var steps = heights.Zip(heights.Skip(1), (a, b) => b - a).ToList();

@@ -11,11 +11,14 @@ public class AutopilotTests
     [InlineData(12)]
     public void The_autopilot_keeps_the_ship_in_play_for_three_minutes_and_climbs(int seed)
     {
+        // The whole course: planets, asteroids, satellites, mines, girders, black holes, pickups.
         using var game = new GameSceneFixture(seed);
         var pilot = game.Ship.sceneObject.AddComponent<Autopilot>();
+        var contacts = game.Ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.AddComponent<ShipContacts>();
 
         game.Host.StepSeconds(180f);
 
+        Assert.True(contacts.deadly.Count == 0, string.Join("; ", contacts.deadly));
         Assert.Equal(0, game.Ship.deathsInGameCounter);
         Assert.True(game.Ship.sceneObject.activeInHierarchy);
         Assert.True(game.Profile.gameHasStarted);

@@ -12,70 +12,45 @@ namespace Kelvora.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    private Vector2 _anchorMin = new(0.5f, 0.5f);
-    private Vector2 _anchorMax = new(0.5f, 0.5f);
-    private Vector2 _pivot = new(0.5f, 0.5f);
-    private Vector2 _sizeDelta = new(100f, 100f);
-    private Vector2 _anchoredPosition;
     private Vector2 _parentSize;
     private Vector2 _size;
 
-    public Vector2 anchorMin
-    {
-        get => _anchorMin;
-        set => _anchorMin = value;
-    }
+    public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 anchorMax
-    {
-        get => _anchorMax;
-        set => _anchorMax = value;
-    }
+    public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 pivot
-    {
-        get => _pivot;
-        set => _pivot = value;
-    }
+    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 sizeDelta
-    {
-        get => _sizeDelta;
-        set => _sizeDelta = value;
-    }
+    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
 
-    public Vector2 anchoredPosition
-    {
-        get => _anchoredPosition;
-        set => _anchoredPosition = value;
-    }
+    public Vector2 anchoredPosition { get; set; }
 
     /// <summary>The top-left corner relative to the point at <see cref="anchorMin"/>.</summary>
     public Vector2 offsetMin
     {
-        get => _anchoredPosition - _sizeDelta * _pivot;
+        get => anchoredPosition - sizeDelta * pivot;
         set
         {
             var max = offsetMax;
-            _sizeDelta = max - value;
-            _anchoredPosition = value + _sizeDelta * _pivot;
+            sizeDelta = max - value;
+            anchoredPosition = value + sizeDelta * pivot;
         }
     }
 
     /// <summary>The bottom-right corner relative to the point at <see cref="anchorMax"/>.</summary>
     public Vector2 offsetMax
     {
-        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get => anchoredPosition + sizeDelta * (Vector2.One - pivot);
         set
         {
             var min = offsetMin;
-            _sizeDelta = value - min;
-            _anchoredPosition = min + _sizeDelta * _pivot;
+            sizeDelta = value - min;
+            anchoredPosition = min + sizeDelta * pivot;
         }
     }
 
     /// <summary>The rectangle in canvas units relative to the pivot, as of the last layout pass.</summary>
-    public Rect rect => new(-_pivot.X * _size.X, -_pivot.Y * _size.Y, _size.X, _size.Y);
+    public Rect rect => new(-pivot.X * _size.X, -pivot.Y * _size.Y, _size.X, _size.Y);
 
     /// <summary>The rectangle on screen in pixels, as of the last layout pass.</summary>
     public Rect screenRect { get; private set; }
@@ -89,33 +64,33 @@ public sealed class RectTransform : Component
     /// <summary>Fills the parent, inset by the given margins.</summary>
     public RectTransform Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _pivot = new Vector2(0.5f, 0.5f);
-        _sizeDelta = new Vector2(-(left + right), -(top + bottom));
-        _anchoredPosition = new Vector2((left - right) * 0.5f, (top - bottom) * 0.5f);
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        pivot = new Vector2(0.5f, 0.5f);
+        sizeDelta = new Vector2(-(left + right), -(top + bottom));
+        anchoredPosition = new Vector2((left - right) * 0.5f, (top - bottom) * 0.5f);
         return this;
     }
 
     /// <summary>Pins the rectangle to one point of the parent (its anchor and pivot), at an offset, with a fixed size.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size)
     {
-        _anchorMin = anchor;
-        _anchorMax = anchor;
-        _pivot = anchor;
-        _anchoredPosition = position;
-        _sizeDelta = size;
+        anchorMin = anchor;
+        anchorMax = anchor;
+        pivot = anchor;
+        anchoredPosition = position;
+        sizeDelta = size;
         return this;
     }
 
     /// <summary>Stretches across the parent's width, pinned at a fraction of its height, with a fixed height.</summary>
     public RectTransform StretchWidth(float anchorY, float y, float height, float left = 0f, float right = 0f)
     {
-        _anchorMin = new Vector2(0f, anchorY);
-        _anchorMax = new Vector2(1f, anchorY);
-        _pivot = new Vector2(0.5f, anchorY);
-        _sizeDelta = new Vector2(-(left + right), height);
-        _anchoredPosition = new Vector2((left - right) * 0.5f, y);
+        anchorMin = new Vector2(0f, anchorY);
+        anchorMax = new Vector2(1f, anchorY);
+        pivot = new Vector2(0.5f, anchorY);
+        sizeDelta = new Vector2(-(left + right), height);
+        anchoredPosition = new Vector2((left - right) * 0.5f, y);
         return this;
     }
 
@@ -124,11 +99,11 @@ public sealed class RectTransform : Component
     {
         if (axis == RectAxis.Horizontal)
         {
-            _sizeDelta.X = size - (_anchorMax.X - _anchorMin.X) * _parentSize.X;
+            sizeDelta = sizeDelta with { X = size - (anchorMax.X - anchorMin.X) * _parentSize.X };
         }
         else
         {
-            _sizeDelta.Y = size - (_anchorMax.Y - _anchorMin.Y) * _parentSize.Y;
+            sizeDelta = sizeDelta with { Y = size - (anchorMax.Y - anchorMin.Y) * _parentSize.Y };
         }
     }
 
@@ -136,11 +111,11 @@ public sealed class RectTransform : Component
     internal void Arrange(Rect parent, Vector2 parentPixelsPerUnit)
     {
         var k = SafeScale(parentPixelsPerUnit);
-        var min = parent.PointAt(_anchorMin);
-        var max = parent.PointAt(_anchorMax);
-        var size = max - min + _sizeDelta * k;
-        var pivotPoint = Vector2.Lerp(min, max, _pivot) + _anchoredPosition * k;
-        ApplyScale(pivotPoint - _pivot * size, size, parent.size / k, k);
+        var min = parent.PointAt(anchorMin);
+        var max = parent.PointAt(anchorMax);
+        var size = max - min + sizeDelta * k;
+        var pivotPoint = Vector2.Lerp(min, max, pivot) + anchoredPosition * k;
+        ApplyScale(pivotPoint - pivot * size, size, parent.size / k, k);
     }
 
     /// <summary>Places the rectangle where a layout group puts it (screen pixels, before this object's own scale).</summary>
@@ -155,13 +130,13 @@ public sealed class RectTransform : Component
     internal void ArrangeAsRoot(Vector2 screenSize, float scale)
     {
         var k = new Vector2(scale, scale);
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.Zero;
-        _pivot = Vector2.Zero;
-        _anchoredPosition = Vector2.Zero;
-        _sizeDelta = screenSize / SafeScale(k);
-        _parentSize = _sizeDelta;
-        _size = _sizeDelta;
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.Zero;
+        pivot = Vector2.Zero;
+        anchoredPosition = Vector2.Zero;
+        sizeDelta = screenSize / SafeScale(k);
+        _parentSize = sizeDelta;
+        _size = sizeDelta;
         screenRect = new Rect(0f, 0f, screenSize.X, screenSize.Y);
         pixelsPerUnit = k;
     }
@@ -169,9 +144,9 @@ public sealed class RectTransform : Component
     private void ApplyScale(Vector2 min, Vector2 size, Vector2 parentSizeUnits, Vector2 k)
     {
         var scale = new Vector2(transform.localScale.X, transform.localScale.Y);
-        var pivotPoint = min + _pivot * size;
+        var pivotPoint = min + pivot * size;
         var scaledSize = size * scale;
-        var scaledMin = pivotPoint - _pivot * scaledSize;
+        var scaledMin = pivotPoint - pivot * scaledSize;
         _parentSize = parentSizeUnits;
         _size = size / k;
         screenRect = new Rect(scaledMin.X, scaledMin.Y, scaledSize.X, scaledSize.Y);

@@ -87,11 +87,12 @@ public sealed class Text : Graphic
         if (caretLine >= 0)
         {
             var line = _lines[caretLine];
-            caretX = LineLeft(rect, line.width) + measurer.MeasureWidth(_text.AsSpan(line.start, CaretIndex - line.start), _laidFontPixels, bold);
+            var caretOffset = measurer.MeasureWidth(_text.AsSpan(line.start, CaretIndex - line.start), _laidFontPixels, bold);
+            caretX = LineLeft(rect, line.width) + caretOffset;
             if (KeepCaretInView)
             {
                 UpdateScroll(rect, caretX + ScrollPixels, line.width);
-                caretX = LineLeft(rect, line.width) + measurer.MeasureWidth(_text.AsSpan(line.start, CaretIndex - line.start), _laidFontPixels, bold);
+                caretX = LineLeft(rect, line.width) + caretOffset;
             }
         }
         else if (!KeepCaretInView)
@@ -141,6 +142,7 @@ public sealed class Text : Graphic
         if (string.Equals(_laidText, _text, StringComparison.Ordinal) && _laidMaxSize == maxSize && _laidWidth == rect.width && _laidHeight == rect.height
             && _laidSettings == settings && _laidMeasurer == measurerId)
         {
+            // An equal text set anew is kept by reference, so the next frame's comparison is a reference check.
             _laidText = _text;
             return;
         }

@@ -85,9 +85,10 @@ public sealed class PlatformOverlay : Behaviour
 
     private static bool AnyGamepadPressed(InputSystem input, GamepadButton button)
     {
-        foreach (var pad in input.gamepads)
+        var pads = input.gamepads;
+        for (var i = 0; i < pads.Count; i++)
         {
-            if (pad.WasPressedThisFrame(button))
+            if (pads[i].WasPressedThisFrame(button))
             {
                 return true;
             }
@@ -119,7 +120,7 @@ public sealed class PlatformOverlay : Behaviour
         _cardProgress.rectTransform.Stretch();
         _cardProgress.fillMethod = ImageFillMethod.Horizontal;
         var close = UIFactory.Button(panel.transform, "CLOSE", () => Platform.Adverts.card.Close());
-        close.GetComponent<RectTransform>()!.Place(TopCentre, new Vector2(0f, 740f), new Vector2(420f, 120f));
+        close.rectTransform.Place(TopCentre, new Vector2(0f, 740f), new Vector2(420f, 120f));
         _card.SetActive(false);
 
         var toast = UIFactory.Panel(canvas, "Toast");

@@ -14,9 +14,6 @@ public static class SatelliteArt
     private static readonly Lazy<Material> On = new(() => ArtMaterials.Glow("Satellite beacon on", Color.FromRgb(0xFF3B30)));
     private static readonly Lazy<Material> Off = new(() => ArtMaterials.Glow("Satellite beacon off", Color.FromRgb(0x3A0E0C)));
 
-    /// <summary>Colour of the beacon's flash.</summary>
-    public static Color BeaconColour => Color.FromRgb(0xFF3B30);
-
     public static Material BeaconOn => On.Value;
 
     public static Material BeaconOff => Off.Value;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kelvora.Engine;
 
 namespace Kelvora.Game.Art;
@@ -46,6 +47,8 @@ public sealed class Noise3D
     /// Noise that repeats every <paramref name="period"/> units along x and y (a power of two up
     /// to 256), for pictures that tile.
     /// </summary>
+    // Fully optimised from the first call: the art builds call it a few million times, once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sample(Vector3 p, int period)
     {
         var fx = MathF.Floor(p.X);

@@ -16,8 +16,6 @@ public static class GemArt
 
     public static Model Magenta => MagentaGem.Value;
 
-    public static Model Of(GemColour colour) => colour == GemColour.Cyan ? Cyan : Magenta;
-
     public static Color ColourOf(GemColour colour) => colour == GemColour.Cyan ? Color.FromRgb(0x3DF2FF) : Color.FromRgb(0xFF3DDB);
 
     private static Vector3 Ring(float angle, float radius, float y) => new(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);

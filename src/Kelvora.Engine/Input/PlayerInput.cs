@@ -100,9 +100,6 @@ public sealed class PlayerInput : Behaviour
         }
     }
 
-    /// <summary>The present player with this index in the running world, if any.</summary>
-    public static PlayerInput? GetPlayerByIndex(int index) => InputSystem.current.PlayerWithIndex(index);
-
     public override string ToString() => $"Player {playerIndex}";
 
     protected internal override void OnCreate() => EnsureJoined();

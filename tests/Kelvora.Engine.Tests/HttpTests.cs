@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Net;
 using System.Net.Sockets;
+using Kelvora.Tests;
 
 namespace Kelvora.Engine.Tests;
 
 public class HttpTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly HttpTestServer _server = new();
+    // "/slow" answers only after five seconds, past the client's timeout.
+    private readonly LoopbackHttpServer _server = new() { Delay = target => target == "/slow" ? TimeSpan.FromSeconds(5) : TimeSpan.Zero };
     private readonly DesktopHttpClient _client = new();
 
     public HttpTests()

@@ -3,18 +3,19 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Kelvora.Engine.Tests;
+namespace Kelvora.Tests;
 
 /// <summary>
-/// A tiny HTTP/1.1 server on 127.0.0.1 with a free port. "/slow" answers after five seconds;
-/// other paths answer with what <see cref="Answer"/> says. It keeps the request targets as sent.
+/// A tiny HTTP/1.1 server on 127.0.0.1 and a free port for tests. It keeps the request targets
+/// as they arrived, waits <see cref="Delay"/> before answering (an infinite delay answers
+/// nothing until the server closes) and answers with what <see cref="Answer"/> says.
 /// </summary>
-internal sealed class HttpTestServer : IDisposable
+internal sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
 
-    public HttpTestServer()
+    public LoopbackHttpServer()
     {
         _listener.Start();
         _ = Task.Run(AcceptLoop);
@@ -25,6 +26,8 @@ internal sealed class HttpTestServer : IDisposable
     public ConcurrentQueue<string> Targets { get; } = new();
 
     public Func<string, (int Code, string Reason, string Body)> Answer { get; set; } = _ => (200, "OK", "");
+
+    public Func<string, TimeSpan> Delay { get; set; } = _ => TimeSpan.Zero;
 
     public void Dispose()
     {
@@ -63,9 +66,10 @@ internal sealed class HttpTestServer : IDisposable
                 }
                 var target = requestLine.Split(' ')[1];
                 Targets.Enqueue(target);
-                if (target == "/slow")
+                var delay = Delay(target);
+                if (delay != TimeSpan.Zero)
                 {
-                    await Task.Delay(5000, _stop.Token);
+                    await Task.Delay(delay, _stop.Token);
                 }
                 var (code, reason, body) = Answer(target);
                 var bytes = Encoding.UTF8.GetBytes(body);
@@ -75,7 +79,7 @@ internal sealed class HttpTestServer : IDisposable
             }
             catch (Exception)
             {
-                // A test that gave up on its request has closed the connection.
+                // The client gave up on its request, or the server is closing.
             }
         }
     }

@@ -107,9 +107,6 @@ public static class CourseTemplates
     /// </summary>
     public static void AddSpawners(PlayerController ship, AnchorCreation anchors)
     {
-        // Special anchors find the ship by its tag.
-        ship.sceneObject.tag = Tags.Player;
-
         var gems = new SceneObject("GemSpawner").AddComponent<RandomGemSpawning>();
         gems.playerShip = ship;
         gems.gemTemplatesToUse = Gems;

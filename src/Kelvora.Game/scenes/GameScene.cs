@@ -70,7 +70,8 @@ public static class GameScene
 
     private static SceneObject BuildShip(out SceneObject marker, out Transform shipLook, out AnchorSeeking seeking)
     {
-        var ship = new SceneObject("Ship");
+        // Special anchors find the ship by this tag; the hull below carries it for contacts.
+        var ship = new SceneObject("Ship") { tag = Tags.Player };
         ship.AddComponent<Rigidbody>().isKinematic = true;
 
         // The hull's collider sits two levels below the ship, so its contacts reach the ship

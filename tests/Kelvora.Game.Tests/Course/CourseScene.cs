@@ -22,8 +22,6 @@ public sealed class CourseScene : IDisposable
         _game = new GameSceneFixture(seed, threeD);
         _game.Field.enabled = false;
         QuietCourse.Apply();
-        // Special anchors find the ship by its tag, as the course's spawners set it up.
-        Ship.sceneObject.tag = Tags.Player;
     }
 
     public HeadlessHost Host => _game.Host;

@@ -16,6 +16,7 @@ public static class GameLooks
         (0, 1.6f), (1, 2.2f), (2, 2.6f), (3, 1.9f), (4, 1.4f), (5, 1.8f), (6, 2.4f), (7, 2.0f), (8, 1.7f), (9, 1.5f),
     ];
 
+    private static readonly Lazy<Mesh> Backdrop = new(() => QuadMesh.Build(1f, 1f));
     private static readonly Lazy<Template> SwingDotTemplate = new(() => new Template("SwingDot", () => SwingArt.CircleDot.Instantiate()));
     private static readonly Lazy<Template[]> Planets = new(() => Array.ConvertAll(PlanetKinds, kind => PlanetTemplate(kind.Variant, kind.Radius)));
 
@@ -49,7 +50,7 @@ public static class GameLooks
             backdrop.transform.localPosition = flat ? new Vector3(0f, 9f, 120f - layer * 10f) : new Vector3(0f, 40f, 150f - layer * 10f);
             backdrop.transform.localScale = new Vector3(size.X, size.Y, 1f);
             var look = backdrop.AddComponent<MeshRenderer>();
-            look.mesh = QuadMesh.Build(1f, 1f);
+            look.mesh = Backdrop.Value;
             var material = StarfieldArt.CreateMaterial(layer);
             material.textureScale = size / StarTile;
             look.material = material;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
 using Kelvora.Game.Shop;
 using static Kelvora.Game.SceneData.ScreenParts;
@@ -58,7 +59,9 @@ public static class ShopScene
     private static void BuildScreen(ShipShopScroller shop)
     {
         var screen = Layer("Shop", 0);
-        Label(screen, ShopTexts.Title, TextStyle.Title, Top, new Vector2(0f, 70f), new Vector2(700f, 130f)).color = Look.accent;
+        var title = Label(screen, "", TextStyle.Title, Top, new Vector2(0f, 70f), new Vector2(700f, 130f));
+        title.color = Look.accent;
+        title.Localize(StringTables.Shop, "title");
         shop.currentGems = GemAmount(screen, TopLeft, new Vector2(56f, 56f), 72f);
 
         var left = UIFactory.IconButton(screen, "Button Left", UISprite.ChevronLeft, shop.SwipeLeft);
@@ -72,29 +75,43 @@ public static class ShopScene
 
         var price = UIFactory.Node(info.transform, "Price");
         price.Place(Top, new Vector2(0f, 130f), new Vector2(820f, 70f));
-        Label(price.transform, ShopTexts.Price, TextStyle.Body, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(400f, 70f), TextAnchor.MiddleRight).color = Look.textMuted;
+        Caption(price.transform, "price");
         shop.gemPrice = GemAmount(price.transform, new Vector2(0f, 0.5f), new Vector2(430f, 0f), 64f);
 
         var rank = UIFactory.Node(info.transform, "RequiredRank");
         rank.Place(Top, new Vector2(0f, 220f), new Vector2(820f, 70f));
-        Label(rank.transform, ShopTexts.FreeAtRank, TextStyle.Body, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(400f, 70f), TextAnchor.MiddleRight).color = Look.textMuted;
+        Caption(rank.transform, "freeAtRank");
         shop.requiredRank = Label(rank.transform, "", TextStyle.Body, new Vector2(0f, 0.5f), new Vector2(430f, 0f), new Vector2(390f, 70f), TextAnchor.MiddleLeft);
 
-        shop.selectButton = Button(screen, ShopTexts.Select, new Vector2(0f, 1560f), 620f);
+        shop.selectButton = Button(screen, "", new Vector2(0f, 1560f), 620f);
         shop.selectButton.onClick.AddListener(shop.SelectShip);
-        shop.selectTxtGO = shop.selectButton.GetComponentInChildren<Text>()!.sceneObject;
-        var selected = UIFactory.Label(shop.selectButton.transform, ShopTexts.Selected, TextStyle.Button);
+        var select = shop.selectButton.GetComponentInChildren<Text>()!;
+        select.Localize(StringTables.Shop, "select");
+        shop.selectTxtGO = select.sceneObject;
+        var selected = UIFactory.Label(shop.selectButton.transform, "", TextStyle.Button);
+        selected.rectTransform.Stretch(Look.spacing, 0f, Look.spacing, 0f);
         selected.wrap = false;
         selected.autoSize = true;
+        selected.Localize(StringTables.Shop, "selected");
         shop.selectedTxtGO = selected.sceneObject;
 
-        shop.buyButton = Button(screen, ShopTexts.Buy, new Vector2(0f, 1560f), 620f);
+        shop.buyButton = Button(screen, "", new Vector2(0f, 1560f), 620f);
         shop.buyButton.onClick.AddListener(shop.BuyShip);
-        shop.backButton = Button(screen, ShopTexts.Back, new Vector2(0f, 1730f), 620f);
+        shop.buyButton.Localize(StringTables.Shop, "buy");
+        shop.backButton = Button(screen, "", new Vector2(0f, 1730f), 620f);
+        shop.backButton.Localize(StringTables.Shop, "back");
 
         foreach (var control in new Selectable[] { left, right, shop.selectButton, shop.buyButton, shop.backButton })
         {
             control.navigation = Navigation.None;
         }
+    }
+
+    /// <summary>A muted caption ending just left of the middle of its row, the value to its right.</summary>
+    private static void Caption(Transform row, string key)
+    {
+        var caption = Label(row, "", TextStyle.Body, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(400f, 70f), TextAnchor.MiddleRight);
+        caption.color = Look.textMuted;
+        caption.Localize(StringTables.Shop, key);
     }
 }

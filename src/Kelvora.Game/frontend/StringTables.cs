@@ -8,4 +8,7 @@ public static class StringTables
 
     /// <summary>The round's screens: heads-up display, pause, extra-life offer, results, rank-up.</summary>
     public const string Round = "round";
+
+    /// <summary>The ship shop.</summary>
+    public const string Shop = "shop";
 }

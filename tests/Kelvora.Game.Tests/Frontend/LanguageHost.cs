@@ -39,7 +39,7 @@ internal sealed class LanguageHost : IDisposable
     /// <summary>Steps until the tables are in and the selector's start has run its change.</summary>
     public void Settle()
     {
-        Host.StepUntil(() => Localization.initialization.isDone, 5f);
+        Host.WaitForTables();
         Host.Step(2);
     }
 

@@ -63,7 +63,7 @@ public sealed class LocaleSelectorTests : IDisposable
         Assert.Equal(German, _game.Saved.languageChosen);
 
         _game.Restart();
-        _game.Host.StepUntil(() => Localization.initialization.isDone, 5f);
+        _game.Host.WaitForTables();
 
         Assert.Equal("de", Localization.selectedLocale!.code);
         Assert.Equal(German, _game.Profile.languageChosen);

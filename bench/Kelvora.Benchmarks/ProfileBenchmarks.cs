@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
 

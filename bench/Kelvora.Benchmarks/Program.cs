@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Running;
 using Kelvora.Benchmarks.Game;
 
 namespace Kelvora.Benchmarks;

@@ -1,5 +1,4 @@
 using Kelvora.Engine;
-using Microsoft.Xna.Framework;
 
 namespace Kelvora.Desktop.Tests;
 

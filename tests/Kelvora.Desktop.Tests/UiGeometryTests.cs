@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework;
-
 namespace Kelvora.Desktop.Tests;
 
 public class UiGeometryTests

@@ -1,6 +1,5 @@
 using Kelvora.Leaderboard.Settings;
 using Kelvora.Leaderboard.Tests.Support;
-using Microsoft.Data.Sqlite;
 
 namespace Kelvora.Leaderboard.Tests;
 

@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Kelvora.Game.Art;
 
 namespace Kelvora.Benchmarks.Art;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;

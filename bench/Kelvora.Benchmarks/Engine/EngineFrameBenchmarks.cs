@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 
 namespace Kelvora.Benchmarks.Engine;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 
 namespace Kelvora.Benchmarks.Engine;

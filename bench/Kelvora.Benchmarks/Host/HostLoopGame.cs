@@ -1,6 +1,5 @@
 using Kelvora.Desktop;
 using Kelvora.Engine;
-using Microsoft.Xna.Framework;
 
 namespace Kelvora.Benchmarks;
 

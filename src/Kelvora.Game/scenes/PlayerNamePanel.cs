@@ -32,7 +32,7 @@ public static class PlayerNamePanel
         menu.firstLanguagePanel = languages.sceneObject;
 
         Label(top, MenuTexts.ChooseName, TextStyle.Body, Top, new Vector2(0f, 1180f), new Vector2(900f, 70f)).color = Look.textMuted;
-        var field = UIFactory.InputField(top, MenuTexts.NameHint, MainMenuManager.MaxNameLength);
+        var field = UIFactory.InputField(top, MenuTexts.NameHint);
         field.rectTransform.Place(Top, new Vector2(0f, 1270f), new Vector2(720f, Look.controlHeight));
         field.onSubmit.AddListener(_ => menu.ConfirmNewProfileButton());
         menu.playerNameInputField = field;

@@ -1,5 +1,3 @@
-using Npgsql;
-
 namespace Kelvora.Leaderboard.Tests.Support;
 
 /// <summary>

@@ -9,10 +9,11 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// Makes the objects that outlive scene loads when a scene opens without them (the splash, the
-/// game started straight into a scene, or a test): the profile owner, the audio manager, the
-/// leaderboard client, and the overlay that shows advert cards and notification toasts. When no
-/// save file exists yet, a scene past the menu gets a stand-in profile to play with; the splash
-/// and the menu leave the profile missing, since that is how the menu knows a first run.
+/// game started straight into a scene, or a test): the string tables, the profile owner, the
+/// audio manager, the leaderboard client, and the overlay that shows advert cards and
+/// notification toasts. When no save file exists yet, a scene past the menu gets a stand-in
+/// profile to play with; the splash and the menu leave the profile missing, since that is how
+/// the menu knows a first run.
 /// </summary>
 public static class Survivors
 {
@@ -37,6 +38,7 @@ public static class Survivors
 
     public static void Ensure()
     {
+        GameLocalization.Ensure();
         if (!GameManager.HasInstance)
         {
             new SceneObject("GameManager").AddComponent<GameManager>();

@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
 

@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Running;
 using Kelvora.Benchmarks.Game;
 
 namespace Kelvora.Benchmarks;

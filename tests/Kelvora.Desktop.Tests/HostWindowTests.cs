@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Microsoft.Xna.Framework;
 
 namespace Kelvora.Desktop.Tests;
 

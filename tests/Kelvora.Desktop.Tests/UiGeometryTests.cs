@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Kelvora.Desktop.Tests;
 
 public class UiGeometryTests

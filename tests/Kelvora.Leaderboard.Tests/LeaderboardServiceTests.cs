@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using Kelvora.Leaderboard.Tests.Support;
+using Microsoft.Extensions.Logging;
 
 namespace Kelvora.Leaderboard.Tests;
 

@@ -1,5 +1,6 @@
 using Kelvora.Leaderboard.Settings;
 using Kelvora.Leaderboard.Tests.Support;
+using Microsoft.Data.Sqlite;
 
 namespace Kelvora.Leaderboard.Tests;
 

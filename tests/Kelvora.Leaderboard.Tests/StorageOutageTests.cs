@@ -1,5 +1,6 @@
 using System.Net;
 using Kelvora.Leaderboard.Tests.Support;
+using Microsoft.Data.Sqlite;
 
 namespace Kelvora.Leaderboard.Tests;
 

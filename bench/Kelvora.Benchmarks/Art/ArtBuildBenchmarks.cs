@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Attributes;
 using Kelvora.Game.Art;
 
 namespace Kelvora.Benchmarks.Art;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 
 namespace Kelvora.Benchmarks.Engine;

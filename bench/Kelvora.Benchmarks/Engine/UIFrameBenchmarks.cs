@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 
 namespace Kelvora.Benchmarks.Engine;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Flight;

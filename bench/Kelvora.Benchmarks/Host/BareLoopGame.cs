@@ -1,5 +1,7 @@
 using Kelvora.Desktop;
 using Kelvora.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Kelvora.Benchmarks;
 

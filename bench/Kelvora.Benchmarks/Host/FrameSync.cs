@@ -1,3 +1,6 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
 namespace Kelvora.Benchmarks;
 
 /// <summary>Reads one pixel back, so a measured frame includes the drawing the device would otherwise finish later.</summary>

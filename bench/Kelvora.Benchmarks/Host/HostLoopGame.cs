@@ -1,5 +1,6 @@
 using Kelvora.Desktop;
 using Kelvora.Engine;
+using Microsoft.Xna.Framework;
 
 namespace Kelvora.Benchmarks;
 

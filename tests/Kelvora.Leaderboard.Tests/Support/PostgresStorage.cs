@@ -1,3 +1,5 @@
+using Npgsql;
+
 namespace Kelvora.Leaderboard.Tests.Support;
 
 /// <summary>

@@ -33,7 +33,7 @@ public static class MenuScene
         MainMenuPanel.Build(menu, Layer("Menu", MenuOrder));
         SettingsPanel.Build(menu, Layer("Settings", PopupOrder));
         MultiplayerPopup.Build(menu, Layer("Multiplayer", PopupOrder));
-        LanguagePanel.Build(menu, Layer("Language", LanguageOrder));
+        LanguagePopup.Build(menu, Layer("Language", LanguageOrder));
         PlayerNamePanel.Build(menu, Layer("PlayerName", NameOrder));
         if (!Platform.isMobile)
         {

@@ -28,6 +28,9 @@ public static class PlayerNamePanel
         var languages = UIFactory.Node(top, "FirstLanguagePanel");
         languages.Place(Top, new Vector2(0f, 420f), new Vector2(960f, 700f));
         Label(languages.transform, MenuTexts.ChooseLanguage, TextStyle.Body, Top, Vector2.Zero, new Vector2(900f, 70f)).color = Look.textMuted;
+        var choices = UIFactory.Node(languages.transform, "LanguageChoices");
+        choices.Place(Top, new Vector2(0f, 90f), new Vector2(620f, 600f));
+        LanguagePanel.Build(choices.transform);
         languages.sceneObject.SetActive(false);
         menu.firstLanguagePanel = languages.sceneObject;
 

@@ -102,6 +102,7 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
         var (min, max) = TimedReward.RewardRange(profile.playerRankIndex);
         reward = Rng.Range(min, max);
         timedAdRewardPanel.SetActive(true);
+        SelectOnDesktop(timedAdRewardConfirmButton);
         timedAdRewardTxt.text = reward.ToString(Platform.Clock.culture);
         profile.currentGems += reward;
         if (mainMenuManager?.gemCountTxt is { } gems)
@@ -112,13 +113,17 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
         endDate = Platform.Clock.now.AddSeconds(TimedReward.WaitSeconds);
         NotificationPush(TimedReward.WaitSeconds);
         profile.timedAdDate = Platform.Clock.ToText(endDate);
-        GameManager.Instance.SaveData();
+        profile.SaveData();
     }
 
     public void TimedAdRewardConfirmButton()
     {
         OneShot.Play(btnAudioClip);
         timedAdRewardPanel.SetActive(false);
+        if (mainMenuManager is not null)
+        {
+            SelectOnDesktop(mainMenuManager.startGameSinglePlayerButton);
+        }
     }
 
     public void NotificationPush(int seconds)
@@ -165,6 +170,14 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
         {
             LoadAd();
             AdReward();
+        }
+    }
+
+    private void SelectOnDesktop(Selectable target)
+    {
+        if (!Platform.isMobile && mainMenuManager is not null)
+        {
+            mainMenuManager.eventSystem.SetSelectedGameObject(target.sceneObject);
         }
     }
 

@@ -62,6 +62,7 @@ public static class GameScene
         field.anchorTemplates = GameLooks.PlanetTemplates;
         field.anchorStartSpawnDistance = new int[GameLooks.PlanetTemplates.Length];
         CourseTemplates.AddSpawners(pc, field);
+        RivalLooks.Add(pc);
 
         var view = new SceneObject("GameView").AddComponent<CameraGameView>();
         view.objects2D = [rig2D.sceneObject];

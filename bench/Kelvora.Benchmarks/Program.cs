@@ -15,6 +15,10 @@ public static class Program
         {
             return InterleavedHostFrames.RunArm(args[1..], Console.Out);
         }
+        if (args.Length > 0 && args[0] == FrameStalls.Option)
+        {
+            return FrameStalls.Run(Console.Out);
+        }
         if (args.Length > 0 && args[0] == GameSoak.Option)
         {
             return GameSoak.Run(args[1..], Console.Out);

@@ -1,4 +1,3 @@
-using Kelvora.Engine;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kelvora.Desktop;
@@ -26,9 +25,10 @@ public static class Program
             return 0;
         }
 
+        HostStart start;
         try
         {
-            ApplySettings(options);
+            start = HostStart.FromOptions(HostScenes.Game, options);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -36,10 +36,9 @@ public static class Program
             return 1;
         }
 
-        var catalog = HostScenes.Catalog();
-        if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
+        if (options.Scene is { } scene && start.Scenes.IndexOf(scene) < 0)
         {
-            Console.Error.WriteLine($"kelvora: there is no scene named \"{scene}\". The scenes are: {string.Join(", ", catalog.Names)}");
+            Console.Error.WriteLine($"kelvora: there is no scene named \"{scene}\". The scenes are: {string.Join(", ", start.Scenes.Names)}");
             return HostCommandLine.UsageExitCode;
         }
 
@@ -58,7 +57,7 @@ public static class Program
 
         try
         {
-            return Run(options, catalog, fonts);
+            return Run(options, start, fonts);
         }
         catch (StartupFailure e)
         {
@@ -67,19 +66,7 @@ public static class Program
         }
     }
 
-    /// <summary>The data folder and the build settings, which the game reads through the engine.</summary>
-    private static void ApplySettings(HostOptions options)
-    {
-        if (options.DataDir is { } folder)
-        {
-            DataFolder.Set(folder);
-        }
-
-        // --autoplay reaches the game as the build setting "Autoplay".
-        BuildSettings.Current = BuildSettings.Load(options.Autoplay ? [.. options.Settings, "--Autoplay=true"] : options.Settings);
-    }
-
-    private static int Run(HostOptions options, SceneCatalog catalog, HostFonts fonts)
+    private static int Run(HostOptions options, HostStart start, HostFonts fonts)
     {
         var missingDisplay = DisplayCheck.MissingDisplay();
         if (missingDisplay is not null)
@@ -90,21 +77,21 @@ public static class Program
         X11ErrorTrap.Install();
         try
         {
-            return RunWindow(options, catalog, fonts, multisampling: true);
+            return RunWindow(options, start, fonts, multisampling: true);
         }
         catch (StartupFailure e) when (e.InnerException is NoSuitableGraphicsDeviceException)
         {
             Console.WriteLine("The graphics device refused multisampling; trying again without it.");
-            return RunWindow(options, catalog, fonts, multisampling: false);
+            return RunWindow(options, start, fonts, multisampling: false);
         }
     }
 
-    private static int RunWindow(HostOptions options, SceneCatalog catalog, HostFonts fonts, bool multisampling)
+    private static int RunWindow(HostOptions options, HostStart start, HostFonts fonts, bool multisampling)
     {
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, catalog, fonts, multisampling);
+            game = new DesktopGame(options, start, fonts, multisampling);
             game.Run();
         }
         catch (Exception e) when (game is null || !game.Started)

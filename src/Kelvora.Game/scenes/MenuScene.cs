@@ -20,7 +20,7 @@ public static class MenuScene
 {
     public static void Build()
     {
-        AdsInitializer.Create(new SceneObject("AdsInitializer"), BuildSettings.Current);
+        AdsInitializer.Create(new SceneObject("AdsInitializer"), Platform.Settings);
         var events = UIFactory.EventSystem("EventSystem", null);
         events.sceneObject.AddComponent<UiInputModule>().actionsAsset = new PlayerControls().asset;
 

@@ -25,6 +25,17 @@ public static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine($"{HostScenes.Game.Product.Name} {HostVersion.Text}");
+            return 0;
+        }
+
+        if (options.WriteIcons is { } iconFolder)
+        {
+            return WriteIcons(iconFolder);
+        }
+
         HostStart start;
         try
         {
@@ -62,6 +73,20 @@ public static class Program
         catch (StartupFailure e)
         {
             Console.Error.WriteLine($"kelvora: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            IconFiles.WriteAll(folder);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"kelvora: could not write the icons into '{folder}': {e.Message}");
             return 1;
         }
     }

@@ -8,7 +8,7 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// Makes the objects that outlive scene loads when a scene opens without them (the game started
-/// straight into a scene, or a test): the profile owner, with a default profile when no save
+/// straight into a scene, or a test): the string tables, the profile owner, with a default profile when no save
 /// file exists yet, the audio manager, the leaderboard client, and the overlay that shows advert
 /// cards and notification toasts.
 /// </summary>
@@ -35,6 +35,7 @@ public static class Survivors
 
     public static void Ensure()
     {
+        GameLocalization.Ensure();
         if (!GameManager.HasInstance)
         {
             new SceneObject("GameManager").AddComponent<GameManager>();

@@ -9,10 +9,13 @@ namespace Kelvora.Benchmarks.Game;
 /// <summary>The game opened headless in its game scene, on the test platform: the save file in memory and the built-in settings.</summary>
 public sealed class HeadlessGame : IDisposable
 {
-    public HeadlessGame(int seed)
+    /// <param name="seed">The random source's seed.</param>
+    /// <param name="before">Runs once the profile and the leaderboard client exist, before the scene opens.</param>
+    public HeadlessGame(int seed, Action? before = null)
     {
         Host = new HeadlessHost(KelvoraGame.Definition, seed);
         Survivors.Ensure();
+        before?.Invoke();
         Host.LoadScene(SceneNames.Game);
         Ship = SceneObject.FindObjectOfType<PlayerController>()!;
     }

@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework.Graphics;
-
 namespace Kelvora.Desktop;
 
 public static class Program
@@ -100,23 +98,15 @@ public static class Program
         }
 
         X11ErrorTrap.Install();
-        try
-        {
-            return RunWindow(options, start, fonts, multisampling: true);
-        }
-        catch (StartupFailure e) when (e.InnerException is NoSuitableGraphicsDeviceException)
-        {
-            Console.WriteLine("The graphics device refused multisampling; trying again without it.");
-            return RunWindow(options, start, fonts, multisampling: false);
-        }
+        return RunWindow(options, start, fonts);
     }
 
-    private static int RunWindow(HostOptions options, HostStart start, HostFonts fonts, bool multisampling)
+    private static int RunWindow(HostOptions options, HostStart start, HostFonts fonts)
     {
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, start, fonts, multisampling);
+            game = new DesktopGame(options, start, fonts);
             game.Run();
         }
         catch (Exception e) when (game is null || !game.Started)

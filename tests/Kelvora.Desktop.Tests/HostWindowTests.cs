@@ -20,7 +20,7 @@ public sealed class HostWindowTests : IDisposable
         var locator = new FontLocator();
         var regular = locator.Locate(null);
         var options = new HostOptions { Scene = HostScenes.Showcase, Seed = 3, DataDir = _folder };
-        _game = new DesktopGame(options, HostStart.FromOptions(HostScenes.Game, options), new HostFonts(regular, locator.LocateBold(regular)), multisampling: false);
+        _game = new DesktopGame(options, HostStart.FromOptions(HostScenes.Game, options), new HostFonts(regular, locator.LocateBold(regular)));
         Frames(3);
     }
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Kelvora.Desktop;
-using Kelvora.Engine;
 using Kelvora.Game.Common;
 
 namespace Kelvora.Benchmarks;
@@ -25,11 +24,10 @@ public static class FrameStalls
         var folder = Directory.CreateTempSubdirectory("kelvora-stalls-");
         try
         {
-            DataFolder.Set(folder.FullName);
-            BuildSettings.Current = BuildSettings.Load([]);
             var locator = new FontLocator();
             var regular = locator.Locate(null);
-            using var game = new DesktopGame(new HostOptions { Seed = 1 }, HostScenes.Catalog(), new HostFonts(regular, locator.LocateBold(regular)));
+            var options = new HostOptions { Seed = 1, DataDir = folder.FullName };
+            using var game = new DesktopGame(options, HostStart.FromOptions(HostScenes.Game, options), new HostFonts(regular, locator.LocateBold(regular)));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame: {Time(game):F1} ms; load {Load()}"));
             Report(output, "start (splash, then menu)", Until(game, SceneNames.Menu));
 
@@ -41,7 +39,6 @@ public static class FrameStalls
         }
         finally
         {
-            DataFolder.Reset();
             folder.Delete(recursive: true);
         }
     }

@@ -54,7 +54,7 @@ public sealed partial class MainMenuManager : Behaviour
 
     /// <summary>The rank's name and the best distance, shown beside the name and the gems.</summary>
     public Text? playerRankTxt;
-    public Text? bestDistanceTxt;
+    public LocalizedText? bestDistanceTxt;
 
     public Button languageButton = null!;
     public SceneObject[] languageFrames = [];
@@ -163,7 +163,7 @@ public sealed partial class MainMenuManager : Behaviour
         }
         if (bestDistanceTxt is not null)
         {
-            bestDistanceTxt.text = Number(Profile.playerHighestDistanceVar);
+            bestDistanceTxt.SetArgument(0, Profile.playerHighestDistanceVar);
         }
     }
 

@@ -62,6 +62,7 @@ public static class SettingsPanel
         PlaceControl(menu.languageButton.rectTransform, 7);
 
         menu.settingsBackButton = Button(panel, MenuTexts.Back, new Vector2(0f, FootY - 180f), 560f);
+        Line(panel, "v" + Platform.version, TextStyle.Small, FootY, 40f, Look.textMuted);
     }
 
     /// <summary>The top of row <paramref name="row"/>, from the panel's top.</summary>

@@ -30,7 +30,6 @@ public static class Survivors
         manager.musicSource.clip = GameSounds.Music;
         manager.musicSource.loop = true;
         manager.musicSource.volume = 0.55f;
-        manager.musicSource.playOnActivate = true;
         manager.SFXSource = audio.AddComponent<AudioSource>();
         manager.SFXSource.outputAudioMixerGroup = effects;
         return manager;

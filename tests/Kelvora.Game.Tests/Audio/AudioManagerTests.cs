@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.SceneData;
@@ -67,7 +68,7 @@ public sealed class AudioManagerTests : IDisposable
         _folder.Host.Step();
 
         Assert.Equal(-20f, Level(audio, AudioManager.MUSIC_VOLUME), 4);
-        Assert.Equal(0.1f, Playback.voices.Single().gain, 4);
+        Assert.Equal(0.1f, Playback.voices.Single(v => v.clip.name == "theme").gain, 4);
     }
 
     [Fact]
@@ -92,6 +93,18 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(0f, Level(audio, AudioManager.MASTER_VOLUME));
         Assert.Equal(0f, Level(audio, AudioManager.MUSIC_VOLUME));
         Assert.Equal(0f, Level(audio, AudioManager.SFX_VOLUME));
+    }
+
+    [Fact]
+    public void The_game_music_plays_from_the_start_looping_at_the_music_volume()
+    {
+        var audio = StartAudio(p => p.musicVolume = 0.5f);
+        _folder.Host.Step();
+
+        var music = Assert.Single(Playback.Audible(), v => v.clip == GameSounds.Music);
+        Assert.True(audio.musicSource.isPlaying);
+        Assert.True(music.loop);
+        Assert.Equal(0.5f * audio.musicSource.volume, music.gain, 4);
     }
 
     [Fact]

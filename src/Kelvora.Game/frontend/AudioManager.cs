@@ -59,8 +59,6 @@ public sealed class AudioManager : Behaviour
             am.SetFloat(MUSIC_VOLUME, 0f);
             am.SetFloat(SFX_VOLUME, 0f);
         }
-        // The scene's music starts once the stored volumes are set, so it never sounds louder first.
-        musicSource.Play();
     }
 
     /// <summary>Sets the mixer parameter <paramref name="option"/> to the level of a linear volume, 20 × log10(value) dB.</summary>

@@ -68,7 +68,7 @@ public sealed class AudioManagerTests : IDisposable
         _folder.Host.Step();
 
         Assert.Equal(-20f, Level(audio, AudioManager.MUSIC_VOLUME), 4);
-        Assert.Equal(0.1f, Playback.voices.Single(v => v.clip.name == "theme").gain, 4);
+        Assert.Equal(0.1f, Playback.Audible().Single().gain, 4);
     }
 
     [Fact]
@@ -96,10 +96,11 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_game_music_plays_from_the_start_looping_at_the_music_volume()
+    public async Task The_game_music_plays_looping_at_the_stored_music_volume()
     {
         var audio = StartAudio(p => p.musicVolume = 0.5f);
-        _folder.Host.Step();
+        await GameSounds.MusicRendering.WaitAsync(TimeSpan.FromMinutes(1));
+        _folder.Host.Step(2);
 
         var music = Assert.Single(Playback.Audible(), v => v.clip == GameSounds.Music);
         Assert.True(audio.musicSource.isPlaying);

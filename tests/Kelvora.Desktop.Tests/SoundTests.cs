@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
+using Kelvora.HostServices;
 
 namespace Kelvora.Desktop.Tests;
 
@@ -44,21 +45,12 @@ public sealed class SoundTests : IDisposable
         return WaveFile.Peak(Path.Combine(_folder, wav));
     }
 
+    /// <summary>Writes <paramref name="profile"/> as the game's save file in <paramref name="folder"/>, with the built-in save settings.</summary>
     private static void SaveProfile(string folder, GameVariables profile)
     {
-        var settings = BuildSettings.Current;
-        DataFolder.Set(folder);
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
-        try
-        {
-            using var host = new HeadlessHost();
-            profile.SaveData();
-        }
-        finally
-        {
-            BuildSettings.Current = settings;
-            DataFolder.Reset();
-        }
+        using var host = new HeadlessHost();
+        Platform.Services.DataFolder = new DiskDataFolder(folder);
+        profile.SaveData();
     }
 
     [WindowFact]

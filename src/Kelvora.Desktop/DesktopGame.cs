@@ -1,7 +1,6 @@
 using Kelvora.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Kelvora.Desktop;
 
@@ -36,7 +35,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private WorldRenderer? _renderer;
     private UiPainter? _painter;
     private UiItemDrawer? _uiDrawer;
-    private KeyboardState _previousKeys;
     private bool _frameOpen;
     private bool _resizing;
     private int _framesDrawn;
@@ -70,6 +68,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += _devices.OnTextInput;
+        Window.KeyDown += _devices.OnKeyDown;
+        Window.KeyUp += _devices.OnKeyUp;
         _screen = new DesktopScreen(_graphics, Window);
     }
 
@@ -88,6 +88,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        _devices.Start();
         _world = new World(new WorldOptions { Seed = _options.Seed ?? Environment.TickCount, Scenes = _catalog });
         _world.Log.Written += line => Console.WriteLine(line.ToString());
         var world = _world;
@@ -117,9 +118,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             world.EndFrame();
         }
 
-        HandleWindowKeys();
-        _devices.Feed(InputSystem.Of(world), IsActive);
         var pp = GraphicsDevice.PresentationParameters;
+        _devices.Feed(InputSystem.Of(world), IsActive, new Point(pp.BackBufferWidth, pp.BackBufferHeight));
+        if (_devices.TakeFullScreenRequest())
+        {
+            _screen.ToggleDesktopFullScreen();
+        }
+
         UISystem.For(world).ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
         var dt = _options.Frames is not null ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Update(dt);
@@ -173,6 +178,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _boldFonts?.Dispose();
             _world?.Dispose();
             _sound?.Dispose();
+            _devices.Dispose();
         }
 
         base.Dispose(disposing);
@@ -190,26 +196,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ScreenshotError = e;
         }
     }
-
-    private void HandleWindowKeys()
-    {
-        var keys = Microsoft.Xna.Framework.Input.Keyboard.GetState();
-        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (Pressed(keys, Keys.F11))
-        {
-            _devices.Swallow(Keys.F11);
-            _screen.ToggleDesktopFullScreen();
-        }
-        else if (alt && Pressed(keys, Keys.Enter))
-        {
-            _devices.Swallow(Keys.Enter);
-            _screen.ToggleDesktopFullScreen();
-        }
-
-        _previousKeys = keys;
-    }
-
-    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && _previousKeys.IsKeyUp(key);
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {

@@ -8,4 +8,10 @@ public static class StringTables
 
     /// <summary>The round's screens: heads-up display, pause, extra-life offer, results, rank-up.</summary>
     public const string Round = "round";
+
+    /// <summary>The ship shop.</summary>
+    public const string Shop = "shop";
+
+    /// <summary>The leaderboard screen.</summary>
+    public const string Leaderboard = "leaderboard";
 }

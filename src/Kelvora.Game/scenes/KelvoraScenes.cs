@@ -10,7 +10,9 @@ public static class KelvoraScenes
     {
         var catalog = new SceneCatalog()
             .Add(SceneNames.Menu, MenuScene.Build)
-            .Add(SceneNames.Game, GameScene.Build);
+            .Add(SceneNames.Game, GameScene.Build)
+            .Add(SceneNames.ShopShips, ShopScene.Build)
+            .Add(SceneNames.Leaderboard, LeaderboardScene.Build);
         catalog.BeforeEachScene = Survivors.Ensure;
         return catalog;
     }

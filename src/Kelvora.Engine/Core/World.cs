@@ -114,8 +114,13 @@ public sealed class World : IDisposable
 
     public SceneObject Instantiate(Template template, Transform? parent = null) => Build(template, parent, pose: null);
 
+    /// <summary>Raised as the world closes, before its objects go: services finish what they owe (a save still being written).</summary>
+    public event Action? Closing;
+
     public void Dispose()
     {
+        Closing?.Invoke();
+        Closing = null;
         foreach (var o in _objects)
         {
             if (o.transform.parent is null && !o.isDestroyed)

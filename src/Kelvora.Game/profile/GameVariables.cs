@@ -36,8 +36,10 @@ public sealed class GameVariables
     public bool threeDGameView;
 
     /// <summary>
-    /// Writes this whole profile to the save file, synchronously. A failure to write (no space,
-    /// no permission) goes to the caller and leaves the previous file as it was.
+    /// Writes this whole profile to the save file: it is serialised and encrypted at once, and the
+    /// file is written in the background (<see cref="ProfileWriter"/>). A write that fails (no
+    /// space, no permission) leaves the previous file as it was, is told in one line and is tried
+    /// again by the next save; the caller goes on either way.
     /// </summary>
     public void SaveData() => WriteToFile(SaveFileName, ProfileJson.Write(this));
 
@@ -48,6 +50,7 @@ public sealed class GameVariables
     /// </summary>
     public GameVariables? LoadData()
     {
+        ProfileWriter.WaitForWrites();
         var path = GetFilePath(SaveFileName);
         if (!File.Exists(path))
         {
@@ -65,14 +68,14 @@ public sealed class GameVariables
         }
     }
 
-    /// <summary>Encrypts the JSON text and puts it in place of the file <paramref name="fileName"/> of the data folder.</summary>
+    /// <summary>Encrypts the JSON text and hands it to the writer to put in place of the file <paramref name="fileName"/> of the data folder.</summary>
     public static void WriteToFile(string fileName, ReadOnlySpan<byte> json)
     {
         var text = ArrayPool<byte>.Shared.Rent(EncryptJson.Base64Length(json.Length));
         try
         {
             var length = EncryptJson.EncryptToBase64(json, text);
-            AtomicFile.Write(GetFilePath(fileName), text.AsSpan(0, length));
+            ProfileWriter.Replace(GetFilePath(fileName), text.AsSpan(0, length));
         }
         finally
         {

@@ -12,7 +12,14 @@ public sealed class AudioSliderSettingsTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private string SaveFile => Path.Combine(DataFolder.Path, "GameData.json");
+    private static string SaveFile
+    {
+        get
+        {
+            ProfileWriter.WaitForWrites();
+            return Path.Combine(DataFolder.Path, "GameData.json");
+        }
+    }
 
     private (AudioManager Audio, AudioSliderSettings Settings) OpenPanel()
     {

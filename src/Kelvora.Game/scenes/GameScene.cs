@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
+using Kelvora.Game.AutoPlay;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
@@ -61,6 +62,8 @@ public static class GameScene
         field.playerShip = pc;
         field.anchorTemplates = GameLooks.PlanetTemplates;
         field.anchorStartSpawnDistance = new int[GameLooks.PlanetTemplates.Length];
+        field.anchorPosXAxisMin = -AnchorXRange;
+        field.anchorPosXAxisMax = AnchorXRange;
         CourseTemplates.AddSpawners(pc, field);
 
         var view = new SceneObject("GameView").AddComponent<CameraGameView>();
@@ -108,8 +111,12 @@ public static class GameScene
         {
             var wall = new SceneObject(side < 0 ? "LeftWall" : "RightWall", holder.transform) { tag = Tags.Boundary };
             wall.transform.position = new Vector3(side * WallX, 0f, 0f);
-            wall.transform.localScale = new Vector3(0.35f, WallStartLength, 0.35f);
-            wall.AddComponent<BoxCollider>();
+            wall.transform.localScale = new Vector3(WallThickness, WallStartLength, WallThickness);
+            // The wall's collider reaches from its face far out beyond it, so whatever lies past
+            // the walls loses the ship: a swing may carry it across, but a release out there is the end.
+            var outside = wall.AddComponent<BoxCollider>();
+            outside.size = new Vector3((WallThickness + OutsideDepth) / WallThickness, 1f, 1f);
+            outside.center = new Vector3(side * OutsideDepth / (2f * WallThickness), 0f, 0f);
             var look = wall.AddComponent<MeshRenderer>();
             look.mesh = GameLooks.WallMesh;
             look.material = on;

@@ -257,8 +257,41 @@ public sealed class ProfileSaveFileTests : IDisposable
         { "JSON array", ProfileFileFormat.Encrypt("[1, 2, 3]") },
         { "JSON null", ProfileFileFormat.Encrypt("null") },
         { "not JSON", ProfileFileFormat.Encrypt("playerName=Ada") },
-        { "member of the wrong type", ProfileFileFormat.Encrypt("{\"currentGems\":\"ten\"}") },
     };
+
+    [Theory]
+    [InlineData("currentGems", "12.0")]
+    [InlineData("currentGems", "\"12\"")]
+    [InlineData("currentGems", "1e20")]
+    [InlineData("musicVolume", "1e40")]
+    [InlineData("fullscreen", "1")]
+    [InlineData("unlockedShips", "[true, 1]")]
+    [InlineData("playerName", "42")]
+    public void A_member_of_the_wrong_type_takes_its_default_and_every_other_member_is_read(string member, string value)
+    {
+        var members = new Dictionary<string, string>
+        {
+            ["playerName"] = "\"Ada\"", ["currentGems"] = "9", ["musicVolume"] = "0.5", ["fullscreen"] = "true", ["unlockedShips"] = "[true]",
+        };
+        members[member] = value;
+        var json = "{" + string.Join(",", members.Select(m => $"\"{m.Key}\":{m.Value}")) + "}";
+        var content = ProfileFileFormat.Encrypt(json);
+        File.WriteAllText(_folder.SavePath, content);
+
+        var loaded = Load()!;
+
+        var expected = new GameVariables { playerName = "Ada", currentGems = 9, musicVolume = 0.5f, fullscreen = true, unlockedShips = [true] };
+        var defaults = new GameVariables();
+        typeof(GameVariables).GetField(member)!.SetValue(expected, typeof(GameVariables).GetField(member)!.GetValue(defaults));
+        Assert.Equal(Fields(expected), Fields(loaded));
+        Assert.Equal(content, File.ReadAllText(_folder.SavePath));
+        var copy = Assert.Single(_folder.OtherFiles());
+        Assert.StartsWith("GameData.json.unreadable-", copy);
+        Assert.Equal(content, File.ReadAllText(Path.Join(_folder.Folder, copy)));
+        var line = Assert.Single(_folder.Host.Log.Lines);
+        Assert.Contains(member, line.Text);
+        Assert.Contains(copy, line.Text);
+    }
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]

@@ -45,7 +45,9 @@ public sealed class GameVariables
 
     /// <summary>
     /// A new profile read from the save file, or none when there is no file. A file that exists
-    /// but cannot be read gives none too, after it has been kept aside under a dated name.
+    /// but cannot be read gives none too, after it has been kept aside under a dated name; a
+    /// member of the wrong type takes its default, the rest being read, after the file has been
+    /// copied aside.
     /// This profile is neither used nor changed.
     /// </summary>
     public GameVariables? LoadData()
@@ -59,7 +61,14 @@ public sealed class GameVariables
 
         try
         {
-            return ProfileJson.Read(EncryptJson.Decrypted(File.ReadAllText(path)));
+            var unreadable = new List<string>();
+            var profile = ProfileJson.Read(EncryptJson.Decrypted(File.ReadAllText(path)), unreadable);
+            if (unreadable.Count > 0)
+            {
+                UnreadableSaveFile.CopyAside(path, unreadable, DateTime.Now);
+            }
+
+            return profile;
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException or IOException or UnauthorizedAccessException)
         {

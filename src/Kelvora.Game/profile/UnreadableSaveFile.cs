@@ -15,7 +15,7 @@ internal static class UnreadableSaveFile
     /// <summary>Moves <paramref name="path"/> aside; returns the new path, or none when it could not be moved.</summary>
     public static string? KeepAside(string path, Exception reason, DateTime now)
     {
-        var kept = FreeName(path + Marker + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        var kept = DatedName(path, now);
         try
         {
             File.Move(path, kept);
@@ -29,6 +29,32 @@ internal static class UnreadableSaveFile
         Log.Warning($"The save file could not be read ({reason.GetType().Name}); it was kept as {Path.GetFileName(kept)} and a new profile will be made.");
         return kept;
     }
+
+    /// <summary>
+    /// Copies <paramref name="path"/> aside for a profile read in part: the members named in
+    /// <paramref name="members"/> could not be read and take their defaults. Returns the copy's path,
+    /// or none when it could not be made.
+    /// </summary>
+    public static string? CopyAside(string path, IReadOnlyList<string> members, DateTime now)
+    {
+        var which = string.Join(", ", members);
+        var kept = DatedName(path, now);
+        try
+        {
+            File.Copy(path, kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Part of the save file could not be read and takes its defaults ({which}); the file could not be copied aside ({e.GetType().Name}).");
+            return null;
+        }
+
+        Log.Warning($"Part of the save file could not be read and takes its defaults ({which}); the rest was read, and the file was copied to {Path.GetFileName(kept)}.");
+        return kept;
+    }
+
+    private static string DatedName(string path, DateTime now) =>
+        FreeName(path + Marker + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
 
     private static string FreeName(string name)
     {

@@ -26,6 +26,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly DeviceFeeder _devices = new();
     private readonly List<UIDrawItem> _uiItems = [];
     private World? _world;
+    private FrameRateCap? _frameCap;
     private SoundEffectPlayback? _sound;
     private MeshCache? _meshCache;
     private TextureCache? _textureCache;
@@ -92,6 +93,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _devices.Start();
         _world = new World(new WorldOptions { Seed = _options.Seed ?? Environment.TickCount, Scenes = _catalog });
         _world.Log.Written += line => Console.WriteLine(line.ToString());
+        _frameCap = StartFrameCap(_world.Log);
         var world = _world;
         _sound = SoundEffectPlayback.TryOpen(line => world.Log.Write(LogLevel.Warning, line));
         IAudioPlayback playback = _sound is null ? new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble) : _sound;
@@ -112,6 +114,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        _frameCap?.BeginFrame();
         var world = World;
         if (_frameOpen)
         {
@@ -183,6 +186,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    private static FrameRateCap StartFrameCap(LogBook log)
+    {
+        var refresh = SdlDisplayModes.Desktop()?.refreshRate ?? 0;
+        var cap = FrameRateCap.FromSetting(BuildSettings.Current.Get(FrameRateCap.Setting, ""), refresh, out var problem);
+        if (problem is not null)
+        {
+            log.Write(LogLevel.Warning, problem);
+        }
+
+        return new FrameRateCap(cap);
     }
 
     private void SaveScreenshot(string path)

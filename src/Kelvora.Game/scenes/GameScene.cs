@@ -65,6 +65,7 @@ public static class GameScene
         field.anchorPosXAxisMin = -AnchorXRange;
         field.anchorPosXAxisMax = AnchorXRange;
         CourseTemplates.AddSpawners(pc, field);
+        RivalLooks.Add(pc);
 
         var view = new SceneObject("GameView").AddComponent<CameraGameView>();
         view.objects2D = [rig2D.sceneObject];

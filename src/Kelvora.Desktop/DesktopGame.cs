@@ -122,6 +122,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             world.EndFrame();
         }
 
+        world.SetFocus(IsActive);
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Feed(InputSystem.Of(world), IsActive, new Point(pp.BackBufferWidth, pp.BackBufferHeight));
         if (_devices.TakeFullScreenRequest())

@@ -271,7 +271,11 @@ public sealed class ProfileSaveFileTests : IDisposable
     {
         var members = new Dictionary<string, string>
         {
-            ["playerName"] = "\"Ada\"", ["currentGems"] = "9", ["musicVolume"] = "0.5", ["fullscreen"] = "true", ["unlockedShips"] = "[true]",
+            ["playerName"] = "\"Ada\"",
+            ["currentGems"] = "9",
+            ["musicVolume"] = "0.5",
+            ["fullscreen"] = "true",
+            ["unlockedShips"] = "[true]",
         };
         members[member] = value;
         var json = "{" + string.Join(",", members.Select(m => $"\"{m.Key}\":{m.Value}")) + "}";

@@ -94,6 +94,9 @@ public class ResultsTests
         });
         var gc = round.Controller;
         round.StepUntil(() => Usable(gc), 6f);
+        // The line follows the writer's word that the results' own save failed too.
+        ProfileWriter.WaitForWrites();
+        round.Step();
 
         Assert.NotEqual("0", gc.roundDistanceText.text);
         Assert.Equal(gc.roundDistanceText.text, gc.highestDistanceText.text);

@@ -48,7 +48,8 @@ public static class GameLooks
     /// <summary>The starfield's layers behind the course, moving with their camera rig; far layers scroll least.</summary>
     public static void Starfield(Transform rig, bool flat)
     {
-        var size = flat ? new Vector2(70f, 120f) : new Vector2(260f, 320f);
+        // Wide enough to fill the widest window and tall enough for the finish's zoom out.
+        var size = flat ? new Vector2(240f, 120f) : new Vector2(820f, 480f);
         for (var layer = 0; layer < StarfieldArt.LayerCount; layer++)
         {
             var backdrop = new SceneObject($"Starfield {layer}", rig);

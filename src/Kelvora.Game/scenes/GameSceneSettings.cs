@@ -33,6 +33,9 @@ public static class GameSceneSettings
     public const float WallStartLength = 120f;
     public const float CameraSize2D = 22f;
     public const float CameraLead = 9f;
+
+    /// <summary>How far from the cameras the sky begins: beyond everything on the course, before the nearest starfield layer.</summary>
+    public const float SkyDistance = 120f;
     public const int SwingDots = 40;
     public const float HullRadius = 0.6f;
 }

@@ -11,13 +11,16 @@ public sealed class HeadlessGame : IDisposable
 {
     private readonly string _folder;
 
-    public HeadlessGame(int seed)
+    /// <param name="seed">The random source's seed.</param>
+    /// <param name="before">Runs once the profile and the leaderboard client exist, before the scene opens.</param>
+    public HeadlessGame(int seed, Action? before = null)
     {
         _folder = Directory.CreateTempSubdirectory("kelvora-bench-").FullName;
         DataFolder.Set(_folder);
         BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
         Host = new HeadlessHost(KelvoraScenes.CreateCatalog(), seed);
         Survivors.Ensure();
+        before?.Invoke();
         Host.LoadScene(SceneNames.Game);
         Ship = SceneObject.FindObjectOfType<PlayerController>()!;
     }

@@ -6,19 +6,14 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Benchmarks.Game;
 
-/// <summary>The game opened headless in its game scene, with the save file in a temporary folder and the built-in settings.</summary>
+/// <summary>The game opened headless in its game scene, on the test platform: the save file in memory and the built-in settings.</summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private readonly string _folder;
-
     /// <param name="seed">The random source's seed.</param>
     /// <param name="before">Runs once the profile and the leaderboard client exist, before the scene opens.</param>
     public HeadlessGame(int seed, Action? before = null)
     {
-        _folder = Directory.CreateTempSubdirectory("kelvora-bench-").FullName;
-        DataFolder.Set(_folder);
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
-        Host = new HeadlessHost(KelvoraScenes.CreateCatalog(), seed);
+        Host = new HeadlessHost(KelvoraGame.Definition, seed);
         Survivors.Ensure();
         before?.Invoke();
         Host.LoadScene(SceneNames.Game);
@@ -31,10 +26,5 @@ public sealed class HeadlessGame : IDisposable
 
     public GameVariables Profile => GameManager.Instance.gameVariables!;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        DataFolder.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -4,6 +4,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.SceneData;
+using Kelvora.HostServices;
 
 namespace Kelvora.Benchmarks.Game;
 
@@ -28,12 +29,11 @@ public static class SliderDrag
         var frames = numbers.Count > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : 300;
         var wait = args.Contains(WaitForDisk);
         var folder = Directory.CreateTempSubdirectory("kelvora-drag-").FullName;
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
-        DataFolder.Set(folder);
         var times = new double[frames];
         try
         {
             using var host = new HeadlessHost();
+            Platform.Services.DataFolder = new DiskDataFolder(folder);
             var manager = new SceneObject("GameManager").AddComponent<GameManager>();
             manager.gameVariables ??= new GameVariables { playerName = "Drag" };
             Survivors.CreateAudioManager();
@@ -64,7 +64,6 @@ public static class SliderDrag
         }
         finally
         {
-            DataFolder.Reset();
             Directory.Delete(folder, recursive: true);
         }
 

@@ -53,26 +53,28 @@ public sealed class GameVariables
     public GameVariables? LoadData()
     {
         ProfileWriter.WaitForWrites();
-        var path = GetFilePath(SaveFileName);
-        if (!File.Exists(path))
+        var folder = Platform.DataFolder;
+        var name = FileNameOf(SaveFileName);
+        if (!folder.Exists(name))
         {
             return null;
         }
 
         try
         {
+            var content = folder.ReadAllText(name);
             var unreadable = new List<string>();
-            var profile = ProfileJson.Read(EncryptJson.Decrypted(File.ReadAllText(path)), unreadable);
+            var profile = ProfileJson.Read(EncryptJson.Decrypted(content), unreadable);
             if (unreadable.Count > 0)
             {
-                UnreadableSaveFile.CopyAside(path, unreadable, DateTime.Now);
+                UnreadableSaveFile.CopyAside(folder, name, content, unreadable, DateTime.Now);
             }
 
             return profile;
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException or IOException or UnauthorizedAccessException)
         {
-            UnreadableSaveFile.KeepAside(path, e, DateTime.Now);
+            UnreadableSaveFile.KeepAside(folder, name, e, DateTime.Now);
             return null;
         }
     }
@@ -84,7 +86,7 @@ public sealed class GameVariables
         try
         {
             var length = EncryptJson.EncryptToBase64(json, text);
-            ProfileWriter.Replace(GetFilePath(fileName), text.AsSpan(0, length));
+            ProfileWriter.Replace(Platform.DataFolder, FileNameOf(fileName), text.AsSpan(0, length));
         }
         finally
         {
@@ -92,6 +94,6 @@ public sealed class GameVariables
         }
     }
 
-    /// <summary>The data folder's path followed by <paramref name="filePath"/>, which begins with a slash.</summary>
-    private static string GetFilePath(string filePath) => Path.TrimEndingDirectorySeparator(DataFolder.Path) + filePath;
+    /// <summary>The name in the data folder of <paramref name="filePath"/>, which begins with a slash.</summary>
+    private static string FileNameOf(string filePath) => filePath.TrimStart('/');
 }

@@ -14,7 +14,7 @@ namespace Kelvora.Game.Profile;
 public sealed class ProfileWriter
 {
     private readonly object _lock = new();
-    private readonly List<(string Path, byte[] Content)> _waiting = [];
+    private readonly List<(IDataFolder Folder, string Name, byte[] Content)> _waiting = [];
     private readonly World _world;
     private readonly Thread _thread;
     private bool _writing;
@@ -48,38 +48,26 @@ public sealed class ProfileWriter
         }
     }
 
-    /// <summary>
-    /// Puts <paramref name="content"/> in place of the file at <paramref name="path"/>: in the
-    /// background while a world runs, at once (failing to the caller) when none does.
-    /// </summary>
-    public static void Replace(string path, ReadOnlySpan<byte> content)
-    {
-        if (World.Current is null)
-        {
-            AtomicFile.Write(path, content);
-            return;
-        }
-
-        current.Save(path, content);
-    }
+    /// <summary>Puts <paramref name="content"/> in place of the file <paramref name="name"/> of <paramref name="folder"/>, in the background.</summary>
+    public static void Replace(IDataFolder folder, string name, ReadOnlySpan<byte> content) => current.Save(folder, name, content);
 
     /// <summary>Waits for the running world's writes, if it has any, so that the file is read as last saved.</summary>
     public static void WaitForWrites() => World.Current?.GetService<ProfileWriter>()?.Flush();
 
-    /// <summary>Queues <paramref name="content"/> to replace the file at <paramref name="path"/>.</summary>
-    public void Save(string path, ReadOnlySpan<byte> content)
+    /// <summary>Queues <paramref name="content"/> to replace the file <paramref name="name"/> of <paramref name="folder"/>.</summary>
+    public void Save(IDataFolder folder, string name, ReadOnlySpan<byte> content)
     {
         var copy = content.ToArray();
         lock (_lock)
         {
             var last = _waiting.Count - 1;
-            if (last >= 0 && _waiting[last].Path == path)
+            if (last >= 0 && _waiting[last].Folder == folder && _waiting[last].Name == name)
             {
-                _waiting[last] = (path, copy);
+                _waiting[last] = (folder, name, copy);
             }
             else
             {
-                _waiting.Add((path, copy));
+                _waiting.Add((folder, name, copy));
             }
 
             Monitor.PulseAll(_lock);
@@ -103,7 +91,7 @@ public sealed class ProfileWriter
     {
         while (true)
         {
-            (string Path, byte[] Content) next;
+            (IDataFolder Folder, string Name, byte[] Content) next;
             lock (_lock)
             {
                 while (_waiting.Count == 0 && !_closing)
@@ -124,11 +112,11 @@ public sealed class ProfileWriter
             string? failure = null;
             try
             {
-                AtomicFile.Write(next.Path, next.Content);
+                next.Folder.Replace(next.Name, next.Content);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                failure = SaveProblem.Describe(e, next.Path);
+                failure = SaveProblem.Describe(e, next.Name);
             }
 
             _world.Post(() => Report(failure));

@@ -8,13 +8,17 @@ public static class SaveProblem
     // The system's codes for a full disk: ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
     private static readonly int[] DiskFull = [28, unchecked((int)0x80070070), unchecked((int)0x80070027)];
 
-    public static string Describe(Exception failure, string path) => Prefix + Reason(failure, path);
+    // EISDIR: the file's name is taken by a folder.
+    private const int IsADirectory = 21;
 
-    private static string Reason(Exception failure, string path)
+    /// <summary>The line for a save of the file <paramref name="fileName"/> that failed with <paramref name="failure"/>.</summary>
+    public static string Describe(Exception failure, string fileName) => Prefix + Reason(failure, fileName);
+
+    private static string Reason(Exception failure, string fileName)
     {
-        if (Directory.Exists(path))
+        if (failure is IOException && failure.HResult == IsADirectory)
         {
-            return $"a folder named {Path.GetFileName(path)} is in the way.";
+            return $"a folder named {fileName} is in the way.";
         }
 
         if (failure is UnauthorizedAccessException)

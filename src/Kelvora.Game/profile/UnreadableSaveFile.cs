@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Kelvora.Engine;
 
 namespace Kelvora.Game.Profile;
@@ -12,13 +13,13 @@ internal static class UnreadableSaveFile
 {
     public const string Marker = ".unreadable-";
 
-    /// <summary>Moves <paramref name="path"/> aside; returns the new path, or none when it could not be moved.</summary>
-    public static string? KeepAside(string path, Exception reason, DateTime now)
+    /// <summary>Moves the file <paramref name="fileName"/> of <paramref name="folder"/> aside; returns its new name, or none when it could not be moved.</summary>
+    public static string? KeepAside(IDataFolder folder, string fileName, Exception reason, DateTime now)
     {
-        var kept = DatedName(path, now);
+        var kept = DatedName(folder, fileName, now);
         try
         {
-            File.Move(path, kept);
+            folder.Move(fileName, kept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -26,22 +27,23 @@ internal static class UnreadableSaveFile
             return null;
         }
 
-        Log.Warning($"The save file could not be read ({reason.GetType().Name}); it was kept as {Path.GetFileName(kept)} and a new profile will be made.");
+        Log.Warning($"The save file could not be read ({reason.GetType().Name}); it was kept as {kept} and a new profile will be made.");
         return kept;
     }
 
     /// <summary>
-    /// Copies <paramref name="path"/> aside for a profile read in part: the members named in
-    /// <paramref name="members"/> could not be read and take their defaults. Returns the copy's path,
-    /// or none when it could not be made.
+    /// Copies the file <paramref name="fileName"/> of <paramref name="folder"/>, whose text is
+    /// <paramref name="content"/>, aside for a profile read in part: the members named in
+    /// <paramref name="members"/> could not be read and take their defaults. Returns the copy's
+    /// name, or none when it could not be made.
     /// </summary>
-    public static string? CopyAside(string path, IReadOnlyList<string> members, DateTime now)
+    public static string? CopyAside(IDataFolder folder, string fileName, string content, IReadOnlyList<string> members, DateTime now)
     {
         var which = string.Join(", ", members);
-        var kept = DatedName(path, now);
+        var kept = DatedName(folder, fileName, now);
         try
         {
-            File.Copy(path, kept);
+            folder.Replace(kept, Encoding.UTF8.GetBytes(content));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -49,17 +51,17 @@ internal static class UnreadableSaveFile
             return null;
         }
 
-        Log.Warning($"Part of the save file could not be read and takes its defaults ({which}); the rest was read, and the file was copied to {Path.GetFileName(kept)}.");
+        Log.Warning($"Part of the save file could not be read and takes its defaults ({which}); the rest was read, and the file was copied to {kept}.");
         return kept;
     }
 
-    private static string DatedName(string path, DateTime now) =>
-        FreeName(path + Marker + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+    private static string DatedName(IDataFolder folder, string fileName, DateTime now) =>
+        FreeName(folder, fileName + Marker + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
 
-    private static string FreeName(string name)
+    private static string FreeName(IDataFolder folder, string name)
     {
         var candidate = name;
-        for (var n = 2; File.Exists(candidate); n++)
+        for (var n = 2; folder.Exists(candidate); n++)
         {
             candidate = $"{name}-{n}";
         }

@@ -12,14 +12,7 @@ public sealed class AudioSliderSettingsTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private static string SaveFile
-    {
-        get
-        {
-            ProfileWriter.WaitForWrites();
-            return Path.Combine(DataFolder.Path, "GameData.json");
-        }
-    }
+    private string SaveFile => _folder.WrittenSavePath;
 
     private (AudioManager Audio, AudioSliderSettings Settings) OpenPanel()
     {

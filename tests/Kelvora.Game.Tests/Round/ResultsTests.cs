@@ -89,8 +89,8 @@ public class ResultsTests
         using var round = ToResults(2, p =>
         {
             p.playerHighestDistanceVar = 3;
-            // A folder where the save file should be: every save of the round fails.
-            Directory.CreateDirectory(Path.Join(DataFolder.Path, "GameData.json"));
+            // Every save of the round fails.
+            Platform.Services.DataFolder = new FullDiskDataFolder();
         });
         var gc = round.Controller;
         round.StepUntil(() => Usable(gc), 6f);
@@ -102,7 +102,7 @@ public class ResultsTests
         Assert.Equal(gc.roundDistanceText.text, gc.highestDistanceText.text);
         var line = gc.gameOverPanel.GetComponentsInChildren<SaveProblemLine>().Single().line;
         Assert.True(line.sceneObject.activeInHierarchy);
-        Assert.Equal(SaveProblem.Prefix + "a folder named GameData.json is in the way.", line.text);
+        Assert.Equal(SaveProblem.Prefix + "the disk is full.", line.text);
 
         round.Tap("<Keyboard>/enter");
         Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
+using Kelvora.Game.Flight;
 using Kelvora.Game.Round;
 
 namespace Kelvora.Game.SceneData;
@@ -64,7 +65,7 @@ public static class GameLooks
     public static void Starfield(Transform rig, bool flat)
     {
         // Wide enough to fill the widest window and tall enough for the finish's zoom out.
-        var size = flat ? new Vector2(240f, 120f) : new Vector2(820f, 480f);
+        var size = flat ? new Vector2(240f, 120f) : new Vector2(1600f, 900f);
         for (var layer = 0; layer < StarfieldArt.LayerCount; layer++)
         {
             var backdrop = new SceneObject($"Starfield {layer}", rig);
@@ -85,6 +86,8 @@ public static class GameLooks
         planet.AddComponent<SphereCollider>().radius = radius;
         var model = PlanetArt.Variant(variant).Instantiate(planet.transform);
         model.transform.localScale = new Vector3(radius / PlanetArt.Radius);
+        // The look turns on the spot; the collider's object, which the field places, stays put.
+        model.AddComponent<PlanetRotate>();
         return planet;
     });
 }

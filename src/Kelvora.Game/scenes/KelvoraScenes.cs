@@ -10,7 +10,8 @@ public static class KelvoraScenes
     {
         var catalog = new SceneCatalog()
             .Add(SceneNames.Menu, MenuScene.Build)
-            .Add(SceneNames.Game, GameScene.Build);
+            .Add(SceneNames.Game, GameScene.Build)
+            .Add(SceneNames.HotseatMenu, HotseatMenuScene.Build);
         catalog.BeforeEachScene = Survivors.Ensure;
         return catalog;
     }

@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Hotseat;
 using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
 
@@ -9,7 +10,8 @@ namespace Kelvora.Game.SceneData;
 /// <summary>
 /// Makes the objects that outlive scene loads when a scene opens without them (the game started
 /// straight into a scene, or a test): the profile owner, with a default profile when no save
-/// file exists yet, the audio manager, the leaderboard client, and the overlay that shows advert
+/// file exists yet, the audio manager, the leaderboard client, the hotseat lobby's controller
+/// (which carries the joined players into the hotseat round), and the overlay that shows advert
 /// cards and notification toasts.
 /// </summary>
 public static class Survivors
@@ -52,6 +54,10 @@ public static class Survivors
         if (LeaderboardsSend.instance is null)
         {
             new SceneObject("LeaderboardsSend").AddComponent<LeaderboardsSend>();
+        }
+        if (PlayerHotseatSetupManager.instance is null)
+        {
+            new SceneObject("PlayerHotseatSetupManager").AddComponent<PlayerHotseatSetupManager>();
         }
         if (SceneObject.FindObjectOfType<PlatformOverlay>() is null)
         {

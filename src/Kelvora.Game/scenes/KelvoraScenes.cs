@@ -11,7 +11,8 @@ public static class KelvoraScenes
         var catalog = new SceneCatalog()
             .Add(SceneNames.Menu, MenuScene.Build)
             .Add(SceneNames.Game, GameScene.Build)
-            .Add(SceneNames.HotseatMenu, HotseatMenuScene.Build);
+            .Add(SceneNames.HotseatMenu, HotseatMenuScene.Build)
+            .Add(SceneNames.HotseatGame, HotseatGameScene.Build);
         catalog.BeforeEachScene = Survivors.Ensure;
         return catalog;
     }

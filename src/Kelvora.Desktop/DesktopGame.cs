@@ -195,8 +195,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var keys = Microsoft.Xna.Framework.Input.Keyboard.GetState();
         var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
+        if (Pressed(keys, Keys.F11))
         {
+            _devices.Swallow(Keys.F11);
+            _screen.ToggleDesktopFullScreen();
+        }
+        else if (alt && Pressed(keys, Keys.Enter))
+        {
+            _devices.Swallow(Keys.Enter);
             _screen.ToggleDesktopFullScreen();
         }
 

@@ -19,6 +19,7 @@ internal sealed class DeviceFeeder
     private const int WheelNotch = 120;
 
     private readonly ConcurrentQueue<char> _typed = new();
+    private readonly HashSet<Keys> _swallowed = [];
     private int _lastWheel;
     private int _lastHorizontalWheel;
     private bool _wheelKnown;
@@ -31,6 +32,12 @@ internal sealed class DeviceFeeder
             _typed.Enqueue(e.Character);
         }
     }
+
+    /// <summary>
+    /// Keeps a key that a window shortcut used (Enter of Alt+Enter) from the game until it is let
+    /// go, so the shortcut does not also press the selected button.
+    /// </summary>
+    public void Swallow(Keys key) => _swallowed.Add(key);
 
     /// <summary>Reads the devices; <paramref name="focused"/> false (the window in the background) releases everything.</summary>
     public void Feed(InputSystem input, bool focused)
@@ -50,7 +57,16 @@ internal sealed class DeviceFeeder
     {
         foreach (var (key, from) in KeyMap.Pairs)
         {
-            keyboard.SetKey(key, keys.IsKeyDown(from));
+            var down = keys.IsKeyDown(from);
+            if (_swallowed.Count > 0 && _swallowed.Contains(from))
+            {
+                if (!down)
+                {
+                    _swallowed.Remove(from);
+                }
+                down = false;
+            }
+            keyboard.SetKey(key, down);
         }
 
         while (_typed.TryDequeue(out var c))

@@ -42,6 +42,7 @@ public sealed class SceneManager
     {
         var build = Catalog.BuilderOf(name);
         _pending = null;
+        _world.GetService<InputSystem>()?.HoldOverHeldButtons();
         _world.UnloadScene();
         ActiveSceneName = name;
         Catalog.BeforeEachScene?.Invoke();

@@ -14,22 +14,27 @@ internal sealed class BoundSource
     private ControlRef _left;
     private ControlRef _right;
 
-    public BoundSource(InputDevice device, int bindingIndex, ControlRef control)
+    public BoundSource(InputDevice device, InputActionAsset reader, int bindingIndex, ControlRef control)
     {
         Device = device;
+        Reader = reader;
         BindingIndex = bindingIndex;
         Control = control;
     }
 
     /// <summary>A composite source; its parts are filled with <see cref="SetPart"/>.</summary>
-    public BoundSource(InputDevice device, int bindingIndex)
+    public BoundSource(InputDevice device, InputActionAsset reader, int bindingIndex)
     {
         Device = device;
+        Reader = reader;
         BindingIndex = bindingIndex;
         IsComposite = true;
     }
 
     public InputDevice Device { get; }
+
+    /// <summary>The asset of the action that reads this source: a button withheld from it reads as released.</summary>
+    public InputActionAsset Reader { get; }
 
     /// <summary>Index in the map's bindings of the binding (or the composite) this source comes from.</summary>
     public int BindingIndex { get; }
@@ -60,12 +65,12 @@ internal sealed class BoundSource
     }
 
     public Vector2 ReadCurrent() => IsComposite
-        ? Compose(Device.ReadCurrent(_up), Device.ReadCurrent(_down), Device.ReadCurrent(_left), Device.ReadCurrent(_right))
-        : Device.ReadCurrent(Control);
+        ? Compose(Device.ReadCurrent(_up, Reader), Device.ReadCurrent(_down, Reader), Device.ReadCurrent(_left, Reader), Device.ReadCurrent(_right, Reader))
+        : Device.ReadCurrent(Control, Reader);
 
     public Vector2 ReadPrevious() => IsComposite
-        ? Compose(Device.ReadPrevious(_up), Device.ReadPrevious(_down), Device.ReadPrevious(_left), Device.ReadPrevious(_right))
-        : Device.ReadPrevious(Control);
+        ? Compose(Device.ReadPrevious(_up, Reader), Device.ReadPrevious(_down, Reader), Device.ReadPrevious(_left, Reader), Device.ReadPrevious(_right, Reader))
+        : Device.ReadPrevious(Control, Reader);
 
     /// <summary>Right minus left, up minus down, kept within the unit circle so a diagonal is no faster than a straight push.</summary>
     private static Vector2 Compose(Vector2 up, Vector2 down, Vector2 left, Vector2 right)

@@ -226,7 +226,7 @@ public sealed class InputAction
                 {
                     if (targets[index].IsOn(device))
                     {
-                        found.Add(new BoundSource(device, index, targets[index].Control));
+                        found.Add(new BoundSource(device, asset, index, targets[index].Control));
                     }
                     continue;
                 }
@@ -237,7 +237,7 @@ public sealed class InputAction
                     {
                         continue;
                     }
-                    composite ??= new BoundSource(device, index);
+                    composite ??= new BoundSource(device, asset, index);
                     composite.SetPart(targets[p].Part, targets[p].Control);
                 }
                 if (composite is not null)

@@ -13,9 +13,14 @@ public abstract class InputDevice
     /// <summary>The value at which a button or an axis counts as pressed.</summary>
     public const float PressPoint = 0.5f;
 
+    // Marks a button withheld from every action alike.
+    private static readonly object FromEveryAction = new();
+
     private readonly float[] _written;
     private readonly float[] _current;
     private readonly float[] _previous;
+    private readonly object?[] _withheldExceptFor;
+    private int _withheldCount;
     private InputSystem? _system;
     private bool _connected = true;
 
@@ -26,6 +31,7 @@ public abstract class InputDevice
         _written = new float[layout.SlotCount];
         _current = new float[layout.SlotCount];
         _previous = new float[layout.SlotCount];
+        _withheldExceptFor = new object?[layout.SlotCount];
     }
 
     public string name { get; }
@@ -91,9 +97,38 @@ public abstract class InputDevice
         deviceId = id;
     }
 
-    internal Vector2 ReadCurrent(in ControlRef control) => control.Read(_current);
+    /// <summary>What an action of <paramref name="reader"/> sees of a control: a withheld button reads as released.</summary>
+    internal Vector2 ReadCurrent(in ControlRef control, InputActionAsset reader) =>
+        IsWithheldFrom(control, reader) ? Vector2.Zero : control.Read(_current);
 
-    internal Vector2 ReadPrevious(in ControlRef control) => control.Read(_previous);
+    internal Vector2 ReadPrevious(in ControlRef control, InputActionAsset reader) =>
+        IsWithheldFrom(control, reader) ? Vector2.Zero : control.Read(_previous);
+
+    /// <summary>
+    /// Withholds every button that is down (or, with <paramref name="onlyNewPresses"/>, that went
+    /// down this frame) from actions until it is let go: they read it as released, so a press
+    /// that has been used, or one still held from before, acts again only once pressed again.
+    /// Actions of <paramref name="exceptFor"/> (the asset of the screen that used the press) go
+    /// on seeing it; with none, every action is kept from it. Returns whether any was withheld.
+    /// </summary>
+    internal bool WithholdButtons(bool onlyNewPresses, InputActionAsset? exceptFor)
+    {
+        var any = false;
+        foreach (var slot in Layout.ButtonSlots)
+        {
+            if (onlyNewPresses ? !WentDown(slot) : !IsDown(slot))
+            {
+                continue;
+            }
+            if (_withheldExceptFor[slot] is null)
+            {
+                _withheldCount++;
+            }
+            _withheldExceptFor[slot] = (object?)exceptFor ?? FromEveryAction;
+            any = true;
+        }
+        return any;
+    }
 
     internal void Write(in ControlRef control, Vector2 value) => control.Write(_written, value);
 
@@ -103,11 +138,30 @@ public abstract class InputDevice
         Array.Copy(_current, _previous, _current.Length);
         Array.Copy(_written, _current, _written.Length);
         OnAdvanced(_written);
+        if (_withheldCount > 0)
+        {
+            ReleaseWithheldButtonsLetGo();
+        }
     }
 
     /// <summary>After a frame's state is taken: clear what accumulates per frame.</summary>
     private protected virtual void OnAdvanced(float[] written)
     {
+    }
+
+    private bool IsWithheldFrom(in ControlRef control, InputActionAsset reader) =>
+        _withheldCount > 0 && control.Kind == ControlKind.Button && _withheldExceptFor[control.Slot] is { } keeper && keeper != reader;
+
+    private void ReleaseWithheldButtonsLetGo()
+    {
+        for (var slot = 0; slot < _withheldExceptFor.Length; slot++)
+        {
+            if (_withheldExceptFor[slot] is not null && _current[slot] < PressPoint)
+            {
+                _withheldExceptFor[slot] = null;
+                _withheldCount--;
+            }
+        }
     }
 
     private protected void WriteSlot(int slot, float value) => _written[slot] = value;

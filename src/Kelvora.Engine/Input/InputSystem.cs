@@ -19,6 +19,7 @@ public sealed class InputSystem : IFrameStage
     private readonly List<PlayerInputManager> _managers = new();
     private readonly List<PlayerInputManager> _managersThisUpdate = new();
     private int _nextDeviceId = 1;
+    private bool _updatingActions;
 
     private InputSystem(World world)
     {
@@ -100,6 +101,27 @@ public sealed class InputSystem : IFrameStage
     }
 
     void IFrameStage.Run(World world) => Update();
+
+    /// <summary>
+    /// Hands a used press over: the buttons that went down this frame are withheld from every
+    /// action but those of <paramref name="user"/> (the screen that acted on them) until they are
+    /// let go, and the others see them let go at once. So the press that chose a menu button is
+    /// not also the ship's fire button, nor the next screen's submit.
+    /// </summary>
+    public void UsePresses(InputActionAsset? user)
+    {
+        if (Withhold(onlyNewPresses: true, user) && !_updatingActions)
+        {
+            UpdateActions();
+        }
+    }
+
+    /// <summary>
+    /// A scene is loading: every button held now is withheld from all actions until it is let go,
+    /// so a key still down from the screen before acts on the new one only once pressed again
+    /// (even for actions that check the initial state).
+    /// </summary>
+    public void HoldOverHeldButtons() => Withhold(onlyNewPresses: false, null);
 
     /// <summary>A gamepad in the first free slot (the test devices add one when a path needs it).</summary>
     internal Gamepad AddGamepad()
@@ -190,6 +212,16 @@ public sealed class InputSystem : IFrameStage
         return device;
     }
 
+    private bool Withhold(bool onlyNewPresses, InputActionAsset? exceptFor)
+    {
+        var any = false;
+        foreach (var device in _devices)
+        {
+            any |= device.WithholdButtons(onlyNewPresses, exceptFor);
+        }
+        return any;
+    }
+
     private void JoinPlayers()
     {
         _managersThisUpdate.AddRange(_managers);
@@ -220,13 +252,21 @@ public sealed class InputSystem : IFrameStage
             }
         }
         _maps.RemoveRange(kept, _maps.Count - kept);
-        foreach (var map in _mapsThisUpdate)
+        _updatingActions = true;
+        try
         {
-            if (map.enabled)
+            foreach (var map in _mapsThisUpdate)
             {
-                map.Update();
+                if (map.enabled)
+                {
+                    map.Update();
+                }
             }
         }
-        _mapsThisUpdate.Clear();
+        finally
+        {
+            _mapsThisUpdate.Clear();
+            _updatingActions = false;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Hotseat;
 using Kelvora.Game.Input;
 using static Kelvora.Game.SceneData.ScreenParts;
@@ -15,16 +16,16 @@ public static class HotseatMenuScene
 {
     public const int MaxPlayers = 4;
 
-    private const string Title = "HOTSEAT";
-    private const string JoinHint = "Press a button on your keyboard, mouse or gamepad to join";
-    private const string BackHint = "Esc, right mouse button or B: back to the menu";
-
     public static void Build()
     {
         var screen = Layer("HotseatLobby", 0);
         UIFactory.Background(screen);
-        Label(screen, Title, TextStyle.Title, Top, new Vector2(0f, 90f), new Vector2(900f, 140f)).color = Look.accent;
-        Label(screen, JoinHint, TextStyle.Body, Top, new Vector2(0f, 250f), new Vector2(1000f, 70f)).color = Look.textMuted;
+        var title = Label(screen, "", TextStyle.Title, Top, new Vector2(0f, 90f), new Vector2(900f, 140f));
+        title.color = Look.accent;
+        title.Localize(StringTables.Hotseat, "lobby.title");
+        var join = Label(screen, "", TextStyle.Body, Top, new Vector2(0f, 250f), new Vector2(1000f, 70f));
+        join.color = Look.textMuted;
+        join.Localize(StringTables.Hotseat, "lobby.join");
 
         var layout = UIFactory.VerticalLayout(screen, SpawnPlayerHotseatMenu.LayoutName);
         layout.rectTransform.StretchWidth(0f, 350f, 4f * HotseatMenuTemplate.Height + 3f * Look.spacing, 40f, 40f);
@@ -33,7 +34,9 @@ public static class HotseatMenuScene
 
         var countdown = Label(screen, "", TextStyle.Title, Top, new Vector2(0f, 1620f), new Vector2(1000f, 200f));
         countdown.color = Look.success;
-        Label(screen, BackHint, TextStyle.Small, Top, new Vector2(0f, 1830f), new Vector2(1000f, 60f)).color = Look.textMuted;
+        var back = Label(screen, "", TextStyle.Small, Top, new Vector2(0f, 1830f), new Vector2(1000f, 60f));
+        back.color = Look.textMuted;
+        back.Localize(StringTables.Hotseat, "lobby.back");
 
         var lobby = PlayerHotseatSetupManager.instance!;
         lobby.OpenLobby(countdown);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Hotseat;
 using Kelvora.Game.Shop;
 using static Kelvora.Game.SceneData.ScreenParts;
@@ -16,8 +17,6 @@ public static class HotseatMenuTemplate
 {
     public const float Height = 300f;
 
-    private const string ReadyLabel = "READY";
-    private const string ReadyShown = "READY!";
     private const float ShipSize = 190f;
 
     public static Template Create() => new("PlayerHotseatMenu", Build);
@@ -63,11 +62,13 @@ public static class HotseatMenuTemplate
         menu.swipeLeftBtn = Arrow(browser.transform, "SwipeLeft", UISprite.ChevronLeft, -340f);
         menu.swipeRightBtn = Arrow(browser.transform, "SwipeRight", UISprite.ChevronRight, 40f);
 
-        menu.readyBtn = UIFactory.Button(root.transform, ReadyLabel);
+        menu.readyBtn = UIFactory.Button(root.transform, "");
+        menu.readyBtn.Localize(StringTables.Hotseat, "lobby.ready");
         menu.readyBtn.rectTransform.Place(TopRight, new Vector2(-40f, 126f), new Vector2(320f, Look.controlHeight));
 
-        var ready = Label(root.transform, ReadyShown, TextStyle.Title, TopRight, new Vector2(-40f, 110f), new Vector2(340f, 160f));
+        var ready = Label(root.transform, "", TextStyle.Title, TopRight, new Vector2(-40f, 110f), new Vector2(340f, 160f));
         ready.color = Look.success;
+        ready.Localize(StringTables.Hotseat, "lobby.isReady");
         menu.readyPanel = ready.sceneObject;
         ready.sceneObject.SetActive(false);
 

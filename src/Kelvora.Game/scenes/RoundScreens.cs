@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
 using Kelvora.Game.Round;
 using static Kelvora.Game.SceneData.ScreenParts;
@@ -65,8 +66,10 @@ public static class RoundScreens
     private static void BuildPause(GameController gc, Transform layer)
     {
         gc.pausePanel = Modal(layer, "PausePanel", new Vector2(760f, 620f), out var panel);
-        Line(panel, "PAUSED", TextStyle.Title, 64f, 120f);
-        gc.pauseResumeBtn = Button(panel, "RESUME", new Vector2(0f, 250f), 560f);
-        gc.pauseExitBtn = Button(panel, "MAIN MENU", new Vector2(0f, 410f), 560f);
+        Line(panel, "", TextStyle.Title, 64f, 120f).Localize(StringTables.Round, "pause.title");
+        gc.pauseResumeBtn = Button(panel, "Resume", new Vector2(0f, 250f), 560f);
+        gc.pauseResumeBtn.Localize(StringTables.Round, "pause.resume");
+        gc.pauseExitBtn = Button(panel, "Exit", new Vector2(0f, 410f), 560f);
+        gc.pauseExitBtn.Localize(StringTables.Round, "pause.menu");
     }
 }

@@ -9,10 +9,10 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// Makes the objects that outlive scene loads when a scene opens without them (the game started
-/// straight into a scene, or a test): the profile owner, with a default profile when no save
-/// file exists yet, the audio manager, the leaderboard client, the hotseat lobby's controller
-/// (which carries the joined players into the hotseat round), and the overlay that shows advert
-/// cards and notification toasts.
+/// straight into a scene, or a test): the string tables, the profile owner, with a default
+/// profile when no save file exists yet, the audio manager, the leaderboard client, the hotseat
+/// lobby's controller (which carries the joined players into the hotseat round), and the overlay
+/// that shows advert cards and notification toasts.
 /// </summary>
 public static class Survivors
 {
@@ -37,6 +37,7 @@ public static class Survivors
 
     public static void Ensure()
     {
+        GameLocalization.Ensure();
         if (!GameManager.HasInstance)
         {
             new SceneObject("GameManager").AddComponent<GameManager>();

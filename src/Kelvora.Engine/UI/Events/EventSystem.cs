@@ -191,9 +191,10 @@ public sealed class EventSystem : Component
                 Move(direction);
             }
         }
-        if (source.SubmitPressed && _selected is not null)
+        if (source.SubmitPressed && _selected is not null && UIComponents.Live<ISubmitHandler>(_selected) is { } submitted)
         {
-            UIComponents.Live<ISubmitHandler>(_selected)?.OnSubmit(this);
+            UsePress();
+            submitted.OnSubmit(this);
         }
         if (source.CancelPressed && _selected is not null)
         {
@@ -305,7 +306,18 @@ public sealed class EventSystem : Component
         }
         _dragHandler = hit is null ? null : UIComponents.LiveInParents<IDragHandler>(hit);
         _dragHandler?.OnInitializePotentialDrag(_pointer);
+        if (_pressed is not null || _clickTarget is not null || _dragHandler is not null)
+        {
+            UsePress();
+        }
     }
+
+    /// <summary>
+    /// A press this event system acted on stays its own: every other action (the ship's fire
+    /// button, the next screen's submit) sees it only once it has been let go and pressed again.
+    /// </summary>
+    private void UsePress() =>
+        sceneObject.World.GetService<InputSystem>()?.UsePresses((inputSource as UiInputModule)?.actionsAsset);
 
     private void FollowDrag()
     {

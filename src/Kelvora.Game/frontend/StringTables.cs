@@ -1,0 +1,14 @@
+namespace Kelvora.Game.Frontend;
+
+/// <summary>The names of the game's string tables, one file each under content/strings.</summary>
+public static class StringTables
+{
+    /// <summary>The main menu, its panels and the splash.</summary>
+    public const string Menu = "menu";
+
+    /// <summary>The round's screens: heads-up display, pause, extra-life offer, results, rank-up.</summary>
+    public const string Round = "round";
+
+    /// <summary>The hotseat lobby and the hotseat round's scoreboard.</summary>
+    public const string Hotseat = "hotseat";
+}

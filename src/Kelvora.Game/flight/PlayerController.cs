@@ -72,6 +72,12 @@ public sealed partial class PlayerController : Behaviour
     public bool speedupIsActive;
     public PlayerControls actions = null!;
 
+    /// <summary>The button the ship latches on: the ship's own <see cref="actions"/>' Fire unless a local player's is given before the start.</summary>
+    public InputAction? fireAction;
+
+    /// <summary>The round the ship flies in when it is not the single-player round.</summary>
+    public IShipRound? round;
+
     private readonly List<BoxCollider> _colliderScratch = new();
     private readonly List<MeshRenderer> _rendererScratch = new();
 
@@ -80,8 +86,12 @@ public sealed partial class PlayerController : Behaviour
     protected override void OnStart()
     {
         playerTrans = transform;
-        actions = new PlayerControls();
-        actions.Player.Enable();
+        if (fireAction is null)
+        {
+            actions = new PlayerControls();
+            actions.Player.Enable();
+            fireAction = actions.Player.Fire;
+        }
 
         anchorCirclePathSpriteObjects = new List<SceneObject>(anchorPathCirclesCount);
         for (var i = 0; i < anchorPathCirclesCount; i++)
@@ -121,7 +131,7 @@ public sealed partial class PlayerController : Behaviour
         {
             return;
         }
-        var fire = actions.Player.Fire;
+        var fire = fireAction!;
         var target = anchSeeker.selectedTarget;
         if (fire.IsInProgress() && target is not null)
         {
@@ -209,7 +219,14 @@ public sealed partial class PlayerController : Behaviour
             return;
         }
         var score = y * distanceDisplayMultiplyer;
-        Profile.playerDistanceVar = (int)score;
+        if (round is null)
+        {
+            Profile.playerDistanceVar = (int)score;
+        }
+        else
+        {
+            round.DistanceCovered(this, (int)score);
+        }
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
     }
 

@@ -26,6 +26,17 @@ public static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine($"Kelvora {HostVersion.Text}");
+            return 0;
+        }
+
+        if (options.WriteIcons is { } iconFolder)
+        {
+            return WriteIcons(iconFolder);
+        }
+
         try
         {
             ApplySettings(options);
@@ -63,6 +74,20 @@ public static class Program
         catch (StartupFailure e)
         {
             Console.Error.WriteLine($"kelvora: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            IconFiles.WriteAll(folder);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"kelvora: could not write the icons into '{folder}': {e.Message}");
             return 1;
         }
     }

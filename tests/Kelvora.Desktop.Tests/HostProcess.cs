@@ -7,15 +7,18 @@ internal static class HostProcess
 {
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Kelvora.dll");
 
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120) =>
+        RunFile("dotnet", [ExecutablePath, .. args], environment, timeoutSeconds);
+
+    /// <summary>Runs <paramref name="file"/> itself, as a published build is started.</summary>
+    public static (int ExitCode, string Output, string Errors) RunFile(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(file)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ExecutablePath);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -39,7 +42,7 @@ internal static class HostProcess
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Kelvora {string.Join(' ', args)} did not exit within {timeoutSeconds} s");
+            throw new TimeoutException($"{file} {string.Join(' ', start.ArgumentList)} did not exit within {timeoutSeconds} s");
         }
 
         return (process.ExitCode, output.Result, errors.Result);

@@ -16,6 +16,16 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
     /// <summary>Points the options at fresh, empty storage and returns what removes it again.</summary>
     protected abstract Task<IAsyncDisposable> UseFreshStorageAsync(LeaderboardOptions options);
 
+    /// <summary>Runs SQL on the board's storage the way another tool would, past the service.</summary>
+    protected abstract Task WriteOutsideAsync(LeaderboardOptions options, string sql);
+
+    /// <summary>
+    /// An INSERT of rows no upload could have made, each scored above 1000 so they sort first:
+    /// a name with a line break, one with "|", one with a zero-width space, and whatever else
+    /// the database lets another tool store.
+    /// </summary>
+    protected abstract string UnwritableRowsSql { get; }
+
     protected async Task<TestBoard> StartAsync(Action<LeaderboardOptions>? configure = null)
     {
         var options = TestBoard.NewOptions();
@@ -103,7 +113,7 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
     [
         "a/b", "Bob Smith", "élève", "a+b", "100%", "O'Brien", "<b>&amp;</b>", "semi;colon:eq=q?",
         "\"quoted\"", "back\\slash", "bang!#hash", "$1,{x}", "^[up]`", "@home", "~*().-_",
-        "😀 grin", "tab\u200bzero-width", new string('x', 32), string.Concat(Enumerable.Repeat("😀", 32)),
+        "😀 grin", new string('x', 32), string.Concat(Enumerable.Repeat("😀", 32)),
     ];
 
     [SkippableTheory]
@@ -149,6 +159,12 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
     [InlineData("a%00b", "5")]
     [InlineData("a%7fb", "5")]
     [InlineData("a%c2%85b", "5")]
+    [InlineData("a%e2%80%8bb", "5")]
+    [InlineData("%ef%bb%bfEve", "5")]
+    [InlineData("a%e2%80%aeb", "5")]
+    [InlineData("a%e2%81%a6b", "5")]
+    [InlineData("a%e2%80%8fb", "5")]
+    [InlineData("a%c2%adb", "5")]
     [InlineData("a%7cb", "5")]
     [InlineData("a|b", "5")]
     [InlineData("a%ffb", "5")]
@@ -274,6 +290,59 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
     }
 
     [SkippableFact]
+    public async Task Rows_another_tool_stored_that_no_upload_could_are_left_out_with_one_log_line()
+    {
+        var log = new CapturingLoggerProvider();
+        var board = await StartAsync(o =>
+        {
+            o.MaxEntries = 2;
+            o.ConfigureLogging = logging => logging.AddProvider(log);
+        });
+        await board.UploadOkAsync("Ada", 30);
+        await board.UploadOkAsync("Bea", 20);
+        await board.UploadOkAsync("Cy", 10);
+        await WriteOutsideAsync(board.Options, UnwritableRowsSql);
+
+        var first = await board.DownloadAsync();
+        board.Clock.Advance(DownloadAge);
+        var again = await board.DownloadAsync();
+
+        // The list still fills to its length from the rows after the unfit ones.
+        Assert.Equal([("Ada", 30), ("Bea", 20)], first.Select(l => (l.Name, l.Score)));
+        Assert.Equal(first, again, BoardLine.SameFields);
+        var line = Assert.Single(log.Lines, l => l.Contains("no upload could have written", StringComparison.Ordinal));
+        Assert.StartsWith("Warning", line);
+    }
+
+    [SkippableFact]
+    public async Task An_instance_on_the_same_storage_lists_another_ones_upload_within_a_second()
+    {
+        var first = await StartAsync();
+        await using var second = await TestBoard.StartAsync(first.Options);
+        await first.UploadOkAsync("Ada", 10);
+        Assert.Single(await second.DownloadAsync());
+
+        await first.UploadOkAsync("Bea", 20);
+        await WriteOutsideAsync(first.Options, "UPDATE leaderboard_entries SET score = 5 WHERE name = 'Ada'");
+        first.Clock.Advance(DownloadAge);
+
+        Assert.Equal([("Bea", 20), ("Ada", 5)], (await second.DownloadAsync()).Select(l => (l.Name, l.Score)));
+    }
+
+    [SkippableFact]
+    public async Task An_instance_lists_its_own_upload_at_once()
+    {
+        var board = await StartAsync();
+        await board.UploadOkAsync("Ada", 10);
+        Assert.Single(await board.DownloadAsync());
+
+        await board.UploadOkAsync("Bea", 20);
+        await board.UploadOkAsync("Ada", 30);
+
+        Assert.Equal([("Ada", 30), ("Bea", 20)], (await board.DownloadAsync()).Select(l => (l.Name, l.Score)));
+    }
+
+    [SkippableFact]
     public async Task Two_hundred_concurrent_uploads_lose_nothing()
     {
         var board = await StartAsync();
@@ -359,6 +428,9 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
         }
         Assert.All(log.Lines, line => Assert.All(secrets, secret => Assert.DoesNotContain(secret, line)));
     }
+
+    /// <summary>The age at which a download no longer answers from an earlier read of the list.</summary>
+    private static readonly TimeSpan DownloadAge = TimeSpan.FromSeconds(1);
 
     public Task InitializeAsync() => Task.CompletedTask;
 

@@ -28,7 +28,7 @@ public sealed class SharedPostgresTests
 
             Assert.All(await Task.WhenAll(uploads), s => Assert.Equal(HttpStatusCode.OK, s));
             var lists = await Task.WhenAll(boards.Select(b => b.DownloadAsync()));
-            Assert.All(lists, list => Assert.Equal(lists[0], list, BoardLineComparer));
+            Assert.All(lists, list => Assert.Equal(lists[0], list, BoardLine.SameFields));
             Assert.Equal(151, lists[0].Count);
             Assert.Equal(("shared", 299), (lists[0][0].Name, lists[0][0].Score));
         }
@@ -40,7 +40,4 @@ public sealed class SharedPostgresTests
             }
         }
     }
-
-    private static readonly IEqualityComparer<BoardLine> BoardLineComparer =
-        EqualityComparer<BoardLine>.Create((a, b) => a!.Fields.SequenceEqual(b!.Fields), l => l.Name.GetHashCode());
 }

@@ -19,12 +19,14 @@ public static class HostCommandLine
           --font PATH         draw text with the font file at PATH
           --autoplay          let the game play itself
           --NAME=VALUE        override the build setting NAME (e.g. --LeaderboardUrl=...)
+          --version           print the game's version
+          --write-icons DIR   write the game's icon (PNG, ICO, ICNS) into DIR, then exit
           --help              show this text
 
         Options that take a value also accept --option=value.
         """;
 
-    private static readonly HashSet<string> s_valueOptions = ["--scene", "--data-dir", "--seed", "--screenshot", "--frames", "--font"];
+    private static readonly HashSet<string> s_valueOptions = ["--scene", "--data-dir", "--seed", "--screenshot", "--frames", "--font", "--write-icons"];
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -59,6 +61,8 @@ public static class HostCommandLine
                 "--frames" => options with { Frames = Integer(arg, Value(), 1) },
                 "--font" => options with { Font = Value() },
                 "--autoplay" => options with { Autoplay = true },
+                "--version" => options with { Version = true },
+                "--write-icons" => options with { WriteIcons = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option {arg}"),
             };

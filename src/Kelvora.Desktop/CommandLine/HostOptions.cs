@@ -26,6 +26,12 @@ public sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>Where to write the game's icon files (PNG, ICO, ICNS) instead of running the game.</summary>
+    public string? WriteIcons { get; init; }
+
     /// <summary>Build settings given as --NAME=VALUE, in the order given, for <see cref="Kelvora.Engine.BuildSettings"/>.</summary>
     public IReadOnlyList<string> Settings { get; init; } = [];
 }

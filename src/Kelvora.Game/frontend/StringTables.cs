@@ -11,4 +11,7 @@ public static class StringTables
 
     /// <summary>The hotseat lobby and the hotseat round's scoreboard.</summary>
     public const string Hotseat = "hotseat";
+
+    /// <summary>The ship shop.</summary>
+    public const string Shop = "shop";
 }

@@ -12,7 +12,8 @@ public static class KelvoraScenes
             .Add(SceneNames.Menu, MenuScene.Build)
             .Add(SceneNames.Game, GameScene.Build)
             .Add(SceneNames.HotseatMenu, HotseatMenuScene.Build)
-            .Add(SceneNames.HotseatGame, HotseatGameScene.Build);
+            .Add(SceneNames.HotseatGame, HotseatGameScene.Build)
+            .Add(SceneNames.ShopShips, ShopScene.Build);
         catalog.BeforeEachScene = Survivors.Ensure;
         return catalog;
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Kelvora.Leaderboard.Storage;
@@ -13,16 +14,28 @@ internal static class PipeFormat
 {
     public const string ContentType = "text/plain; charset=utf-8";
 
-    public static string Write(IReadOnlyList<ScoreEntry> entries)
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.ffffff'Z'";
+
+    // "|", the longest score, "|", the time and the line feed.
+    private const int MaxBytesBesideName = 1 + 11 + 1 + 27 + 1;
+
+    /// <summary>The body as UTF-8, ready to be written to any number of responses.</summary>
+    public static byte[] Write(IReadOnlyList<ScoreEntry> entries)
     {
-        var text = new StringBuilder(entries.Count * 48);
+        var body = new ArrayBufferWriter<byte>(Math.Max(1, entries.Count * 48));
         foreach (var entry in entries)
         {
-            text.Append(entry.Name).Append('|')
-                .Append(entry.Score.ToString(CultureInfo.InvariantCulture)).Append('|')
-                .Append(entry.SetAt.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.ffffff'Z'", CultureInfo.InvariantCulture))
-                .Append('\n');
+            var line = body.GetSpan(Encoding.UTF8.GetMaxByteCount(entry.Name.Length) + MaxBytesBesideName);
+            var length = Encoding.UTF8.GetBytes(entry.Name, line);
+            line[length++] = (byte)'|';
+            entry.Score.TryFormat(line[length..], out var written, default, CultureInfo.InvariantCulture);
+            length += written;
+            line[length++] = (byte)'|';
+            entry.SetAt.UtcDateTime.TryFormat(line[length..], out written, TimeFormat, CultureInfo.InvariantCulture);
+            length += written;
+            line[length++] = (byte)'\n';
+            body.Advance(length);
         }
-        return text.ToString();
+        return body.WrittenSpan.ToArray();
     }
 }

@@ -7,7 +7,7 @@ namespace Kelvora.Leaderboard.Hosting;
 /// Answers the game's two requests. A wrong code is answered exactly like an unknown path,
 /// before the rest of the request is looked at, so it tells a guesser nothing.
 /// </summary>
-internal sealed class ScoreBoard(IScoreStore store, LeaderboardOptions options)
+internal sealed class ScoreBoard(IScoreStore store, DownloadCache downloads, LeaderboardOptions options)
 {
     private readonly AccessCode _writeCode = new(options.WriteCode);
     private readonly AccessCode _readCode = new(options.ReadCode);
@@ -28,20 +28,28 @@ internal sealed class ScoreBoard(IScoreStore store, LeaderboardOptions options)
             return Refused("score is not a whole number from -2147483648 to 2147483647");
         }
         // Not tied to the request: an upload that arrived is kept even if the game hangs up.
-        await store.SubmitAsync(name, score, StoredTime.Truncate(options.Clock.GetUtcNow()), CancellationToken.None);
+        if (await store.SubmitAsync(name, score, StoredTime.Truncate(options.Clock.GetUtcNow()), CancellationToken.None))
+        {
+            downloads.Changed(score);
+        }
         return Results.Text("OK\n", PipeFormat.ContentType);
     }
 
-    public async Task<IResult> DownloadAsync(HttpContext context)
+    /// <summary>Writes the rendered list straight to the response: no per-request copy of the body.</summary>
+    public async Task DownloadAsync(HttpContext context)
     {
         var request = LeaderboardRequest.Of(context);
+        var response = context.Response;
         if (request.Kind != LeaderboardRequestKind.Download || !_readCode.Matches(request.Code))
         {
-            return Results.NotFound();
+            response.StatusCode = StatusCodes.Status404NotFound;
+            return;
         }
-        var entries = await store.TopAsync(options.MaxEntries, context.RequestAborted);
-        context.Response.Headers.CacheControl = "no-cache";
-        return Results.Text(PipeFormat.Write(entries), PipeFormat.ContentType);
+        var body = await downloads.BodyAsync(context.RequestAborted);
+        response.ContentType = PipeFormat.ContentType;
+        response.ContentLength = body.Length;
+        response.Headers.CacheControl = "no-cache";
+        await response.Body.WriteAsync(body, context.RequestAborted);
     }
 
     private static IResult Refused(string problem) =>

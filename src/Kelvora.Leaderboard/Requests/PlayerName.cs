@@ -39,7 +39,7 @@ internal static class PlayerName
             return false;
         }
         var text = Encoding.UTF8.GetString(bytes);
-        problem = Problem(text);
+        problem = ProblemWith(text);
         if (problem.Length > 0)
         {
             return false;
@@ -94,7 +94,8 @@ internal static class PlayerName
         _ => -1,
     };
 
-    private static string Problem(string name)
+    /// <summary>Why the board cannot list this name, or "" when it can.</summary>
+    public static string ProblemWith(string name)
     {
         if (name.Length == 0)
         {
@@ -107,9 +108,14 @@ internal static class PlayerName
             {
                 return "name holds \"|\"";
             }
-            if (Rune.GetUnicodeCategory(rune) == UnicodeCategory.Control)
+            switch (Rune.GetUnicodeCategory(rune))
             {
-                return "name holds a control character";
+                case UnicodeCategory.Control:
+                    return "name holds a control character";
+                // Zero-width characters, the byte-order mark and bidi controls: a name that looks
+                // like another, or turns the lines after it round, is as unfit as a control character.
+                case UnicodeCategory.Format:
+                    return "name holds an invisible format character";
             }
             length++;
         }

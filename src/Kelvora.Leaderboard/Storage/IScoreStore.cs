@@ -9,9 +9,16 @@ internal interface IScoreStore : IAsyncDisposable
     /// <summary>Creates the storage on first use and brings its schema up to date.</summary>
     Task InitialiseAsync(CancellationToken cancellationToken);
 
-    /// <summary>Keeps the score when the name has none yet or a lower one; an equal score keeps the earlier time.</summary>
-    Task SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken);
+    /// <summary>
+    /// Keeps the score when the name has none yet or a lower one; an equal score keeps the earlier
+    /// time. True when the stored best changed.
+    /// </summary>
+    Task<bool> SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken);
 
-    /// <summary>The first entries by score descending, then time set, then name.</summary>
-    Task<IReadOnlyList<ScoreEntry>> TopAsync(int limit, CancellationToken cancellationToken);
+    /// <summary>
+    /// The rows from <paramref name="offset"/> on by score descending, then time set, then name,
+    /// at most <paramref name="limit"/> of them; rows the service could not have written come
+    /// back with their problem rather than failing the read.
+    /// </summary>
+    Task<IReadOnlyList<StoredRow>> TopAsync(int limit, int offset, CancellationToken cancellationToken);
 }

@@ -36,7 +36,7 @@ internal sealed class PostgresScoreStore : IScoreStore
     private const string TopSql = """
         SELECT name, score, set_at FROM leaderboard_entries
         ORDER BY score DESC, set_at, name
-        LIMIT $1
+        LIMIT $1 OFFSET $2
         """;
 
     private readonly NpgsqlDataSource _dataSource;
@@ -93,26 +93,27 @@ internal sealed class PostgresScoreStore : IScoreStore
         await transaction.CommitAsync(cancellationToken);
     }
 
-    public async Task SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken)
+    public async Task<bool> SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken)
     {
         await using var command = _dataSource.CreateCommand(UpsertSql);
         command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = name, NpgsqlDbType = NpgsqlDbType.Text });
         command.Parameters.Add(new NpgsqlParameter<int> { TypedValue = score });
         command.Parameters.Add(new NpgsqlParameter<DateTimeOffset> { TypedValue = at, NpgsqlDbType = NpgsqlDbType.TimestampTz });
-        await command.ExecuteNonQueryAsync(cancellationToken);
+        return await command.ExecuteNonQueryAsync(cancellationToken) > 0;
     }
 
-    public async Task<IReadOnlyList<ScoreEntry>> TopAsync(int limit, CancellationToken cancellationToken)
+    public async Task<IReadOnlyList<StoredRow>> TopAsync(int limit, int offset, CancellationToken cancellationToken)
     {
         await using var command = _dataSource.CreateCommand(TopSql);
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = limit });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = offset });
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
-        var entries = new List<ScoreEntry>();
+        var rows = new List<StoredRow>();
         while (await reader.ReadAsync(cancellationToken))
         {
-            entries.Add(new ScoreEntry(reader.GetString(0), reader.GetInt32(1), reader.GetFieldValue<DateTimeOffset>(2)));
+            rows.Add(StoredRow.Of(reader.GetString(0), reader.GetInt32(1), reader.GetFieldValue<DateTimeOffset>(2)));
         }
-        return entries;
+        return rows;
     }
 
     public ValueTask DisposeAsync() => _dataSource.DisposeAsync();

@@ -30,10 +30,12 @@ internal sealed class SqliteScoreStore : IScoreStore
         WHERE excluded.score > leaderboard_entries.score
         """;
 
+    // SQLite keeps any value in any column, so each row says whether its values have the types the service writes.
     private const string TopSql = """
-        SELECT name, score, set_at FROM leaderboard_entries
+        SELECT name, score, set_at, typeof(name) = 'text' AND typeof(score) = 'integer' AND typeof(set_at) = 'integer'
+        FROM leaderboard_entries
         ORDER BY score DESC, set_at, name
-        LIMIT $limit
+        LIMIT $limit OFFSET $offset
         """;
 
     private readonly string _path;
@@ -71,7 +73,7 @@ internal sealed class SqliteScoreStore : IScoreStore
         _upsert.Prepare();
     }
 
-    public async Task SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken)
+    public async Task<bool> SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken)
     {
         var upsert = _upsert ?? throw new InvalidOperationException("The store is not initialised.");
         await _writeLock.WaitAsync(cancellationToken);
@@ -80,7 +82,7 @@ internal sealed class SqliteScoreStore : IScoreStore
             upsert.Parameters[0].Value = name;
             upsert.Parameters[1].Value = score;
             upsert.Parameters[2].Value = StoredTime.ToUnixMicroseconds(at);
-            await upsert.ExecuteNonQueryAsync(cancellationToken);
+            return await upsert.ExecuteNonQueryAsync(cancellationToken) > 0;
         }
         finally
         {
@@ -88,20 +90,32 @@ internal sealed class SqliteScoreStore : IScoreStore
         }
     }
 
-    public async Task<IReadOnlyList<ScoreEntry>> TopAsync(int limit, CancellationToken cancellationToken)
+    public async Task<IReadOnlyList<StoredRow>> TopAsync(int limit, int offset, CancellationToken cancellationToken)
     {
         await using var connection = new SqliteConnection(_connectionString);
         await connection.OpenAsync(cancellationToken);
         await using var command = connection.CreateCommand();
         command.CommandText = TopSql;
         command.Parameters.AddWithValue("$limit", limit);
+        command.Parameters.AddWithValue("$offset", offset);
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
-        var entries = new List<ScoreEntry>();
+        var rows = new List<StoredRow>();
         while (await reader.ReadAsync(cancellationToken))
         {
-            entries.Add(new ScoreEntry(reader.GetString(0), reader.GetInt32(1), StoredTime.FromUnixMicroseconds(reader.GetInt64(2))));
+            rows.Add(Row(reader));
         }
-        return entries;
+        return rows;
+    }
+
+    private static StoredRow Row(SqliteDataReader reader)
+    {
+        if (!reader.GetBoolean(3))
+        {
+            return StoredRow.Unreadable("a value of the wrong type");
+        }
+        return StoredTime.TryFromUnixMicroseconds(reader.GetInt64(2), out var setAt)
+            ? StoredRow.Of(reader.GetString(0), reader.GetInt64(1), setAt)
+            : StoredRow.Unreadable("a time no calendar holds");
     }
 
     public async ValueTask DisposeAsync()

@@ -29,6 +29,18 @@ public static class EffectStyles
     public static ParticleStyle AsteroidDust { get; } = new(0, 40f, 0.8f, 1.5f, 180f, 0.25f, 0.02f,
         Color.FromRgb(0xC9B29A, 0.8f), Color.FromRgb(0x6E6760, 0f), Vector3.Zero);
 
+    /// <summary>Under an owned ship in the shop: cool blue motes rising slowly round the podium.</summary>
+    public static ParticleStyle PodiumOwned { get; } = new(0, 26f, 1.6f, 0.55f, 25f, 0.09f, 0.02f,
+        Color.FromRgb(0x7FD8FF, 0.9f), Color.FromRgb(0x2E6CFF, 0f), new Vector3(0f, 0.25f, 0f));
+
+    /// <summary>Under the selected ship: a brighter golden fountain.</summary>
+    public static ParticleStyle PodiumSelected { get; } = new(0, 48f, 1.4f, 1.1f, 18f, 0.12f, 0.02f,
+        Color.FromRgb(0xFFF1A8), Color.FromRgb(0xFFB300, 0f), new Vector3(0f, -0.35f, 0f));
+
+    /// <summary>Under a ship not yet owned: a few dim red embers drifting up.</summary>
+    public static ParticleStyle PodiumLocked { get; } = new(0, 20f, 1.8f, 0.45f, 30f, 0.11f, 0.03f,
+        Color.FromRgb(0xFF7A66), Color.FromRgb(0xC02040, 0f), Vector3.Zero);
+
     /// <summary>A short burst in one colour, fading out as it spreads.</summary>
     public static ParticleStyle Burst(Color colour, int count, float lifetime, float speed) =>
         new(count, 0f, lifetime, speed, 180f, 0.3f, 0.02f, ArtMaterials.Shade(colour, 0.3f), colour.WithAlpha(0f), Vector3.Zero);

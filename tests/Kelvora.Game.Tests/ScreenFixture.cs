@@ -1,0 +1,70 @@
+using Kelvora.Engine;
+using Kelvora.Game.Profile;
+using Kelvora.Game.SceneData;
+
+namespace Kelvora.Game.Tests;
+
+/// <summary>
+/// A headless game opened straight into one of the front end's screens, with its data folder in
+/// a fresh temporary directory and the built-in build settings. <c>before</c> runs once the
+/// profile exists and before the scene is loaded (set the profile, the web answers).
+/// </summary>
+internal sealed class ScreenFixture : IDisposable
+{
+    private readonly BuildSettings _previousSettings = BuildSettings.Current;
+
+    public ScreenFixture(string scene, Action<ScreenFixture>? before = null)
+    {
+        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
+        DataDirectory = Directory.CreateTempSubdirectory("kelvora-screen-").FullName;
+        DataFolder.Set(DataDirectory);
+        Host = new HeadlessHost(KelvoraScenes.CreateCatalog());
+        Survivors.Ensure();
+        before?.Invoke(this);
+        Host.LoadScene(scene);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string DataDirectory { get; }
+
+    public GameVariables Profile => GameManager.Instance.gameVariables!;
+
+    public TestHttpClient Web => (TestHttpClient)Platform.Http;
+
+    /// <summary>The profile as the save file holds it now, or none before the first save.</summary>
+    public GameVariables? Saved => new GameVariables().LoadData();
+
+    /// <summary>How many times <paramref name="clip"/> has started playing.</summary>
+    public int Played(AudioClip clip) => ((HeadlessAudioPlayback)Platform.AudioPlayback).VoicesOf(clip).Count;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>A key or button pressed for two frames and let go for two, as a player taps it.</summary>
+    public void Tap(string control)
+    {
+        InputTestDevices.Press(control);
+        Step(2);
+        InputTestDevices.Release(control);
+        Step(2);
+    }
+
+    /// <summary>A left click in the middle of <paramref name="target"/>, by the last layout.</summary>
+    public void Click(Component target)
+    {
+        InputTestDevices.Set("<Mouse>/position", target.sceneObject.GetComponent<RectTransform>()!.screenRect.center);
+        Step();
+        Tap("<Mouse>/leftButton");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        BuildSettings.Current = _previousSettings;
+        DataFolder.Reset();
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+}

@@ -271,6 +271,8 @@ public sealed partial class PlayerController : Behaviour
         lRDestinationImage.SetActive(false);
         if (anchorSpecial is not null)
         {
+            // Where ships share a course, the special anchor acts on the ship that lets go of it.
+            anchorSpecial.playerController = this;
             anchorSpecial.PlayerDetached();
             anchorSpecial = null;
         }
@@ -310,7 +312,11 @@ public sealed partial class PlayerController : Behaviour
         boundaryCollidersOn = false;
         ChangeBoundaryState();
         anchorSpecial = target.root.sceneObject.GetComponent<AnchorSpecial>();
-        anchorSpecial?.PlayerAttached();
+        if (anchorSpecial is not null)
+        {
+            anchorSpecial.playerController = this;
+            anchorSpecial.PlayerAttached();
+        }
         readyToAttach = false;
     }
 

@@ -14,4 +14,7 @@ public static class StringTables
 
     /// <summary>The ship shop.</summary>
     public const string Shop = "shop";
+
+    /// <summary>The leaderboard screen.</summary>
+    public const string Leaderboard = "leaderboard";
 }

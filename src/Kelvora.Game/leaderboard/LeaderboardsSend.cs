@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Kelvora.Engine;
 
 namespace Kelvora.Game.Leaderboard;
@@ -23,8 +22,8 @@ public sealed class LeaderboardsSend : Behaviour
     public string privateCode = LeaderboardSettings.DefaultWriteCode;
     public string publicCode = LeaderboardSettings.DefaultReadCode;
 
-    /// <summary>Seconds after which a request is abandoned (and logged), so a hung service cannot hold one for the whole run.</summary>
-    public int requestTimeout = 15;
+    /// <summary>Seconds after which a request is abandoned (and logged).</summary>
+    public int requestTimeout = LeaderboardRequests.RequestTimeout;
 
     /// <summary>The last list parsed from a download, in the service's order; empty until then.</summary>
     public highscore[] highscoresList = [];
@@ -53,28 +52,8 @@ public sealed class LeaderboardsSend : Behaviour
     /// <summary>Fetches the whole list; <see cref="highscoresList"/> changes when (and if) the answer is parsed.</summary>
     public void DownloadHighscores() => StartRoutine(DownloadHighscoresFromDatabase());
 
-    /// <summary>
-    /// Makes a new list from a download body: one record per line (blank lines skipped), the
-    /// name and the score separated by "|", further fields ignored. A record that is not a name
-    /// and a whole number ends the parse with an error line; its entry and all after it stay empty.
-    /// </summary>
-    public void FormatHighscores(string textStream)
-    {
-        var records = textStream.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var list = new highscore[records.Length];
-        Array.Fill(list, new highscore("", 0));
-        highscoresList = list;
-        for (var i = 0; i < records.Length; i++)
-        {
-            var fields = records[i].Split('|');
-            if (fields.Length < 2 || !int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var score))
-            {
-                Log.Error($"Error reading highscores: record {i + 1} of {records.Length} is not a name and a whole score");
-                return;
-            }
-            list[i] = new highscore(fields[0], score);
-        }
-    }
+    /// <summary>Makes a new list from a download body (see <see cref="LeaderboardRequests.Parse"/>) and installs it, even when a bad record cut it short.</summary>
+    public void FormatHighscores(string textStream) => highscoresList = LeaderboardRequests.Parse(textStream, out _);
 
     private IEnumerator UploadNewHighscore(string username, int score)
     {
@@ -112,16 +91,5 @@ public sealed class LeaderboardsSend : Behaviour
         }
     }
 
-    /// <summary>The request for <paramref name="url"/>, or none (after its error line) when the address may not carry the codes.</summary>
-    private HttpRequest? Prepare(string url, string failurePrefix)
-    {
-        if (LeaderboardUrls.TransportProblem(webURL) is { } problem)
-        {
-            Log.Error(failurePrefix + problem);
-            return null;
-        }
-        var request = Platform.Http.Get(url);
-        request.timeout = requestTimeout;
-        return request;
-    }
+    private HttpRequest? Prepare(string url, string failurePrefix) => LeaderboardRequests.Prepare(webURL, url, failurePrefix, requestTimeout);
 }

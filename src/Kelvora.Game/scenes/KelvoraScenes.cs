@@ -13,7 +13,8 @@ public static class KelvoraScenes
             .Add(SceneNames.Game, GameScene.Build)
             .Add(SceneNames.HotseatMenu, HotseatMenuScene.Build)
             .Add(SceneNames.HotseatGame, HotseatGameScene.Build)
-            .Add(SceneNames.ShopShips, ShopScene.Build);
+            .Add(SceneNames.ShopShips, ShopScene.Build)
+            .Add(SceneNames.Leaderboard, LeaderboardScene.Build);
         catalog.BeforeEachScene = Survivors.Ensure;
         return catalog;
     }

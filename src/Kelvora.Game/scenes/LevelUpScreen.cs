@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Round;
 using Kelvora.Game.Shop;
 using static Kelvora.Game.SceneData.ScreenParts;
@@ -12,21 +13,24 @@ public static class LevelUpScreen
     public static void Build(GameController gc, Transform layer)
     {
         gc.lvlUpPanel = Modal(layer, "LevelUpPanel", new Vector2(920f, 1540f), out var panel);
-        Line(panel, "RANK UP!", TextStyle.Title, 48f, 120f, Look.accent);
+        Line(panel, "", TextStyle.Title, 48f, 120f, Look.accent).Localize(StringTables.Round, "levelUp.title");
 
         var badge = UIFactory.Icon(panel, "RankBadge", UISprite.Circle, Look.accentSelected, 220f);
         badge.rectTransform.Place(Top, new Vector2(0f, 190f), new Vector2(220f, 220f));
         gc.rankIndex = Label(badge.transform, "0", TextStyle.Title, Centre, Vector2.Zero, new Vector2(200f, 130f));
         gc.rankName = Line(panel, "", TextStyle.Heading, 430f, 90f);
 
-        Label(panel, "REWARD", TextStyle.Small, Top, new Vector2(0f, 540f), new Vector2(400f, 50f)).color = Look.textMuted;
+        var reward = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 540f), new Vector2(400f, 50f));
+        reward.color = Look.textMuted;
+        reward.Localize(StringTables.Round, "levelUp.reward");
         UIFactory.Icon(panel, "RewardGem", UISprite.Gem, Look.gem, 64f).rectTransform.Place(Top, new Vector2(0f, 600f), new Vector2(64f, 64f));
         gc.rankGemRewardText = Label(panel, "0", TextStyle.Title, Top, new Vector2(0f, 660f), new Vector2(500f, 110f));
 
         gc.rankShipReward = RewardShips(panel);
         gc.rankShipUnlockedGemPayoutText = Refund(panel);
 
-        gc.lvlUpContinueBtn = Button(panel, "CONTINUE", new Vector2(0f, 1340f), 560f);
+        gc.lvlUpContinueBtn = Button(panel, "Continue", new Vector2(0f, 1340f), 560f);
+        gc.lvlUpContinueBtn.Localize(StringTables.Round, "levelUp.continue");
     }
 
     /// <summary>The twelve ships a rank-up can present, in the order of their ranks, all hidden until one is presented.</summary>
@@ -42,7 +46,9 @@ public static class LevelUpScreen
             holder.sceneObject.AddComponent<Ship>().shipData = data;
             ShipBadge.Build(holder.transform, data.ShipIndex, 250f).Place(Top, Vector2.Zero, new Vector2(250f, 250f));
             Label(holder.transform, data.ShipName.ToUpperInvariant(), TextStyle.Heading, Top, new Vector2(0f, 260f), new Vector2(640f, 80f));
-            Label(holder.transform, "NEW SHIP UNLOCKED", TextStyle.Small, Top, new Vector2(0f, 340f), new Vector2(640f, 50f)).color = Look.success;
+            var unlocked = Label(holder.transform, "", TextStyle.Small, Top, new Vector2(0f, 340f), new Vector2(640f, 50f));
+            unlocked.color = Look.success;
+            unlocked.Localize(StringTables.Round, "levelUp.newShip");
             holder.sceneObject.SetActive(false);
             ships[i] = holder.sceneObject;
         }
@@ -54,7 +60,9 @@ public static class LevelUpScreen
     {
         var row = UIFactory.Node(panel, "Refund");
         row.Place(Top, new Vector2(0f, 1210f), new Vector2(820f, 80f));
-        Label(row.transform, "Already bought, refunded:", TextStyle.Body, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(520f, 70f), TextAnchor.MiddleRight).color = Look.textMuted;
+        var refunded = Label(row.transform, "", TextStyle.Body, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(520f, 70f), TextAnchor.MiddleRight);
+        refunded.color = Look.textMuted;
+        refunded.Localize(StringTables.Round, "levelUp.refund");
         UIFactory.Icon(row.transform, "Gem", UISprite.Gem, Look.gem, 60f).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(545f, 0f), new Vector2(60f, 60f));
         var amount = Label(row.transform, "0", TextStyle.Heading, new Vector2(0f, 0.5f), new Vector2(620f, 0f), new Vector2(200f, 80f), TextAnchor.MiddleLeft);
         row.sceneObject.SetActive(false);

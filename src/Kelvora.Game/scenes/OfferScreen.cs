@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
+using Kelvora.Game.Frontend;
 using static Kelvora.Game.SceneData.ScreenParts;
 
 namespace Kelvora.Game.SceneData;
@@ -11,8 +12,9 @@ public static class OfferScreen
     public static void Build(Ads_ExtraLife offer, Transform layer)
     {
         offer.parentPanel = Modal(layer, "OfferPanel", new Vector2(860f, 1180f), out var panel);
-        Line(panel, "EXTRA LIFE", TextStyle.Title, 56f, 120f, Look.danger);
-        var caption = UIFactory.Label(panel, "Watch an advert to fly on from where you crashed", TextStyle.Body);
+        Line(panel, "", TextStyle.Title, 56f, 120f, Look.danger).Localize(StringTables.Round, "offer.title");
+        var caption = UIFactory.Label(panel, "", TextStyle.Body);
+        caption.Localize(StringTables.Round, "offer.caption");
         caption.rectTransform.StretchWidth(0f, 200f, 130f, Look.padding * 1.5f, Look.padding * 1.5f);
         caption.color = Look.textMuted;
 
@@ -25,8 +27,10 @@ public static class OfferScreen
         heart.fillOrigin = FillOrigin.Start;
         offer.heartImageFill = heart;
 
-        offer.rewardBtn = Button(panel, "WATCH ADVERT", new Vector2(0f, 800f), 620f);
+        offer.rewardBtn = Button(panel, "Watch", new Vector2(0f, 800f), 620f);
+        offer.rewardBtn.Localize(StringTables.Round, "offer.watch");
         offer.rewardBtn.interactable = false;
-        offer.dieBtn = Button(panel, "NO, THANKS", new Vector2(0f, 960f), 620f);
+        offer.dieBtn = Button(panel, "Decline", new Vector2(0f, 960f), 620f);
+        offer.dieBtn.Localize(StringTables.Round, "offer.decline");
     }
 }

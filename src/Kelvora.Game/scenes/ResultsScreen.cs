@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Round;
 using static Kelvora.Game.SceneData.ScreenParts;
 
@@ -11,14 +12,16 @@ public static class ResultsScreen
     public static void Build(GameController gc, Transform layer)
     {
         gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1120f), out var panel);
-        Line(panel, "ROUND OVER", TextStyle.Title, 52f, 120f);
+        Line(panel, "", TextStyle.Title, 52f, 120f).Localize(StringTables.Round, "results.title");
 
-        Stat(panel, "DISTANCE", -210f, out gc.roundDistanceText);
-        Stat(panel, "BEST", 210f, out gc.highestDistanceText);
+        Stat(panel, "results.distance", -210f, out gc.roundDistanceText);
+        Stat(panel, "results.best", 210f, out gc.highestDistanceText);
 
         var best = UIFactory.Node(panel, "NewBest");
         best.Place(Top, new Vector2(0f, 420f), new Vector2(560f, 90f));
-        Label(best.transform, "NEW BEST!", TextStyle.Heading, Centre, Vector2.Zero, new Vector2(380f, 90f)).color = Look.success;
+        var newBest = Label(best.transform, "", TextStyle.Heading, Centre, Vector2.Zero, new Vector2(380f, 90f));
+        newBest.color = Look.success;
+        newBest.Localize(StringTables.Round, "results.newBest");
         foreach (var x in new[] { -240f, 240f })
         {
             UIFactory.Icon(best.transform, "Star", UISprite.Star, Look.success, 70f).rectTransform.Place(Centre, new Vector2(x, 0f), new Vector2(70f, 70f));
@@ -28,20 +31,26 @@ public static class ResultsScreen
 
         ExperienceBar(gc, panel);
 
-        gc.endGameRetryBtn = Button(panel, "RETRY", new Vector2(-205f, 920f), 370f);
-        gc.endGameBackBtn = Button(panel, "MENU", new Vector2(205f, 920f), 370f);
+        gc.endGameRetryBtn = Button(panel, "Retry", new Vector2(-205f, 920f), 370f);
+        gc.endGameRetryBtn.Localize(StringTables.Round, "results.retry");
+        gc.endGameBackBtn = Button(panel, "Menu", new Vector2(205f, 920f), 370f);
+        gc.endGameBackBtn.Localize(StringTables.Round, "results.menu");
     }
 
-    private static void Stat(Transform panel, string caption, float x, out Text value)
+    private static void Stat(Transform panel, string captionKey, float x, out Text value)
     {
-        Label(panel, caption, TextStyle.Small, Top, new Vector2(x, 200f), new Vector2(380f, 50f)).color = Look.textMuted;
+        var caption = Label(panel, "", TextStyle.Small, Top, new Vector2(x, 200f), new Vector2(380f, 50f));
+        caption.color = Look.textMuted;
+        caption.Localize(StringTables.Round, captionKey);
         value = Label(panel, "0", TextStyle.Title, Top, new Vector2(x, 255f), new Vector2(380f, 120f));
     }
 
     /// <summary>The rank held in a badge, the bar towards the next rank and its percentage; the top rank's title stands in their place.</summary>
     private static void ExperienceBar(GameController gc, Transform panel)
     {
-        Label(panel, "RANK PROGRESS", TextStyle.Small, Top, new Vector2(0f, 580f), new Vector2(600f, 50f)).color = Look.textMuted;
+        var progress = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 580f), new Vector2(600f, 50f));
+        progress.color = Look.textMuted;
+        progress.Localize(StringTables.Round, "results.rankProgress");
         var row = UIFactory.Node(panel, "Experience");
         row.Place(Top, new Vector2(0f, 660f), new Vector2(820f, 130f));
 

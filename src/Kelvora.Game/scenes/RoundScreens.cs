@@ -44,7 +44,8 @@ public static class RoundScreens
     {
         var hud = Layer("HUD", HudOrder);
         gc.gemCountTxt = GemAmount(hud, TopLeft, new Vector2(56f, 56f), 72f);
-        var caption = Label(hud, "DISTANCE", TextStyle.Small, Top, new Vector2(0f, 36f), new Vector2(600f, 48f));
+        var caption = Label(hud, "", TextStyle.Small, Top, new Vector2(0f, 36f), new Vector2(600f, 48f));
+        caption.Localize(StringTables.Round, "hud.distance");
         caption.color = Look.textMuted;
         gc.distanceTravelledTxt = Label(hud, "0", TextStyle.Title, Top, new Vector2(0f, 84f), new Vector2(700f, 120f));
 

@@ -62,5 +62,5 @@ public sealed class LabelLanguageTests : IDisposable
         Assert.Equal(resume, Resume.text);
     }
 
-    private void WaitForTables() => _round.StepUntil(() => Localization.initialization.isDone, 5f);
+    private void WaitForTables() => _round.Host.WaitForTables();
 }

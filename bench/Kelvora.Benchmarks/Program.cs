@@ -11,6 +11,14 @@ public static class Program
         {
             return GameSoak.Run(args[1..], Console.Out);
         }
+        if (args.Length > 0 && args[0] == AutopilotTrial.Option)
+        {
+            return AutopilotTrial.Run(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == StraightLanes.Option)
+        {
+            return StraightLanes.Run(args[1..], Console.Out);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Kelvora.Engine;
+using Kelvora.Game.AutoPlay;
 using Kelvora.Game.Common;
-using Kelvora.Game.Flight;
 using Kelvora.Game.SceneData;
 
 namespace Kelvora.Benchmarks.Game;

@@ -18,11 +18,16 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Where the swing-circle dots wait while no swing is shown.</summary>
     public static readonly Vector3 DotParking = new(0f, -50f, 0f);
 
-    private const float SwingRate = 230f;
+    /// <summary>Degrees a second of a swing at multiplier 1.</summary>
+    public const float SwingRate = 230f;
+
     private const float LeanRate = 500f;
     private const float DistanceForDoubleSpeed = 30000f;
 
     private static readonly float[] SwingRateByDistance = [3.0f, 3.0f, 2.2f, 1.5f, 1.3f, 1.05f, 0.95f, 0.85f, 0.75f, 0.65f, 0.55f];
+
+    /// <summary>The swing-rate multiplier of the farthest latch the table knows: the slowest swing there is.</summary>
+    public static float SlowestSwingMultiplier => SwingRateByDistance[^1];
 
     public GameController gc = null!;
     public float maxSwingDistance = 10f;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 
 namespace Kelvora.Game.Round;
 
@@ -12,6 +13,8 @@ public sealed class SimpleCameraShake : Behaviour
     public Transform shakeCam = null!;
     public Vector3 startPos;
 
+    private float _strength = 1f;
+
     protected override void OnStart()
     {
         shakeCam = transform;
@@ -21,6 +24,7 @@ public sealed class SimpleCameraShake : Behaviour
     public void StartShake()
     {
         StopAllRoutines();
+        _strength = ScreenShakeSetting.Strength;
         shakeCam ??= transform;
         StartRoutine(Shake());
     }
@@ -38,7 +42,7 @@ public sealed class SimpleCameraShake : Behaviour
                 var damping = u < 0f ? 1f : 1f - MathF.Min(u, 1f);
                 var a = Rng.Value;
                 var b = Rng.Value;
-                var m = shakeMagnitude * damping;
+                var m = shakeMagnitude * damping * _strength;
                 var p = shakeCam.localPosition;
                 shakeCam.localPosition = new Vector3(p.X + (2f * a - 1f) * m, p.Y + (2f * b - 1f) * m, p.Z);
             }

@@ -62,7 +62,7 @@ public sealed class FlyingShip
     /// <summary>
     /// Two walls at ±<see cref="GameSceneSettings.WallX"/> that travel up the course beside
     /// <paramref name="follow"/> (their length alone would end them); solid ones lose a ship that
-    /// touches them, shown ones are drawn lit.
+    /// touches them or anything beyond them, shown ones are drawn lit.
     /// </summary>
     public static SceneObject BuildWalls(string name, Transform follow, bool solid, bool shown)
     {
@@ -75,10 +75,14 @@ public sealed class FlyingShip
         {
             var wall = new SceneObject(side < 0 ? "LeftWall" : "RightWall", holder.transform) { tag = Tags.Boundary };
             wall.transform.position = new Vector3(side * WallX, 0f, 0f);
-            wall.transform.localScale = new Vector3(0.35f, WallStartLength, 0.35f);
+            wall.transform.localScale = new Vector3(WallThickness, WallStartLength, WallThickness);
             if (solid)
             {
-                wall.AddComponent<BoxCollider>();
+                // The wall's collider reaches from its face far out beyond it, so whatever lies past
+                // the walls loses the ship: a swing may carry it across, but a release out there is the end.
+                var outside = wall.AddComponent<BoxCollider>();
+                outside.size = new Vector3((WallThickness + OutsideDepth) / WallThickness, 1f, 1f);
+                outside.center = new Vector3(side * OutsideDepth / (2f * WallThickness), 0f, 0f);
             }
             if (shown)
             {

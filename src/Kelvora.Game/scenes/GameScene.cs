@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
+using Kelvora.Game.AutoPlay;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
@@ -47,6 +48,8 @@ public static class GameScene
         field.playerShip = pace;
         field.anchorTemplates = GameLooks.PlanetTemplates;
         field.anchorStartSpawnDistance = new int[GameLooks.PlanetTemplates.Length];
+        field.anchorPosXAxisMin = -AnchorXRange;
+        field.anchorPosXAxisMax = AnchorXRange;
         CourseTemplates.AddSpawners(pace, field);
         return field;
     }

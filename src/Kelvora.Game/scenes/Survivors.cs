@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Art;
+using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Hotseat;
 using Kelvora.Game.Leaderboard;
@@ -8,11 +9,13 @@ using Kelvora.Game.Profile;
 namespace Kelvora.Game.SceneData;
 
 /// <summary>
-/// Makes the objects that outlive scene loads when a scene opens without them (the game started
-/// straight into a scene, or a test): the string tables, the profile owner, with a default
-/// profile when no save file exists yet, the audio manager, the leaderboard client, the hotseat
-/// lobby's controller (which carries the joined players into the hotseat round), and the overlay
-/// that shows advert cards and notification toasts.
+/// Makes the objects that outlive scene loads when a scene opens without them (the splash, the
+/// game started straight into a scene, or a test): the string tables, the profile owner, the
+/// audio manager, the leaderboard client, the hotseat lobby's controller (which carries the
+/// joined players into the hotseat round), and the overlay that shows advert cards and
+/// notification toasts. When no save file exists yet, a scene past the menu gets a stand-in
+/// profile to play with; the splash and the menu leave the profile missing, since that is how
+/// the menu knows a first run.
 /// </summary>
 public static class Survivors
 {
@@ -47,7 +50,7 @@ public static class Survivors
             CreateAudioManager();
         }
         var manager = GameManager.Instance;
-        if (manager.gameVariables is null)
+        if (manager.gameVariables is null && !OpensWithoutProfile(Scenes.ActiveSceneName))
         {
             manager.gameVariables = new GameVariables { playerName = DefaultPlayerName };
             manager.gameVariables.unlockedShips.Add(true);
@@ -65,4 +68,6 @@ public static class Survivors
             PlatformOverlay.Create();
         }
     }
+
+    private static bool OpensWithoutProfile(string scene) => scene is SceneNames.Splash or SceneNames.Menu;
 }

@@ -19,9 +19,9 @@ public sealed class FlightScene : IDisposable
 
     private readonly GameSceneFixture _game;
 
-    public FlightScene(bool stillShip = true, float? reach = null)
+    public FlightScene(bool stillShip = true, float? reach = null, bool threeD = false)
     {
-        _game = new GameSceneFixture();
+        _game = new GameSceneFixture(threeD: threeD);
         _game.Field.enabled = false;
         if (stillShip)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Flight;
 
@@ -10,7 +11,7 @@ public class WallTests
     [InlineData(0f)]
     [InlineData(600f)]
     [InlineData(5000f)]
-    public void Both_walls_stand_beside_the_ship_wherever_it_is_up_the_course(float height)
+    public void Everything_from_the_walls_outwards_is_deadly_wherever_the_ship_is_up_the_course(float height)
     {
         using var scene = new FlightScene();
         scene.Ship.transform.position = new Vector3(0f, height, 0f);
@@ -19,9 +20,33 @@ public class WallTests
 
         foreach (var side in new[] { -1f, 1f })
         {
-            var beside = new Vector3(side * MathF.Abs(scene.Ship.boundaryColliders[0].transform.position.X), height, 0f);
-            var hits = Physics.OverlapSphere(beside, 0.5f);
-            Assert.Contains(hits, c => c.tag == Tags.Boundary);
+            foreach (var outwards in new[] { 0f, 3f, 30f })
+            {
+                var beyond = new Vector3(side * (GameSceneSettings.WallX + outwards), height, 0f);
+                Assert.Contains(Physics.OverlapSphere(beyond, 0.5f), c => c.tag == Tags.Boundary);
+            }
         }
+        Assert.DoesNotContain(Physics.OverlapSphere(new Vector3(0f, height, 0f), GameSceneSettings.WallX - 1f), c => c.tag == Tags.Boundary);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_swing_may_cross_a_wall_but_a_release_beyond_it_loses_the_ship(bool releaseBeyond, bool threeD)
+    {
+        using var scene = new FlightScene(threeD: threeD);
+        var anchor = FlightScene.Anchor(new Vector3(7f, 0f, 0f));
+        scene.WaitForTarget(anchor);
+        scene.PressFire();
+
+        // Clockwise round the anchor: over the top, then out across the right wall.
+        scene.Host.StepUntil(() => releaseBeyond ? scene.ShipPosition.X > GameSceneSettings.WallX + 1f : scene.ShipPosition.Y > 5f, maxSeconds: 3f);
+        Assert.True(scene.Ship.sceneObject.activeInHierarchy);
+        scene.ReleaseFire();
+        scene.Host.StepSeconds(0.2f);
+
+        Assert.Equal(releaseBeyond, !scene.Ship.sceneObject.activeInHierarchy);
+        Assert.Equal(releaseBeyond ? 1 : 0, scene.Ship.deathsInGameCounter);
     }
 }

@@ -9,6 +9,7 @@ namespace Kelvora.Game.Art;
 public static class GameSounds
 {
     private static readonly Lazy<AudioClip> ClickClip = Clip("Click", SoundEffects.Click);
+    private static readonly Lazy<AudioClip> BackClip = Clip("Back", SoundEffects.Back);
     private static readonly Lazy<AudioClip> LatchClip = Clip("Latch", SoundEffects.Latch);
     private static readonly Lazy<AudioClip> ReleaseClip = Clip("Release", SoundEffects.Release);
     private static readonly Lazy<AudioClip> ExplosionClip = Clip("Explosion", SoundEffects.Explosion);
@@ -21,6 +22,9 @@ public static class GameSounds
 
     /// <summary>Buttons.</summary>
     public static AudioClip Click => ClickClip.Value;
+
+    /// <summary>Backing out of a panel, or an entry refused.</summary>
+    public static AudioClip Back => BackClip.Value;
 
     /// <summary>The tether latching onto an anchor.</summary>
     public static AudioClip Latch => LatchClip.Value;
@@ -51,7 +55,7 @@ public static class GameSounds
 
     /// <summary>All clips, in a fixed order.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [Click, Latch, Release, Explosion, Gem, Pickup, ExperienceTick, LevelUp, Locked, Music];
+        [Click, Back, Latch, Release, Explosion, Gem, Pickup, ExperienceTick, LevelUp, Locked, Music];
 
     /// <summary>Renders every clip now, at a loading moment, so none is made mid-game.</summary>
     public static void Warm() => _ = All;

@@ -28,6 +28,24 @@ public static class SoundEffects
         return Pcm.Finish(s, 0.5f);
     }
 
+    /// <summary>Going back, or a refused entry: two soft blips, the second a fourth lower.</summary>
+    public static float[] Back()
+    {
+        var s = new float[Pcm.Samples(0.14f)];
+        var phase = 0.0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / Rate;
+            var second = t >= 0.06f;
+            var local = second ? t - 0.06f : t;
+            phase += (second ? 520f : 700f) / Rate;
+            var gate = MathF.Min(1f, local / 0.002f) * MathF.Exp(-local * 60f);
+            s[i] = ((Wave.Sine(phase) * 0.8f) + (Wave.Triangle(phase * 2.0) * 0.15f)) * gate;
+        }
+
+        return Pcm.Finish(s, 0.45f);
+    }
+
     /// <summary>The tether latching on: a soft zap that falls in pitch as its buzz melts away.</summary>
     public static float[] Latch()
     {

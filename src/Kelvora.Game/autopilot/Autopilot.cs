@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Flight;
 
-namespace Kelvora.Game.Flight;
+namespace Kelvora.Game.AutoPlay;
 
 /// <summary>
 /// A small bot that flies the ship with the one button, as a player would. Flying, it holds the
@@ -38,15 +39,14 @@ public sealed class Autopilot : Behaviour, IFrameStage
     /// <summary>What a full turn of swinging costs, in units of climb, when the bot weighs its ways out.</summary>
     private const float TurnCost = 10f;
 
-    /// <summary>Degrees a second of a swing at multiplier 1, and the smallest multiplier within the reach.</summary>
-    private const float SwingRate = 230f;
-    private const float SlowestMultiplier = 0.55f;
-
     /// <summary>How far from straight up the nose may point when the bot lets go towards the next anchor, in degrees.</summary>
     private const float ChainHeading = 25f;
 
     /// <summary>A swing must be clear of hazards for this many degrees before the bot latches onto the next anchor at once.</summary>
     private const float SafeSweep = 120f;
+
+    /// <summary>Seconds before a hit at which the bot takes whatever swing is on offer.</summary>
+    private const float LastMoment = 1.0f;
 
     /// <summary>Degrees of swing kept in hand before a hazard on the circle or an asteroid's end.</summary>
     private const float EmergencyMargin = 10f;
@@ -143,9 +143,14 @@ public sealed class Autopilot : Behaviour, IFrameStage
         {
             return false;
         }
+        var direction = nose.X * toTarget.Y - nose.Y * toTarget.X > 0f ? 1f : -1f;
+        if (_course.Room(position, nose) < _ship.speed * LastMoment)
+        {
+            // About to hit something: any swing that is not itself headed into trouble is better than none.
+            return SweepLeft(target, position, direction, SlowestSwing()) > EmergencyMargin * 3f;
+        }
         var present = _course.Climb(position, nose);
         var urgent = present < urgentClimb;
-        var direction = nose.X * toTarget.Y - nose.Y * toTarget.X > 0f ? 1f : -1f;
         var best = BestWayOut(target, position, direction);
         if (target != _leftAnchor)
         {
@@ -162,6 +167,11 @@ public sealed class Autopilot : Behaviour, IFrameStage
 
     private bool LetGoNow(Vector3 position, float heading)
     {
+        if (!_course.Inside(position))
+        {
+            // Let go out there and the ship is lost: swing on until it is back between the walls.
+            return false;
+        }
         var anchor = _ship.anchSeeker.selectedTarget;
         var swingRate = MathF.Abs(SwingStep());
         if (anchor is not null && SweepLeft(anchor, position, _ship.anchorAndShipRotationDir, swingRate / Time.deltaTime) < swingRate * 3f + EmergencyMargin)
@@ -170,11 +180,13 @@ public sealed class Autopilot : Behaviour, IFrameStage
             return true;
         }
         var expected = ExpectedHeading(heading);
-        if (anchor is not null && MathF.Abs(expected) <= ChainHeading && _course.LeadsOn(position, Along(expected), anchor, BaseReach()))
+        var turns = _turned / 360f;
+        // The longer the swing has gone on, the wider the line onto the next anchor it takes.
+        var chainHeading = MathF.Min(ChainHeading * (1f + turns), 90f);
+        if (anchor is not null && MathF.Abs(expected) <= chainHeading && _course.LeadsOn(position, Along(expected), anchor, BaseReach()))
         {
             return true;
         }
-        var turns = _turned / 360f;
         if (turns < 1f)
         {
             return false;
@@ -191,7 +203,7 @@ public sealed class Autopilot : Behaviour, IFrameStage
             < 4f => urgentClimb,
             _ => 1f,
         };
-        return climb >= MathF.Min(enough, _course.horizon);
+        return climb > 0f && climb >= MathF.Min(enough, _course.horizon);
     }
 
     /// <summary>
@@ -249,11 +261,11 @@ public sealed class Autopilot : Behaviour, IFrameStage
     }
 
     /// <summary>The slowest swing the ship makes within its reach, in degrees a second, so an asteroid is never counted on for too long.</summary>
-    private float SlowestSwing() => SwingRate * SlowestMultiplier * _ship.rotateAroundAnchorSpeedByDistanceMod * _ship.rotateAroundAnchorSpeedMod;
+    private float SlowestSwing() => PlayerController.SwingRate * PlayerController.SlowestSwingMultiplier * _ship.rotateAroundAnchorSpeedByDistanceMod * _ship.rotateAroundAnchorSpeedMod;
 
     /// <summary>The angle, in degrees, that the ship swings through this frame (anticlockwise positive).</summary>
     private float SwingStep() =>
-        _ship.rotateAroundAnchorSpeedByDistanceMod * _ship.anchorAndShipRotationDir * SwingRate * _ship.rotationSpeedMulti * Time.deltaTime * _ship.rotateAroundAnchorSpeedMod;
+        _ship.rotateAroundAnchorSpeedByDistanceMod * _ship.anchorAndShipRotationDir * PlayerController.SwingRate * _ship.rotationSpeedMulti * Time.deltaTime * _ship.rotateAroundAnchorSpeedMod;
 
     /// <summary>The reach once the swing is over: a satellite doubles it only while the ship swings about it.</summary>
     private float BaseReach() =>

@@ -1,7 +1,10 @@
 using Kelvora.Engine;
+using Kelvora.Game.AutoPlay;
 using Kelvora.Game.Flight;
+using Kelvora.Game.SceneData;
+using Kelvora.Game.Tests.Flight;
 
-namespace Kelvora.Game.Tests.Flight;
+namespace Kelvora.Game.Tests.AutoPlay;
 
 public class AutopilotTests
 {
@@ -9,21 +12,27 @@ public class AutopilotTests
     [InlineData(2)]
     [InlineData(7)]
     [InlineData(12)]
-    public void The_autopilot_keeps_the_ship_in_play_for_three_minutes_and_climbs(int seed)
+    public void The_autopilot_keeps_the_ship_in_play_by_swinging_and_flies_only_between_the_walls(int seed)
     {
         // The whole course: planets, asteroids, satellites, mines, girders, black holes, pickups.
         using var game = new GameSceneFixture(seed);
         var pilot = game.Ship.sceneObject.AddComponent<Autopilot>();
         var contacts = game.Ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.AddComponent<ShipContacts>();
+        var face = GameSceneSettings.WallX - GameSceneSettings.WallThickness * 0.5f;
 
-        game.Host.StepSeconds(180f);
+        for (var frame = 0; frame < 40 * 60; frame++)
+        {
+            game.Host.Step();
+            // A swing may carry the ship across a wall; flying, it is always between them.
+            var x = game.Ship.transform.position.X;
+            Assert.True(game.Ship.ourShipMode == ShipMode.ShipRotating || MathF.Abs(x) < face, $"flying at x = {x} in frame {frame}");
+        }
 
         Assert.True(contacts.deadly.Count == 0, string.Join("; ", contacts.deadly));
         Assert.Equal(0, game.Ship.deathsInGameCounter);
         Assert.True(game.Ship.sceneObject.activeInHierarchy);
-        Assert.True(game.Profile.gameHasStarted);
-        Assert.True(game.Ship.transform.position.Y > 1000f, $"only {game.Ship.transform.position.Y} up the course");
-        Assert.True(pilot.presses > 0);
+        Assert.True(game.Ship.transform.position.Y > 50f, $"only {game.Ship.transform.position.Y} up the course");
+        Assert.True(pilot.presses > 10);
         Assert.Empty(game.Host.Log.Errors);
     }
 

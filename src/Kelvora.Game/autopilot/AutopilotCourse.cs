@@ -2,9 +2,10 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
+using Kelvora.Game.Flight;
 using Kelvora.Game.Round;
 
-namespace Kelvora.Game.Flight;
+namespace Kelvora.Game.AutoPlay;
 
 /// <summary>
 /// What the autopilot knows of the course round the ship: where the walls stand, and what it
@@ -45,6 +46,9 @@ public sealed class AutopilotCourse
     /// anchors: a line is worth only the climb it makes inside it.
     /// </summary>
     public float band = 5f;
+
+    /// <summary>Whether <paramref name="position"/> lies between the walls, clear of their margins.</summary>
+    public bool Inside(Vector3 position) => MathF.Abs(position.X) < _wallLimit;
 
     /// <summary>Takes stock of the walls and of the hazards within reach of any line from <paramref name="around"/>.</summary>
     public void Survey(Vector3 around)
@@ -107,6 +111,21 @@ public sealed class AutopilotCourse
             }
         }
         return false;
+    }
+
+    /// <summary>How far a straight line from <paramref name="from"/> goes before it meets a wall or nears a hazard, in world units, up to <see cref="lookAhead"/>.</summary>
+    public float Room(Vector3 from, Vector3 direction)
+    {
+        var length = lookAhead;
+        if (direction.X != 0f)
+        {
+            length = MathF.Min(length, MathF.Max(0f, (MathF.CopySign(_wallLimit + wallMargin, direction.X) - from.X) / direction.X));
+        }
+        foreach (var hazard in _hazards)
+        {
+            length = MathF.Min(length, Meets(from, direction, hazard));
+        }
+        return length;
     }
 
     /// <summary>

@@ -1,0 +1,330 @@
+using System.Globalization;
+using Kelvora.Engine;
+using Kelvora.Game.Common;
+using Kelvora.Game.Input;
+using Kelvora.Game.Leaderboard;
+using Kelvora.Game.Profile;
+
+namespace Kelvora.Game.Frontend;
+
+/// <summary>
+/// Drives the main menu: the first run (a language and a name, checked against the rules and
+/// the names on the leaderboard), the switching between the menu's panels with keyboard and
+/// gamepad focus kept on a sensible button, Cancel, the screens reached from here, quitting, and
+/// the 2D/3D view choice that the round reads.
+/// </summary>
+public sealed partial class MainMenuManager : Behaviour
+{
+    public const string MobileSettingsLogLine = "MOBILNA VERZIJA";
+    public const int MinNameLength = 3;
+    public const int MaxNameLength = 12;
+
+    public EventSystem eventSystem = null!;
+
+    public SceneObject mainMenuPanel = null!;
+    public SceneObject settingsPanel = null!;
+    public SceneObject playerNamePanel = null!;
+    public SceneObject languagePanel = null!;
+    public SceneObject firstLanguagePanel = null!;
+    public SceneObject multiplayerPopup = null!;
+
+    public Button startGameSinglePlayerButton = null!;
+    public Button startGameHotSeatButton = null!;
+    public Button settingsButton = null!;
+    public Button languageBackButton = null!;
+    public Button exitGameButton = null!;
+    public Button multiplayerButton = null!;
+    public Button multiplayerPopupCloseButton = null!;
+    public Button shipShopButton = null!;
+    public Button leaderboardsButton = null!;
+    public Button settingsBackButton = null!;
+    public Button saveNameButton = null!;
+    public InputField playerNameInputField = null!;
+
+    public Toggle cameraGameViewToggle = null!;
+    public SceneObject twoD = null!;
+    public SceneObject threeD = null!;
+    public bool enteredScene;
+
+    public Text playerNameTxt = null!;
+    public Text gemCountTxt = null!;
+    public Text nameShortErrorTxt = null!;
+    public Text nameSpacesErrorTxt = null!;
+    public Text nameTakenErrorTxt = null!;
+
+    /// <summary>The rank's name and the best distance, shown beside the name and the gems.</summary>
+    public Text? playerRankTxt;
+    public Text? bestDistanceTxt;
+
+    public Button languageButton = null!;
+    public SceneObject[] languageFrames = [];
+
+    public AudioClip? buttonBackClip;
+    public AudioClip? buttonClip;
+
+    private PlayerControls? actions;
+    private List<SceneObject> panelList = [];
+
+    private static GameVariables Profile => GameManager.Instance.gameVariables!;
+
+    protected override void OnCreate()
+    {
+        LeaderboardsSend.instance?.DownloadHighscores();
+        actions = new PlayerControls();
+        actions.Player.Enable();
+        actions.Player.Cancel.performed += OnCancel;
+        WireButtons();
+        panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, multiplayerPopup];
+        if (IsFirstRun())
+        {
+            StartFirstRun();
+        }
+        else
+        {
+            ShowReturningPlayer();
+        }
+    }
+
+    protected override void OnActivate() => actions?.Player.Enable();
+
+    protected override void OnDeactivate() => actions?.Player.Disable();
+
+    protected override void OnDestroyed()
+    {
+        if (actions is not null)
+        {
+            actions.Player.Cancel.performed -= OnCancel;
+            actions.Player.Disable();
+        }
+    }
+
+    protected override void OnFrame() => RecoverFocus();
+
+    private void WireButtons()
+    {
+        WireSceneButton(startGameSinglePlayerButton, LoadSinglePlayerSceneButton, SceneNames.Game);
+        WireSceneButton(startGameHotSeatButton, LoadHotSeatSceneButton, SceneNames.HotseatMenu);
+        multiplayerButton.onClick.AddListener(LoadMultiplayerSceneButton);
+        multiplayerPopupCloseButton.onClick.AddListener(MultiplayerPopupCloseButton);
+        settingsButton.onClick.AddListener(OpenSettingsButton);
+        settingsBackButton.onClick.AddListener(SettingsBackButton);
+        WireSceneButton(shipShopButton, LoadShipShopButton, SceneNames.ShopShips);
+        WireSceneButton(leaderboardsButton, LoadLeaderboardsButton, SceneNames.Leaderboard);
+        saveNameButton.onClick.AddListener(ConfirmNewProfileButton);
+        exitGameButton.onClick.AddListener(ExitGameButton);
+        languageButton.onClick.AddListener(OpenLanguagePanelButton);
+        languageBackButton.onClick.AddListener(CloseLanguagePanelButton);
+        cameraGameViewToggle.onValueChanged.AddListener(CameraGameViewToggle);
+    }
+
+    /// <summary>A button to a screen that this build does not have yet stays visible but cannot be pressed.</summary>
+    private static void WireSceneButton(Button button, Action action, string scene)
+    {
+        button.onClick.AddListener(action);
+        button.interactable = World.Required.Scenes.Catalog.IndexOf(scene) >= 0;
+    }
+
+    private static bool IsFirstRun() => GameManager.Instance.gameVariables is not { playerName.Length: > 0 };
+
+    private void StartFirstRun()
+    {
+        mainMenuPanel.SetActive(false);
+        firstLanguagePanel.SetActive(true);
+        playerNamePanel.SetActive(true);
+        twoD.SetActive(true);
+        threeD.SetActive(false);
+        cameraGameViewToggle.isOn = false;
+
+        var profile = new GameVariables();
+        GameManager.Instance.gameVariables = profile;
+        profile.threeDGameView = false;
+        profile.SaveData();
+        // Keyboard players can type their name at once.
+        SelectOnDesktop(playerNameInputField);
+    }
+
+    private void ShowReturningPlayer()
+    {
+        ShowProfile();
+        if (Profile.threeDGameView)
+        {
+            enteredScene = true;
+            cameraGameViewToggle.isOn = true;
+        }
+    }
+
+    private void ShowProfile()
+    {
+        gemCountTxt.text = Number(Profile.currentGems);
+        playerNameTxt.text = Profile.playerName;
+        if (playerRankTxt is not null)
+        {
+            playerRankTxt.text = Profile.playerRank.ToUpperInvariant();
+        }
+        if (bestDistanceTxt is not null)
+        {
+            bestDistanceTxt.text = Number(Profile.playerHighestDistanceVar);
+        }
+    }
+
+    public void LoadSinglePlayerSceneButton() => PlayThenLoad(SceneNames.Game);
+
+    public void LoadHotSeatSceneButton() => PlayThenLoad(SceneNames.HotseatMenu);
+
+    public void LoadShipShopButton() => PlayThenLoad(SceneNames.ShopShips);
+
+    public void LoadLeaderboardsButton() => PlayThenLoad(SceneNames.Leaderboard);
+
+    public void ExitGameButton() => Application.Quit();
+
+    public void LoadMultiplayerSceneButton()
+    {
+        PanelOpener(multiplayerPopup);
+        Play(buttonClip);
+        SelectOnDesktop(multiplayerPopupCloseButton);
+    }
+
+    public void MultiplayerPopupCloseButton()
+    {
+        PanelOpener(mainMenuPanel);
+        Play(buttonClip);
+        SelectOnDesktop(multiplayerButton);
+    }
+
+    public void OpenSettingsButton()
+    {
+        PanelOpener(settingsPanel);
+        Play(buttonClip);
+        if (Platform.isMobile)
+        {
+            Log.Info(MobileSettingsLogLine);
+            return;
+        }
+        Select(settingsBackButton);
+    }
+
+    public void SettingsBackButton()
+    {
+        PanelOpener(mainMenuPanel);
+        Play(buttonClip);
+        SelectOnDesktop(startGameSinglePlayerButton);
+    }
+
+    public void OpenLanguagePanelButton()
+    {
+        PanelOpener(languagePanel);
+        foreach (var frame in languageFrames)
+        {
+            frame.SetActive(false);
+        }
+        var chosen = Profile.languageChosen;
+        if (chosen >= 0 && chosen < languageFrames.Length)
+        {
+            languageFrames[chosen].SetActive(true);
+        }
+        Play(buttonClip);
+        Select(languageBackButton);
+    }
+
+    public void CloseLanguagePanelButton()
+    {
+        PanelOpener(settingsPanel);
+        Play(buttonClip);
+        Select(settingsBackButton);
+    }
+
+    public void CameraGameViewToggle(bool isOn)
+    {
+        twoD.SetActive(!isOn);
+        threeD.SetActive(isOn);
+        Profile.threeDGameView = isOn;
+        if (!enteredScene)
+        {
+            Play(buttonClip);
+        }
+        else
+        {
+            enteredScene = false;
+        }
+    }
+
+    /// <summary>Hides every panel of the list, then shows <paramref name="panel"/>.</summary>
+    public void PanelOpener(SceneObject panel)
+    {
+        foreach (var p in panelList)
+        {
+            p.SetActive(false);
+        }
+        panel.SetActive(true);
+    }
+
+    private void OnCancel(CallbackContext context)
+    {
+        if (playerNamePanel.activeSelf)
+        {
+            return;
+        }
+        if (languagePanel.activeSelf)
+        {
+            CloseLanguagePanelButton();
+            OpenSettingsButton();
+            return;
+        }
+        if (mainMenuPanel.activeSelf)
+        {
+            return;
+        }
+        Play(buttonBackClip);
+        SettingsBackButton();
+    }
+
+    /// <summary>A navigation push while nothing is selected selects the shown panel's default button.</summary>
+    private void RecoverFocus()
+    {
+        var move = actions!.Player.NavigationUI.ReadValue<System.Numerics.Vector2>();
+        if (MathF.Abs(move.X) <= 0.5f && MathF.Abs(move.Y) <= 0.5f)
+        {
+            return;
+        }
+        if (eventSystem.currentSelectedGameObject is not null)
+        {
+            return;
+        }
+        var target = playerNamePanel.activeSelf ? saveNameButton
+            : languagePanel.activeSelf ? languageBackButton
+            : settingsPanel.activeSelf ? settingsBackButton
+            : mainMenuPanel.activeSelf ? startGameSinglePlayerButton
+            : multiplayerPopup.activeSelf ? multiplayerPopupCloseButton
+            : null;
+        if (target is not null)
+        {
+            Select(target);
+        }
+    }
+
+    private void PlayThenLoad(string scene)
+    {
+        Play(buttonClip);
+        Scenes.Load(scene);
+    }
+
+    private void Select(Selectable target) => eventSystem.SetSelectedGameObject(target.sceneObject);
+
+    private void SelectOnDesktop(Selectable target)
+    {
+        if (!Platform.isMobile)
+        {
+            Select(target);
+        }
+    }
+
+    private static void Play(AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            AudioManager.Instance?.SFXSource.PlayOneShot(clip);
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Frontend;
+using static Kelvora.Game.SceneData.ScreenParts;
+
+namespace Kelvora.Game.SceneData;
+
+/// <summary>
+/// The first run's screen, over everything: a welcome, the first language choice, the name
+/// field with its three errors (one shown at a time, under the field) and the button that
+/// confirms the name. The language choice sits inside this screen, so it goes when the name is accepted.
+/// </summary>
+public static class PlayerNamePanel
+{
+    public static void Build(MainMenuManager menu, Transform layer)
+    {
+        var screen = UIFactory.Node(layer, "PlayerNamePanel");
+        UIFactory.Background(screen.transform);
+        screen.sceneObject.SetActive(false);
+        menu.playerNamePanel = screen.sceneObject;
+        var top = screen.transform;
+
+        var title = Label(top, "KELVORA", TextStyle.Title, Top, new Vector2(0f, 110f), new Vector2(1000f, 150f));
+        title.fontSize = 120f;
+        title.color = Look.accent;
+        Label(top, MenuTexts.Welcome, TextStyle.Heading, Top, new Vector2(0f, 290f), new Vector2(960f, 90f));
+
+        var languages = UIFactory.Node(top, "FirstLanguagePanel");
+        languages.Place(Top, new Vector2(0f, 420f), new Vector2(960f, 700f));
+        Label(languages.transform, MenuTexts.ChooseLanguage, TextStyle.Body, Top, Vector2.Zero, new Vector2(900f, 70f)).color = Look.textMuted;
+        var choices = UIFactory.Node(languages.transform, "LanguageChoices");
+        choices.Place(Top, new Vector2(0f, 90f), new Vector2(620f, 600f));
+        LanguagePanel.Build(choices.transform);
+        languages.sceneObject.SetActive(false);
+        menu.firstLanguagePanel = languages.sceneObject;
+
+        Label(top, MenuTexts.ChooseName, TextStyle.Body, Top, new Vector2(0f, 1180f), new Vector2(900f, 70f)).color = Look.textMuted;
+        var field = UIFactory.InputField(top, MenuTexts.NameHint);
+        field.rectTransform.Place(Top, new Vector2(0f, 1270f), new Vector2(720f, Look.controlHeight));
+        field.onSubmit.AddListener(_ => menu.ConfirmNewProfileButton());
+        menu.playerNameInputField = field;
+
+        menu.nameShortErrorTxt = Error(top, MenuTexts.NameShortError);
+        menu.nameSpacesErrorTxt = Error(top, MenuTexts.NameSpacesError);
+        menu.nameTakenErrorTxt = Error(top, MenuTexts.NameTakenError);
+
+        menu.saveNameButton = Button(top, MenuTexts.SaveName, new Vector2(0f, 1560f), 620f);
+    }
+
+    private static Text Error(Transform parent, string text)
+    {
+        var error = Label(parent, text, TextStyle.Body, Top, new Vector2(0f, 1420f), new Vector2(960f, 80f));
+        error.color = Look.danger;
+        error.sceneObject.SetActive(false);
+        return error;
+    }
+}

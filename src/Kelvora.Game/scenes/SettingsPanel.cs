@@ -1,0 +1,104 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Frontend;
+using static Kelvora.Game.SceneData.ScreenParts;
+
+namespace Kelvora.Game.SceneData;
+
+/// <summary>
+/// The settings pop-up: the three volumes, the screen size and full screen, the 2D or 3D view
+/// with its picture, less screen shake, and the way to the language panel; each row a caption on
+/// the left and its control on the right. Rows below the language one are free for more
+/// settings, and the foot of the panel for small print above the back button.
+/// </summary>
+public static class SettingsPanel
+{
+    public const float Width = 960f;
+    public const float Height = 1720f;
+    public const float FirstRowY = 190f;
+    public const float RowStep = 112f;
+
+    /// <summary>The first free row (counted from 0 at the top), for settings added beside these.</summary>
+    public const int FreeRow = 8;
+
+    /// <summary>Where small print (a version line) sits, from the panel's top.</summary>
+    public const float FootY = 1650f;
+
+    private const float ControlWidth = 470f;
+
+    /// <summary>A cube seen from a corner, for the 3D picture.</summary>
+    private static readonly UISprite ViewCube = UISprite.FromOutline("view cube",
+        new(0.5f, 0f), new(0.95f, 0.25f), new(0.95f, 0.75f), new(0.5f, 1f), new(0.05f, 0.75f), new(0.05f, 0.25f));
+
+    public static void Build(MainMenuManager menu, Transform layer)
+    {
+        menu.settingsPanel = Modal(layer, "SettingsPanel", new Vector2(Width, Height), out var panel);
+        Line(panel, MenuTexts.SettingsTitle, TextStyle.Title, 48f, 110f);
+
+        var audio = panel.sceneObject.AddComponent<AudioSliderSettings>();
+        audio.masterVolumeSlider = SliderRow(panel, MenuTexts.MasterVolume, 0);
+        audio.musicVolumeSlider = SliderRow(panel, MenuTexts.MusicVolume, 1);
+        audio.sfxVolumeSlider = SliderRow(panel, MenuTexts.EffectsVolume, 2);
+
+        var display = panel.sceneObject.AddComponent<ResolutionSettings>();
+        Caption(panel, MenuTexts.Resolution, 3);
+        display.resolutionDropdown = UIFactory.Dropdown(panel);
+        PlaceControl(display.resolutionDropdown.rectTransform, 3);
+        display.fullscreenToggle = ToggleRow(panel, MenuTexts.FullScreen, 4);
+        display.resolutionDropdown.onValueChanged.AddListener(display.ResolutionSet);
+        display.fullscreenToggle.onValueChanged.AddListener(display.SetFullscreen);
+
+        menu.cameraGameViewToggle = ToggleRow(panel, MenuTexts.ThreeDView, 5);
+        menu.twoD = ViewPicture(panel, "2D", UISprite.Diamond, 5);
+        menu.threeD = ViewPicture(panel, "3D", ViewCube, 5);
+
+        var shake = panel.sceneObject.AddComponent<ScreenShakeSetting>();
+        shake.reduceShakeToggle = ToggleRow(panel, MenuTexts.ReduceShake, 6);
+
+        Caption(panel, MenuTexts.Language, 7);
+        menu.languageButton = UIFactory.Button(panel, MenuTexts.ChangeLanguage);
+        PlaceControl(menu.languageButton.rectTransform, 7);
+
+        menu.settingsBackButton = Button(panel, MenuTexts.Back, new Vector2(0f, FootY - 180f), 560f);
+    }
+
+    /// <summary>The top of row <paramref name="row"/>, from the panel's top.</summary>
+    public static float RowY(int row) => FirstRowY + row * RowStep;
+
+    private static Slider SliderRow(Transform panel, string caption, int row)
+    {
+        Caption(panel, caption, row);
+        // Just above silence at the left end: a level of 0 has no decibel value.
+        var slider = UIFactory.Slider(panel, 0.0001f, 1f, 1f);
+        PlaceControl(slider.rectTransform, row, slider.rectTransform.sizeDelta.Y);
+        return slider;
+    }
+
+    private static Toggle ToggleRow(Transform panel, string caption, int row)
+    {
+        Caption(panel, caption, row);
+        var toggle = UIFactory.Toggle(panel, "");
+        PlaceControl(toggle.rectTransform, row);
+        return toggle;
+    }
+
+    private static void Caption(Transform panel, string text, int row) =>
+        Label(panel, text, TextStyle.Body, TopLeft, new Vector2(Look.padding, RowY(row)), new Vector2(Width - ControlWidth - Look.padding * 2.5f, Look.controlHeight * 0.8f), TextAnchor.MiddleLeft);
+
+    private static void PlaceControl(RectTransform control, int row, float? height = null)
+    {
+        var h = height ?? Look.controlHeight * 0.8f;
+        control.Place(TopRight, new Vector2(-Look.padding, RowY(row) + (Look.controlHeight * 0.8f - h) * 0.5f), new Vector2(ControlWidth, h));
+    }
+
+    /// <summary>A small picture of the chosen view at the right end of its row.</summary>
+    private static SceneObject ViewPicture(Transform panel, string caption, UISprite shape, int row)
+    {
+        var holder = UIFactory.Node(panel, "View " + caption);
+        holder.Place(TopRight, new Vector2(-Look.padding - 20f, RowY(row) + 8f), new Vector2(180f, Look.controlHeight * 0.8f - 16f));
+        var icon = UIFactory.Icon(holder.transform, "Picture", shape, Look.accent, 70f);
+        icon.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 70f));
+        Label(holder.transform, caption, TextStyle.Heading, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(100f, 80f), TextAnchor.MiddleRight).color = Look.accent;
+        return holder.sceneObject;
+    }
+}

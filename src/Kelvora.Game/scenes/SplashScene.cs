@@ -1,0 +1,62 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Art;
+using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
+using static Kelvora.Game.SceneData.ScreenParts;
+
+namespace Kelvora.Game.SceneData;
+
+/// <summary>
+/// The first scene: the objects that outlive every load come to life here (the catalogue makes
+/// them before each scene, this one first), then a ship swings round a planet under the game's
+/// name for two seconds and the menu opens.
+/// </summary>
+public static class SplashScene
+{
+    public const string Tagline = "HOLD TO SWING. LET GO TO FLY.";
+
+    private const float PlanetRadius = 3.2f;
+
+    public static void Build()
+    {
+        var loader = new SceneObject("SplashLoader").AddComponent<SplashLoader>();
+        loader.sceneToLoad = SceneNames.Menu;
+
+        var rig = new SceneObject("CameraRig");
+        var cameraObject = new SceneObject("Camera", rig.transform);
+        cameraObject.transform.localPosition = new Vector3(0f, 0f, -40f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 14f;
+        camera.backgroundColor = GameLooks.SpaceColour;
+        camera.farClipPlane = 400f;
+        GameLooks.Starfield(rig.transform, flat: true);
+
+        var planet = PlanetArt.Variant(2).Instantiate();
+        planet.transform.position = new Vector3(0f, -2.5f, 0f);
+        planet.transform.localScale = new Vector3(PlanetRadius / PlanetArt.Radius);
+        var ship = ShipModels.Build(0).Instantiate();
+        ship.transform.localScale = new Vector3(ShipTemplates.RoundScale);
+        var tether = new SceneObject("Tether").AddComponent<LineRenderer>();
+        tether.positionCount = 2;
+        SwingArt.StyleTether(tether);
+
+        var screen = Layer("Splash", 0);
+        var title = UIFactory.Node(screen, "Title");
+        title.Place(Top, new Vector2(0f, 230f), new Vector2(1000f, 300f));
+        var group = title.sceneObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        var name = Label(title.transform, "KELVORA", TextStyle.Title, Top, Vector2.Zero, new Vector2(1000f, 190f));
+        name.fontSize = 170f;
+        name.color = Look.accent;
+        Label(title.transform, Tagline, TextStyle.Body, Top, new Vector2(0f, 200f), new Vector2(900f, 70f)).color = Look.textMuted;
+
+        var show = new SceneObject("SplashShow").AddComponent<SplashOrbit>();
+        show.planet = planet.transform;
+        show.ship = ship.transform;
+        show.tether = tether;
+        show.title = group;
+        show.titleRect = title;
+    }
+}

@@ -1,0 +1,71 @@
+using Kelvora.Engine;
+using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
+using Kelvora.Game.Leaderboard;
+using Kelvora.Game.Profile;
+using Kelvora.Game.SceneData;
+
+namespace Kelvora.Game.Tests.Frontend;
+
+[Collection(ProfileCollection.Name)]
+public sealed class SplashTests : IDisposable
+{
+    private readonly ProfileTestFolder _folder = new(KelvoraScenes.CreateCatalog());
+
+    public void Dispose() => _folder.Dispose();
+
+    private HeadlessHost Host => _folder.Host;
+
+    [Fact]
+    public void The_game_starts_in_the_splash_with_the_survivors_made_before_the_menu()
+    {
+        Assert.Equal(SceneNames.Splash, Host.World.Scenes.Catalog.NameOf(0));
+        Host.LoadScene(Host.World.Scenes.Catalog.NameOf(0));
+
+        Assert.True(GameManager.HasInstance);
+        Assert.NotNull(SceneObject.FindObjectOfType<AudioManager>());
+        Assert.NotNull(LeaderboardsSend.instance);
+        // No save file: the menu will see a first run.
+        Assert.Null(GameManager.Instance.gameVariables);
+    }
+
+    [Fact]
+    public void The_splash_opens_the_menu_two_seconds_after_it_starts()
+    {
+        Host.LoadScene(SceneNames.Splash);
+        Host.Step();
+
+        Host.StepSeconds(1.9f);
+        Assert.Equal(SceneNames.Splash, Scenes.ActiveSceneName);
+        Host.StepSeconds(0.15f);
+        Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("menu", "01-Menu", false)]
+    [InlineData("", "02-Game", true)]
+    public void A_zero_wait_loads_on_the_first_frame_and_an_empty_name_loads_index_0(string named, string expected, bool logged)
+    {
+        var catalog = new SceneCatalog()
+            .Add("02-Game", () => Splash(""))
+            .Add("01-Menu", () => { });
+        using var host = new HeadlessHost(catalog);
+        host.World.Scenes.Catalog.Add("splash", () => Splash(named == "" ? "" : "01-Menu"));
+        host.LoadScene("splash");
+        host.Step();
+        Assert.Equal("splash", host.World.Scenes.ActiveSceneName);
+
+        // The frame after the one it started in.
+        host.Step();
+
+        Assert.Equal(expected, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(logged, host.Log.Contains(SplashLoader.NoSceneLogLine));
+    }
+
+    private static void Splash(string scene)
+    {
+        var loader = new SceneObject("SplashLoader").AddComponent<SplashLoader>();
+        loader.timeToWait = 0f;
+        loader.sceneToLoad = scene;
+    }
+}

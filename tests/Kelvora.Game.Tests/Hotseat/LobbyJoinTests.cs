@@ -126,4 +126,14 @@ public sealed class LobbyJoinTests : IDisposable
         Assert.True(copy.sceneObject.isDestroyed);
         Assert.Same(first, PlayerHotseatSetupManager.instance);
     }
+
+    [Fact]
+    public void The_round_opened_without_players_sends_them_to_the_lobby_to_join()
+    {
+        _lobby.Host.LoadScene(Common.SceneNames.HotseatGame);
+        _lobby.Step(2);
+
+        Assert.Equal(Common.SceneNames.HotseatMenu, Scenes.ActiveSceneName);
+        Assert.Empty(_lobby.Host.Log.Errors);
+    }
 }

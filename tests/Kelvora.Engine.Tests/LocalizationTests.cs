@@ -61,6 +61,18 @@ public class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void Content_already_read_completes_at_the_start_of_the_next_frame()
+    {
+        var content = LocalizationContent.Parse(Locales, [new("menu", Menu)]);
+        var service = LocalizationService.Install(_host.World, content);
+        Assert.False(service.initialization.isDone);
+
+        _host.Step();
+        Assert.True(service.initialization.isDone);
+        Assert.Equal("Play", Localization.GetLocalizedString("menu", "play"));
+    }
+
+    [Fact]
     public void A_routine_waits_for_the_initialisation_then_selects_a_stored_locale()
     {
         Install();

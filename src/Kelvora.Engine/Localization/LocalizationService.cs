@@ -69,6 +69,18 @@ public sealed class LocalizationService
     }
 
     /// <summary>
+    /// Installs localisation whose <paramref name="content"/> is already read: it completes at the
+    /// start of the next frame, so a host stepped frame by frame sees the same frames every run.
+    /// </summary>
+    public static LocalizationService Install(World world, LocalizationContent content)
+    {
+        var service = new LocalizationService(world);
+        world.SetService(service);
+        world.Post(() => service.Complete(content, null));
+        return service;
+    }
+
+    /// <summary>
     /// The text of <paramref name="key"/> in <paramref name="table"/> for the selected locale, with
     /// {0}-style placeholders filled from <paramref name="arguments"/> in the locale's culture. A text
     /// missing in the selected locale is taken from the first locale (logged once); one missing

@@ -25,8 +25,7 @@ public static class GameLocalization
         {
             return;
         }
-        var content = Content.Value;
-        var service = LocalizationService.Install(world, () => content);
+        var service = LocalizationService.Install(world, Content.Value);
         // The first selection comes as the tables arrive; the stored language replaces it in the
         // same report, before any label is drawn in the wrong language.
         service.selectedLocaleChanged += SelectStored;

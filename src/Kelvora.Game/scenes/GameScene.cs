@@ -35,6 +35,7 @@ public static class GameScene
         }
 
         BuildCourse(pc);
+        RivalLooks.Add(pc);
         BuildView(rig2D, rig3D);
     }
 

@@ -34,6 +34,7 @@ public static class MenuTexts
     public const string FullScreen = "Full screen";
     public const string ThreeDView = "3D view";
     public const string ReduceShake = "Reduce screen shake";
+    public const string ShowRivals = "Rivals on the course";
     public const string Language = "Language";
     public const string ChangeLanguage = "CHANGE";
     public const string LanguageTitle = "LANGUAGE";

@@ -1,11 +1,10 @@
 using Kelvora.Engine;
-using Kelvora.Game.Tests.Leaderboard;
 
 namespace Kelvora.Game.Tests.Frontend;
 
 internal static class TablesLoading
 {
-    /// <summary>Steps until the string tables are in; they are read on a worker thread, so real time has to pass.</summary>
+    /// <summary>Steps until the string tables are in (the first frame after the game installs them).</summary>
     public static void WaitForTables(this HeadlessHost host) =>
-        host.StepUntilReal(() => Localization.initialization.isDone);
+        host.StepUntil(() => Localization.initialization.isDone, 1f);
 }

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
+using Kelvora.Game.Leaderboard;
+using Kelvora.Game.Profile;
+
+namespace Kelvora.Game.Round;
+
+/// <summary>
+/// Thin lines across the course at the heights where the player's own best and the top entries
+/// of the last downloaded leaderboard were reached, each labelled with the name and distance, so
+/// the player sees whom they are about to pass. A marker stands where the round's distance would
+/// equal that score. The markers are made once when the round starts and placed again only when
+/// a new list has been downloaded, so a frame allocates nothing. Off when the player switched
+/// rivals off in the settings.
+/// </summary>
+public sealed class RivalMarkers : Behaviour
+{
+    /// <summary>How many entries from the top of the list get a marker (besides the player's own best).</summary>
+    public int rivalCount = 5;
+
+    /// <summary>Read for the distance of a height, so a marker stands where the distance shown reaches its score.</summary>
+    public PlayerController ship = null!;
+
+    /// <summary>One marker: a line (a mesh with a material of its own, tinted per marker) and a <see cref="TextMesh"/> for the label.</summary>
+    public Template markerTemplate = null!;
+
+    public Color ownBestColour = Color.White;
+    public Color rivalColour = Color.White;
+
+    private readonly List<SceneObject> _markers = [];
+    private readonly List<TextMesh> _labels = [];
+    private readonly List<Material> _lines = [];
+    private highscore[]? _placedFrom;
+
+    private static GameVariables Profile => GameManager.Instance.gameVariables!;
+
+    /// <summary>The markers in play, own best first, then the rivals in the list's order.</summary>
+    public IEnumerable<SceneObject> Shown => _markers.Where(m => m.activeSelf);
+
+    protected override void OnStart()
+    {
+        if (!RivalMarkersSetting.Shown)
+        {
+            enabled = false;
+            return;
+        }
+        for (var i = 0; i <= rivalCount; i++)
+        {
+            var marker = SceneObject.Instantiate(markerTemplate, transform);
+            marker.SetActive(false);
+            _markers.Add(marker);
+            _labels.Add(marker.GetComponentInChildren<TextMesh>(includeInactive: true)!);
+            _lines.Add(marker.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.material!);
+        }
+        Place(CurrentList);
+    }
+
+    protected override void OnLateFrame()
+    {
+        var list = CurrentList;
+        if (list != _placedFrom)
+        {
+            Place(list);
+        }
+    }
+
+    /// <summary>The height at which the round's distance reaches <paramref name="score"/>.</summary>
+    public float HeightOf(int score) => score / ship.distanceDisplayMultiplyer;
+
+    private static highscore[] CurrentList => LeaderboardsSend.instance?.highscoresList ?? [];
+
+    private void Place(highscore[] list)
+    {
+        _placedFrom = list;
+        var used = 0;
+        var name = Profile.playerName;
+        if (Profile.playerHighestDistanceVar > 0)
+        {
+            Show(used++, name, Profile.playerHighestDistanceVar, ownBestColour);
+        }
+        // The player's own entry is already marked by the best above.
+        for (var i = 0; i < list.Length && i < rivalCount; i++)
+        {
+            if (list[i].score > 0 && list[i].username != name)
+            {
+                Show(used++, list[i].username, list[i].score, rivalColour);
+            }
+        }
+        for (var i = used; i < _markers.Count; i++)
+        {
+            _markers[i].SetActive(false);
+        }
+    }
+
+    private void Show(int slot, string name, int score, Color colour)
+    {
+        var marker = _markers[slot];
+        marker.transform.localPosition = new Vector3(0f, HeightOf(score), 0f);
+        var label = _labels[slot];
+        label.text = name + "  " + score.ToString(CultureInfo.InvariantCulture);
+        label.color = colour;
+        // Labels take turns at the two sides, so markers close together stay readable.
+        label.transform.localPosition = label.transform.localPosition with { X = MathF.Abs(label.transform.localPosition.X) * (slot % 2 == 0 ? -1f : 1f) };
+        _lines[slot].color = colour;
+        marker.SetActive(true);
+    }
+}

@@ -1,0 +1,81 @@
+using Kelvora.Engine;
+using Kelvora.Game.Frontend;
+using Kelvora.Game.Leaderboard;
+using Kelvora.Game.Round;
+
+namespace Kelvora.Game.Tests.Round;
+
+public sealed class RivalMarkersTests : IDisposable
+{
+    private RoundFixture _round = null!;
+
+    private static RivalMarkers Markers => SceneObject.FindObjectOfType<RivalMarkers>()!;
+
+    public void Dispose() => _round.Dispose();
+
+    [Fact]
+    public void The_own_best_and_the_top_rivals_stand_where_the_distance_reaches_their_scores()
+    {
+        Open(best: 430, list:
+        [
+            new("Vega", 900), new("Ann", 800), new("Bo", 12), new("Cy", 0), new("Dee", 700), new("Eve", 650),
+        ]);
+
+        // Ann is the player, marked by the own best; Cy has nothing to pass; Eve is below the top five.
+        Assert.Equal(["Ann  430@107.5", "Vega  900@225", "Bo  12@3", "Dee  700@175"], Shown());
+
+        foreach (var marker in Markers.Shown)
+        {
+            var score = int.Parse(Label(marker).text.Split("  ")[1]);
+            _round.Ship.transform.position = new System.Numerics.Vector3(0f, marker.transform.position.Y, 0f);
+            _round.Ship.CheckDistanceCovered();
+            Assert.Equal(score, _round.Profile.playerDistanceVar);
+        }
+    }
+
+    [Fact]
+    public void Without_a_download_only_the_own_best_is_marked_and_a_list_that_arrives_later_adds_the_rivals()
+    {
+        Open(best: 200, list: null);
+        Assert.Equal(["Ann  200@50"], Shown());
+
+        LeaderboardsSend.instance!.highscoresList = [new("Vega", 900)];
+        _round.Step();
+
+        Assert.Equal(["Ann  200@50", "Vega  900@225"], Shown());
+    }
+
+    [Fact]
+    public void A_player_with_no_best_and_no_list_sees_no_marker()
+    {
+        Open(best: 0, list: null);
+
+        Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void Switched_off_in_the_settings_the_course_shows_no_marker()
+    {
+        Open(best: 430, list: [new("Vega", 900)], shown: false);
+
+        Assert.Empty(Shown());
+        Assert.Equal(0, Platform.Preferences.GetInt(RivalMarkersSetting.PreferenceKey, 1));
+    }
+
+    private void Open(int best, highscore[]? list, bool shown = true) =>
+        _round = new RoundFixture(before: f =>
+        {
+            f.Profile.playerName = "Ann";
+            f.Profile.playerHighestDistanceVar = best;
+            if (list is not null)
+            {
+                LeaderboardsSend.instance!.highscoresList = list;
+            }
+            RivalMarkersSetting.Shown = shown;
+        });
+
+    private static string[] Shown() =>
+        Markers.Shown.Select(m => $"{Label(m).text}@{m.transform.position.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}").ToArray();
+
+    private static TextMesh Label(SceneObject marker) => marker.GetComponentInChildren<TextMesh>()!;
+}

@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.SceneData;
 
 namespace Kelvora.Desktop;
@@ -11,7 +12,17 @@ internal static class HostScenes
     public static SceneCatalog Catalog()
     {
         var catalog = KelvoraScenes.CreateCatalog();
-        catalog.Add(Showcase, ShowcaseScene.Build);
+        catalog.Add(Showcase, BuildShowcase);
         return catalog;
+    }
+
+    // The showcase checks the host's own drawing and sound, so the game's music stays out of it.
+    private static void BuildShowcase()
+    {
+        if (SceneObject.FindObjectOfType<MusicWhenReady>() is { } music)
+        {
+            music.enabled = false;
+        }
+        ShowcaseScene.Build();
     }
 }

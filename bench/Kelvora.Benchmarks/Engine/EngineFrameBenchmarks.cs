@@ -6,12 +6,16 @@ using Kelvora.Engine;
 namespace Kelvora.Benchmarks.Engine;
 
 /// <summary>
-/// One engine frame with 1,000 behaviours, 200 trigger colliders sweeping through each other and
-/// 50 routines waiting on time, measured after a warm-up so pools and lists have their size.
+/// One engine frame with 1,000 behaviours, 200 moving sphere colliders (100 triggers and 100
+/// solid ones, alternating) sweeping through each other, and 50 routines waiting on time,
+/// measured after a warm-up so pools and lists have their size.
 /// </summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmarks
 {
+    private const int Triggers = 100;
+    private const int SolidColliders = 100;
+
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
@@ -22,7 +26,7 @@ public class EngineFrameBenchmarks
         {
             new SceneObject("worker " + i).AddComponent<Counter>();
         }
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < Triggers + SolidColliders; i++)
         {
             var o = new SceneObject("mover " + i);
             o.transform.position = new Vector3(Rng.Range(-40f, 40f), Rng.Range(-40f, 40f), 0f);

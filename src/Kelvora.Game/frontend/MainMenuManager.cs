@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kelvora.Engine;
+using Kelvora.Game.Adverts;
 using Kelvora.Game.Common;
 using Kelvora.Game.Input;
 using Kelvora.Game.Leaderboard;
@@ -55,6 +56,9 @@ public sealed partial class MainMenuManager : Behaviour
     /// <summary>The rank's name and the best distance, shown beside the name and the gems.</summary>
     public Text? playerRankTxt;
     public Text? bestDistanceTxt;
+
+    /// <summary>The timed gem reward on this menu; a new pilot's first reward is set up through it.</summary>
+    public Ads_TimedButton? adsTimed;
 
     public Button languageButton = null!;
     public SceneObject[] languageFrames = [];
@@ -139,6 +143,7 @@ public sealed partial class MainMenuManager : Behaviour
         GameManager.Instance.gameVariables = profile;
         profile.threeDGameView = false;
         profile.SaveData();
+        adsTimed?.SetDateFirstTime();
         // Keyboard players can type their name at once.
         SelectOnDesktop(playerNameInputField);
     }

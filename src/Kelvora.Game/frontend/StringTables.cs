@@ -15,6 +15,9 @@ public static class StringTables
     /// <summary>The ship shop.</summary>
     public const string Shop = "shop";
 
+    /// <summary>The menu's timed gem reward.</summary>
+    public const string Rewards = "rewards";
+
     /// <summary>The leaderboard screen.</summary>
     public const string Leaderboard = "leaderboard";
 }

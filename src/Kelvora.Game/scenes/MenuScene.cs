@@ -31,6 +31,7 @@ public static class MenuScene
 
         MenuBackdrop.Build();
         MainMenuPanel.Build(menu, Layer("Menu", MenuOrder));
+        TimedRewardButton.Build(menu, menu.mainMenuPanel.transform, Layer("TimedReward", PopupOrder));
         SettingsPanel.Build(menu, Layer("Settings", PopupOrder));
         MultiplayerPopup.Build(menu, Layer("Multiplayer", PopupOrder));
         LanguagePopup.Build(menu, Layer("Language", LanguageOrder));

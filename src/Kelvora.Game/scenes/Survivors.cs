@@ -29,10 +29,13 @@ public static class Survivors
         manager.am = mixer;
         manager.musicSource = audio.AddComponent<AudioSource>();
         manager.musicSource.outputAudioMixerGroup = music;
-        manager.musicSource.clip = GameSounds.Music;
         manager.musicSource.loop = true;
         manager.musicSource.volume = 0.55f;
         manager.musicSource.playOnActivate = true;
+        // Rendering starts now, behind the splash, and the music comes in when it is done.
+        var whenReady = audio.AddComponent<MusicWhenReady>();
+        whenReady.source = manager.musicSource;
+        whenReady.rendering = GameSounds.MusicRendering;
         manager.SFXSource = audio.AddComponent<AudioSource>();
         manager.SFXSource.outputAudioMixerGroup = effects;
         return manager;

@@ -7,7 +7,10 @@ namespace Kelvora.Leaderboard.Storage;
 /// <summary>
 /// The board in PostgreSQL, shared by every service instance behind the load balancer. Each
 /// upload is one statement whose conflict clause decides, inside the database, whether the new
-/// score beats the stored one, so concurrent uploads for one name never lose the best.
+/// score beats the stored one, so concurrent uploads for one name never lose the best. Uploads
+/// that arrive together go as one batch in one transaction, in name order, so two batches
+/// (from this instance or another) always lock shared names in the same order and never
+/// deadlock.
 /// </summary>
 internal sealed class PostgresScoreStore : IScoreStore
 {
@@ -39,7 +42,11 @@ internal sealed class PostgresScoreStore : IScoreStore
         LIMIT $1 OFFSET $2
         """;
 
+    // Batches in flight at once: enough to keep the database busy while one commits.
+    private const int Writers = 4;
+
     private readonly NpgsqlDataSource _dataSource;
+    private readonly GroupCommit _uploads;
 
     public PostgresScoreStore(string connectionString)
     {
@@ -55,6 +62,7 @@ internal sealed class PostgresScoreStore : IScoreStore
         }
         Description = $"PostgreSQL database {settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}";
         _dataSource = NpgsqlDataSource.Create(settings);
+        _uploads = new GroupCommit(Writers, WriteBatchAsync);
     }
 
     public string Description { get; }
@@ -93,13 +101,35 @@ internal sealed class PostgresScoreStore : IScoreStore
         await transaction.CommitAsync(cancellationToken);
     }
 
-    public async Task<bool> SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken)
+    public Task<bool> SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken) =>
+        _uploads.SubmitAsync(name, score, at);
+
+    // A batch without an explicit transaction runs in one implicit transaction: one commit for all.
+    private async Task<bool[]> WriteBatchAsync(IReadOnlyList<PendingScore> uploads)
     {
-        await using var command = _dataSource.CreateCommand(UpsertSql);
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = name, NpgsqlDbType = NpgsqlDbType.Text });
-        command.Parameters.Add(new NpgsqlParameter<int> { TypedValue = score });
-        command.Parameters.Add(new NpgsqlParameter<DateTimeOffset> { TypedValue = at, NpgsqlDbType = NpgsqlDbType.TimestampTz });
-        return await command.ExecuteNonQueryAsync(cancellationToken) > 0;
+        var order = new int[uploads.Count];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+        Array.Sort(order, (a, b) => string.CompareOrdinal(uploads[a].Name, uploads[b].Name));
+
+        await using var batch = _dataSource.CreateBatch();
+        foreach (var i in order)
+        {
+            var command = new NpgsqlBatchCommand(UpsertSql);
+            command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = uploads[i].Name, NpgsqlDbType = NpgsqlDbType.Text });
+            command.Parameters.Add(new NpgsqlParameter<int> { TypedValue = uploads[i].Score });
+            command.Parameters.Add(new NpgsqlParameter<DateTimeOffset> { TypedValue = uploads[i].At, NpgsqlDbType = NpgsqlDbType.TimestampTz });
+            batch.BatchCommands.Add(command);
+        }
+        await batch.ExecuteNonQueryAsync();
+        var changed = new bool[uploads.Count];
+        for (var k = 0; k < order.Length; k++)
+        {
+            changed[order[k]] = batch.BatchCommands[k].RecordsAffected > 0;
+        }
+        return changed;
     }
 
     public async Task<IReadOnlyList<StoredRow>> TopAsync(int limit, int offset, CancellationToken cancellationToken)
@@ -116,7 +146,11 @@ internal sealed class PostgresScoreStore : IScoreStore
         return rows;
     }
 
-    public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await _uploads.DisposeAsync();
+        await _dataSource.DisposeAsync();
+    }
 
     private static async Task ExecuteAsync(
         NpgsqlConnection connection, NpgsqlTransaction transaction, string sql, CancellationToken cancellationToken)

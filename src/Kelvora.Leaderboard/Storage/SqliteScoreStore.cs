@@ -3,9 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace Kelvora.Leaderboard.Storage;
 
 /// <summary>
-/// The board in one SQLite file. Writes go through one connection, one at a time (SQLite has a
-/// single writer anyway, and queueing here is cheaper than retrying on a busy file); reads use
-/// pooled connections beside it, which write-ahead logging lets run during a write.
+/// The board in one SQLite file. Writes go through one connection, a batch at a time (SQLite
+/// has a single writer anyway, and queueing here is cheaper than retrying on a busy file);
+/// reads use pooled connections beside it, which write-ahead logging lets run during a write.
 /// </summary>
 internal sealed class SqliteScoreStore : IScoreStore
 {
@@ -40,9 +40,9 @@ internal sealed class SqliteScoreStore : IScoreStore
 
     private readonly string _path;
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writeLock = new(1, 1);
     private SqliteConnection? _writer;
     private SqliteCommand? _upsert;
+    private GroupCommit? _uploads;
 
     public SqliteScoreStore(string dataDir)
     {
@@ -71,23 +71,28 @@ internal sealed class SqliteScoreStore : IScoreStore
         _upsert.Parameters.Add("$score", SqliteType.Integer);
         _upsert.Parameters.Add("$set_at", SqliteType.Integer);
         _upsert.Prepare();
+        _uploads = new GroupCommit(1, WriteBatchAsync);
     }
 
-    public async Task<bool> SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken)
+    public Task<bool> SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken) =>
+        (_uploads ?? throw new InvalidOperationException("The store is not initialised.")).SubmitAsync(name, score, at);
+
+    // Only the one writer loop runs this, so the connection and its prepared statement are its own.
+    private async Task<bool[]> WriteBatchAsync(IReadOnlyList<PendingScore> batch)
     {
-        var upsert = _upsert ?? throw new InvalidOperationException("The store is not initialised.");
-        await _writeLock.WaitAsync(cancellationToken);
-        try
+        var upsert = _upsert!;
+        await using var transaction = (SqliteTransaction)await _writer!.BeginTransactionAsync();
+        upsert.Transaction = transaction;
+        var changed = new bool[batch.Count];
+        for (var i = 0; i < batch.Count; i++)
         {
-            upsert.Parameters[0].Value = name;
-            upsert.Parameters[1].Value = score;
-            upsert.Parameters[2].Value = StoredTime.ToUnixMicroseconds(at);
-            return await upsert.ExecuteNonQueryAsync(cancellationToken) > 0;
+            upsert.Parameters[0].Value = batch[i].Name;
+            upsert.Parameters[1].Value = batch[i].Score;
+            upsert.Parameters[2].Value = StoredTime.ToUnixMicroseconds(batch[i].At);
+            changed[i] = await upsert.ExecuteNonQueryAsync() > 0;
         }
-        finally
-        {
-            _writeLock.Release();
-        }
+        await transaction.CommitAsync();
+        return changed;
     }
 
     public async Task<IReadOnlyList<StoredRow>> TopAsync(int limit, int offset, CancellationToken cancellationToken)
@@ -120,25 +125,20 @@ internal sealed class SqliteScoreStore : IScoreStore
 
     public async ValueTask DisposeAsync()
     {
-        await _writeLock.WaitAsync();
-        try
+        if (_uploads is not null)
         {
-            if (_upsert is not null)
-            {
-                await _upsert.DisposeAsync();
-            }
-            if (_writer is not null)
-            {
-                await _writer.DisposeAsync();
-                // Pooled reader connections would keep the file open after the service stops.
-                SqliteConnection.ClearPool(_writer);
-            }
+            await _uploads.DisposeAsync();
         }
-        finally
+        if (_upsert is not null)
         {
-            _writeLock.Release();
+            await _upsert.DisposeAsync();
         }
-        _writeLock.Dispose();
+        if (_writer is not null)
+        {
+            await _writer.DisposeAsync();
+            // Pooled reader connections would keep the file open after the service stops.
+            SqliteConnection.ClearPool(_writer);
+        }
     }
 
     private static async Task MigrateAsync(SqliteConnection connection, CancellationToken cancellationToken)

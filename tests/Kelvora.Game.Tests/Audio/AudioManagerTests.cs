@@ -67,7 +67,7 @@ public sealed class AudioManagerTests : IDisposable
         _folder.Host.Step();
 
         Assert.Equal(-20f, Level(audio, AudioManager.MUSIC_VOLUME), 4);
-        Assert.Equal(0.1f, Playback.voices.Single().gain, 4);
+        Assert.Equal(0.1f, Playback.Audible().Single().gain, 4);
     }
 
     [Fact]

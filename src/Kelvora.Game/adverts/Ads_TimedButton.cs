@@ -1,0 +1,190 @@
+using Kelvora.Engine;
+using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
+using Kelvora.Game.Profile;
+
+namespace Kelvora.Game.Adverts;
+
+/// <summary>
+/// The menu's gem reward: once every six hours a rewarded advert pays a handful of gems, more
+/// at higher ranks. While it waits the button shows the time left; the moment it may be claimed
+/// again is kept in the profile, so the wait runs on while the game is closed. After a reward a
+/// reminder is scheduled for when the next one is ready.
+/// </summary>
+public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertShowListener
+{
+    public string _androidAdUnitId = "Rewarded_Android";
+    public string _iOSAdUnitId = "Rewarded_iOS";
+    public string _adUnitId = "";
+    public Button timedAdButton = null!;
+    public Text timedAdTimerTxt = null!;
+    public SceneObject timedAdRewardPanel = null!;
+    public Text timedAdRewardTxt = null!;
+    public Button timedAdRewardConfirmButton = null!;
+    public AudioClip? btnAudioClip;
+    public NotificationManager notificationManager = null!;
+    public LocalizedString? localStringScore;
+    public int reward;
+    public DateTime currentDate;
+    public DateTime endDate;
+    public MainMenuManager? mainMenuManager;
+
+    /// <summary>True from a press until the advert's outcome is known, so one advert pays at most once.</summary>
+    private bool _advertShowing;
+
+    /// <summary>The whole seconds the timer text shows now, so it is rebuilt once a second, not every frame.</summary>
+    private long _shownSeconds = -1;
+
+    protected override void OnCreate()
+    {
+        _adUnitId = Platform.platform == PlatformKind.IOS ? _iOSAdUnitId : _androidAdUnitId;
+        timedAdButton.interactable = false;
+        mainMenuManager = GetComponent<MainMenuManager>();
+    }
+
+    protected override void OnStart()
+    {
+        timedAdButton.onClick.AddListener(TimedAdButton);
+        timedAdRewardConfirmButton.onClick.AddListener(TimedAdRewardConfirmButton);
+        endDate = ReadStoredDate(GameManager.Instance.gameVariables!.timedAdDate);
+        LoadAd();
+    }
+
+    protected override void OnFrame()
+    {
+        currentDate = Platform.Clock.now;
+        if (currentDate < endDate)
+        {
+            var left = endDate - currentDate;
+            var seconds = (long)left.TotalSeconds;
+            if (seconds != _shownSeconds)
+            {
+                _shownSeconds = seconds;
+                timedAdTimerTxt.text = left.ToString(TimedReward.TimeLeftFormat, Platform.Clock.culture);
+            }
+        }
+        else if (!timedAdButton.interactable)
+        {
+            _shownSeconds = -1;
+            timedAdTimerTxt.text = "";
+            timedAdButton.interactable = true;
+        }
+    }
+
+    protected override void OnDestroyed() => timedAdButton.onClick.RemoveAllListeners();
+
+    /// <summary>A new profile's first reward is ready three seconds from now; the caller saves the profile.</summary>
+    public void SetDateFirstTime()
+    {
+        endDate = Platform.Clock.now.AddSeconds(TimedReward.FirstWaitSeconds);
+        GameManager.Instance.gameVariables!.timedAdDate = Platform.Clock.ToText(endDate);
+    }
+
+    public void TimedAdButton()
+    {
+        OneShot.Play(btnAudioClip);
+        ShowAd();
+    }
+
+    public void ShowAd()
+    {
+        timedAdButton.interactable = false;
+        _advertShowing = true;
+        Platform.Adverts.Show(_adUnitId, this);
+    }
+
+    public void LoadAd() => Platform.Adverts.Load(_adUnitId, this);
+
+    public void AdReward()
+    {
+        timedAdButton.interactable = false;
+        var profile = GameManager.Instance.gameVariables!;
+        var (min, max) = TimedReward.RewardRange(profile.playerRankIndex);
+        reward = Rng.Range(min, max);
+        timedAdRewardPanel.SetActive(true);
+        SelectOnDesktop(timedAdRewardConfirmButton);
+        timedAdRewardTxt.text = reward.ToString(Platform.Clock.culture);
+        profile.currentGems += reward;
+        if (mainMenuManager?.gemCountTxt is { } gems)
+        {
+            gems.text = profile.currentGems.ToString(Platform.Clock.culture);
+        }
+
+        endDate = Platform.Clock.now.AddSeconds(TimedReward.WaitSeconds);
+        NotificationPush(TimedReward.WaitSeconds);
+        profile.timedAdDate = Platform.Clock.ToText(endDate);
+        profile.SaveData();
+    }
+
+    public void TimedAdRewardConfirmButton()
+    {
+        OneShot.Play(btnAudioClip);
+        timedAdRewardPanel.SetActive(false);
+        if (mainMenuManager is not null)
+        {
+            SelectOnDesktop(mainMenuManager.startGameSinglePlayerButton);
+        }
+    }
+
+    public void NotificationPush(int seconds)
+    {
+        notificationManager.RequestNotification();
+        notificationManager.RegisterNotificationChannel();
+        notificationManager.SendNotification(TimedReward.NotificationTitle, TimedReward.NotificationText, seconds);
+    }
+
+    public void OnAdLoaded(string placementId)
+    {
+    }
+
+    public void OnAdFailedToLoad(string placementId, AdvertLoadError error, string message) =>
+        Log.Error("Error loading Ad Unit " + placementId + ": " + error + " - " + message);
+
+    public void OnAdShowFailure(string placementId, AdvertShowError error, string message)
+    {
+        if (placementId == _adUnitId)
+        {
+            _advertShowing = false;
+        }
+
+        Log.Error("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
+    }
+
+    public void OnAdShowStart(string placementId)
+    {
+    }
+
+    public void OnAdShowClick(string placementId)
+    {
+    }
+
+    public void OnAdShowComplete(string placementId, AdvertShowCompletionState state)
+    {
+        if (placementId != _adUnitId || !_advertShowing)
+        {
+            return;
+        }
+
+        _advertShowing = false;
+        if (state == AdvertShowCompletionState.Completed)
+        {
+            LoadAd();
+            AdReward();
+        }
+    }
+
+    private void SelectOnDesktop(Selectable target)
+    {
+        if (!Platform.isMobile && mainMenuManager is not null)
+        {
+            mainMenuManager.eventSystem.SetSelectedGameObject(target.sceneObject);
+        }
+    }
+
+    /// <summary>
+    /// The stored moment in the player's culture. A text that cannot be read (empty, another
+    /// culture's, damaged) makes the reward ready at once rather than never.
+    /// </summary>
+    private static DateTime ReadStoredDate(string? text) =>
+        text is { Length: > 0 } && Platform.Clock.TryParse(text, out var stored) ? stored : DateTime.MinValue;
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Kelvora.Engine;
+using Kelvora.Game.Adverts;
+using Kelvora.Game.Profile;
+using Kelvora.Game.Tests.Frontend;
+
+namespace Kelvora.Game.Tests.Adverts;
+
+[Collection(ProfileCollection.Name)]
+public sealed class TimedRewardTests
+{
+    /// <summary>The test clock's start, as every fixture here sees it.</summary>
+    private static readonly DateTime Start = new TestClock().now;
+
+    private static string Stored(TimeSpan fromStart) => (Start + fromStart).ToString(CultureInfo.InvariantCulture);
+
+    private static Ads_TimedButton Timed(MenuFixture game) => game.Menu.adsTimed!;
+
+    private static TestClock Clock => (TestClock)Platform.Clock;
+
+    private static TestAdvertService Adverts => (TestAdvertService)Platform.Adverts;
+
+    private static TestNotificationService Notifications => (TestNotificationService)Platform.Notifications;
+
+    [Theory]
+    [InlineData(0, 2, 10)]
+    [InlineData(9, 2, 10)]
+    [InlineData(10, 4, 20)]
+    [InlineData(11, 8, 40)]
+    [InlineData(20, 8, 40)]
+    [InlineData(21, 12, 60)]
+    [InlineData(99, 40, 200)]
+    public void The_reward_grows_with_the_rank(int rankIndex, int min, int max) =>
+        Assert.Equal((min, max), TimedReward.RewardRange(rankIndex));
+
+    [Fact]
+    public void A_new_pilots_first_reward_is_ready_three_seconds_after_the_profile_is_made()
+    {
+        using var game = new MenuFixture();
+        var timed = Timed(game);
+
+        Assert.Equal(Stored(TimeSpan.FromSeconds(3)), game.Profile!.timedAdDate);
+        game.Host.Step();
+        Assert.False(timed.timedAdButton.interactable);
+        Assert.Equal("0:00:03", timed.timedAdTimerTxt.text);
+
+        Clock.Advance(TimeSpan.FromSeconds(3));
+        game.Host.Step();
+        Assert.True(timed.timedAdButton.interactable);
+        Assert.Equal("", timed.timedAdTimerTxt.text);
+    }
+
+    [Theory]
+    [InlineData(1, 2, 3, "1:02:03")]
+    [InlineData(5, 59, 59, "5:59:59")]
+    [InlineData(26, 0, 5, "2:00:05")]
+    public void A_returning_pilot_sees_the_wait_left_from_the_stored_moment(int hours, int minutes, int seconds, string shown)
+    {
+        var left = new TimeSpan(hours, minutes, seconds);
+        using var game = new MenuFixture(MenuFixture.Returning(change: p => p.timedAdDate = Stored(left)));
+        game.Host.Step();
+
+        Assert.Equal(shown, Timed(game).timedAdTimerTxt.text);
+        Assert.False(Timed(game).timedAdButton.interactable);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a date")]
+    [InlineData("13/45/2026 99:00:00")]
+    public void A_stored_moment_that_cannot_be_read_makes_the_reward_ready_at_once(string stored)
+    {
+        using var game = new MenuFixture(MenuFixture.Returning(change: p => p.timedAdDate = stored));
+        game.Host.Step(2);
+
+        Assert.True(Timed(game).timedAdButton.interactable);
+        Assert.Equal("", Timed(game).timedAdTimerTxt.text);
+    }
+
+    [Fact]
+    public void A_watched_advert_pays_once_saves_the_next_moment_and_schedules_the_reminder()
+    {
+        using var game = new MenuFixture(MenuFixture.Returning(change: p => p.playerRankIndex = 11));
+        var timed = Timed(game);
+        game.Host.Step(2);
+        var clicks = game.Clicks;
+
+        timed.timedAdButton.onClick.Invoke();
+        game.Host.Step(2);
+
+        Assert.Equal(clicks + 1, game.Clicks);
+        Assert.InRange(timed.reward, 8, 39);
+        Assert.Equal(42 + timed.reward, game.Profile!.currentGems);
+        Assert.Equal((42 + timed.reward).ToString(CultureInfo.InvariantCulture), game.Menu.gemCountTxt.text);
+        Assert.Equal(timed.reward.ToString(CultureInfo.InvariantCulture), timed.timedAdRewardTxt.text);
+        Assert.True(timed.timedAdRewardPanel.activeSelf);
+        Assert.Equal(timed.timedAdRewardConfirmButton.sceneObject, game.Selected);
+        var saved = new GameVariables().LoadData()!;
+        Assert.Equal(Stored(TimeSpan.FromHours(6)), saved.timedAdDate);
+        Assert.Equal(42 + timed.reward, saved.currentGems);
+        var reminder = Assert.Single(Notifications.scheduled);
+        Assert.Equal(new LocalNotification("Kelvora_Test", "Ad is ready, get your gems!", Start.AddSeconds(21600), "default_channel"), reminder);
+        Assert.Equal(2, Adverts.calls.Count(c => c == "Load Rewarded_Android"));
+
+        // The same advert reported complete again pays nothing more.
+        timed.OnAdShowComplete(timed._adUnitId, AdvertShowCompletionState.Completed);
+        Assert.Equal(saved.currentGems, game.Profile.currentGems);
+        Assert.Single(Notifications.scheduled);
+
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        game.Host.Step();
+        Assert.Equal("5:59:59", timed.timedAdTimerTxt.text);
+        Assert.False(timed.timedAdButton.interactable);
+
+        timed.timedAdRewardConfirmButton.onClick.Invoke();
+        Assert.False(timed.timedAdRewardPanel.activeSelf);
+        Assert.Equal(game.Menu.startGameSinglePlayerButton.sceneObject, game.Selected);
+    }
+
+    [Theory]
+    [InlineData(AdvertShowCompletionState.Skipped, null)]
+    [InlineData(AdvertShowCompletionState.Completed, AdvertShowError.NotReady)]
+    public void An_advert_that_is_skipped_or_fails_pays_nothing_and_the_button_comes_back(AdvertShowCompletionState outcome, AdvertShowError? failure)
+    {
+        using var game = new MenuFixture(MenuFixture.Returning());
+        var timed = Timed(game);
+        game.Host.Step(2);
+        Adverts.showOutcome = outcome;
+        Adverts.showError = failure;
+
+        timed.timedAdButton.onClick.Invoke();
+        Assert.False(timed.timedAdButton.interactable);
+        game.Host.Step(3);
+
+        Assert.True(timed.timedAdButton.interactable);
+        Assert.Equal(42, game.Profile!.currentGems);
+        Assert.False(timed.timedAdRewardPanel.activeSelf);
+        Assert.Empty(Notifications.scheduled);
+        if (failure is { } error)
+        {
+            Assert.True(game.Host.Log.Contains($"Error showing Ad Unit Rewarded_Android: {error} - test show failure"));
+        }
+    }
+
+    [Fact]
+    public void A_failed_load_says_so_in_one_line_and_the_button_still_opens_when_the_time_is_up()
+    {
+        using var game = new MenuFixture(MenuFixture.Returning(), before: _ => Adverts.loadError = AdvertLoadError.NoFill);
+        game.Host.Step(2);
+
+        Assert.True(game.Host.Log.Contains("Error loading Ad Unit Rewarded_Android: NoFill - test load failure"));
+        Assert.True(Timed(game).timedAdButton.interactable);
+    }
+}

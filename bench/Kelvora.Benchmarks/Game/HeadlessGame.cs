@@ -6,25 +6,26 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Benchmarks.Game;
 
-/// <summary>The game opened headless in its game scene, with the save file in a temporary folder and the built-in settings.</summary>
+/// <summary>The game opened headless in a scene (the game scene unless told), with the save file in a temporary folder and the built-in settings.</summary>
 public sealed class HeadlessGame : IDisposable
 {
     private readonly string _folder;
+    private PlayerController? _ship;
 
-    public HeadlessGame(int seed)
+    public HeadlessGame(int seed, string scene = SceneNames.Game)
     {
         _folder = Directory.CreateTempSubdirectory("kelvora-bench-").FullName;
         DataFolder.Set(_folder);
         BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
         Host = new HeadlessHost(KelvoraScenes.CreateCatalog(), seed);
         Survivors.Ensure();
-        Host.LoadScene(SceneNames.Game);
-        Ship = SceneObject.FindObjectOfType<PlayerController>()!;
+        Host.LoadScene(scene);
     }
 
     public HeadlessHost Host { get; }
 
-    public PlayerController Ship { get; }
+    /// <summary>The single round's ship.</summary>
+    public PlayerController Ship => _ship ??= SceneObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException($"{Scenes.ActiveSceneName} has no ship");
 
     public GameVariables Profile => GameManager.Instance.gameVariables!;
 

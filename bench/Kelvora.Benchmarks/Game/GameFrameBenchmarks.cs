@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Leaderboard;
+using Kelvora.Game.Profile;
 
 namespace Kelvora.Benchmarks.Game;
 
@@ -14,6 +16,7 @@ namespace Kelvora.Benchmarks.Game;
 /// measured; targeting, the course and everything else run as in play. Each iteration is four
 /// minutes of play in a freshly opened scene that has already run for ten seconds, so pools and
 /// lists have their size and the frames measured are those a player sees in the first minutes.
+/// The flight passing rivals has the player's best and five leaderboard entries marked on the course.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(FramesPerIteration, 1)]
@@ -28,6 +31,18 @@ public class GameFrameBenchmarks
     public void StartFlight()
     {
         _game = Open();
+        _game.Host.Step(600, Frame);
+        Settle();
+    }
+
+    [IterationSetup(Target = nameof(SteadyFlightPassingRivals))]
+    public void StartFlightPassingRivals()
+    {
+        _game = Open(() =>
+        {
+            GameManager.Instance.gameVariables!.playerHighestDistanceVar = 1500;
+            LeaderboardsSend.instance!.highscoresList = [new("Vega", 30000), new("Lyra", 16000), new("Bo", 8000), new("Cy", 4000), new("Dee", 2000)];
+        });
         _game.Host.Step(600, Frame);
         Settle();
     }
@@ -50,6 +65,9 @@ public class GameFrameBenchmarks
     [IterationCleanup(Target = nameof(SteadyFlight))]
     public void EndFlight() => Close(ShipMode.ShipFlyingForward);
 
+    [IterationCleanup(Target = nameof(SteadyFlightPassingRivals))]
+    public void EndFlightPassingRivals() => Close(ShipMode.ShipFlyingForward);
+
     [IterationCleanup(Target = nameof(Swing))]
     public void EndSwing() => Close(ShipMode.ShipRotating);
 
@@ -57,11 +75,14 @@ public class GameFrameBenchmarks
     public void SteadyFlight() => _game!.Host.World.Frame(Frame);
 
     [Benchmark]
+    public void SteadyFlightPassingRivals() => _game!.Host.World.Frame(Frame);
+
+    [Benchmark]
     public void Swing() => _game!.Host.World.Frame(Frame);
 
-    private static HeadlessGame Open()
+    private static HeadlessGame Open(Action? before = null)
     {
-        var game = new HeadlessGame(seed: 5);
+        var game = new HeadlessGame(seed: 5, before);
         game.Ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.SetActive(false);
         return game;
     }

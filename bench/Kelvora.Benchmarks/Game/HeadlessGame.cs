@@ -12,13 +12,17 @@ public sealed class HeadlessGame : IDisposable
     private readonly string _folder;
     private PlayerController? _ship;
 
-    public HeadlessGame(int seed, string scene = SceneNames.Game)
+    /// <param name="seed">The random source's seed.</param>
+    /// <param name="before">Runs once the profile and the leaderboard client exist, before the scene opens.</param>
+    /// <param name="scene">The scene opened.</param>
+    public HeadlessGame(int seed, Action? before = null, string scene = SceneNames.Game)
     {
         _folder = Directory.CreateTempSubdirectory("kelvora-bench-").FullName;
         DataFolder.Set(_folder);
         BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
         Host = new HeadlessHost(KelvoraScenes.CreateCatalog(), seed);
         Survivors.Ensure();
+        before?.Invoke();
         Host.LoadScene(scene);
     }
 

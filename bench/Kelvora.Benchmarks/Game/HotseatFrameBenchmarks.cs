@@ -26,7 +26,7 @@ public class HotseatFrameBenchmarks
     [IterationSetup(Target = nameof(FourPlayerFlight))]
     public void StartFlight()
     {
-        _game = new HeadlessGame(seed: 5, SceneNames.HotseatMenu);
+        _game = new HeadlessGame(seed: 5, scene: SceneNames.HotseatMenu);
         JoinFourPlayers(_game.Host);
         foreach (var racer in Round.racers)
         {

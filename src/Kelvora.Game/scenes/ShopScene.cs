@@ -68,6 +68,10 @@ public static class ShopScene
         left.rectTransform.Place(new Vector2(0f, 0.4f), new Vector2(40f, 0f), new Vector2(Look.controlHeight, Look.controlHeight));
         var right = UIFactory.IconButton(screen, "Button Right", UISprite.ChevronRight, shop.SwipeRight);
         right.rectTransform.Place(new Vector2(1f, 0.4f), new Vector2(-40f, 0f), new Vector2(Look.controlHeight, Look.controlHeight));
+        var ends = screen.sceneObject.AddComponent<RowEndArrows>();
+        ends.shop = shop;
+        ends.left = left;
+        ends.right = right;
 
         var info = UIFactory.Panel(screen, "InfoPanel");
         info.rectTransform.Place(Top, new Vector2(0f, 1180f), new Vector2(900f, 330f));

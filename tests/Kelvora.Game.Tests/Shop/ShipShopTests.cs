@@ -107,9 +107,9 @@ public sealed class ShipShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, Left)]
-    [InlineData(12, Right)]
-    public void Stepping_past_an_end_of_the_row_does_nothing_and_plays_nothing(int selected, string key)
+    [InlineData(0, Left, "Button Left")]
+    [InlineData(12, Right, "Button Right")]
+    public void Stepping_past_an_end_of_the_row_does_nothing_and_plays_nothing(int selected, string key, string arrow)
     {
         Open(p =>
         {
@@ -125,6 +125,7 @@ public sealed class ShipShopTests : IDisposable
         Assert.False(Shop.lerping);
         Assert.Equal(before, Shop.shipObjects.Select(s => s.transform.localPosition));
         Assert.Equal(0, _shop.Played(Shop.buttonForwardClip!));
+        Assert.False(SceneObject.Find(arrow)!.GetComponent<Button>()!.interactable);
     }
 
     [Fact]

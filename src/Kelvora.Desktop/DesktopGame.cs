@@ -25,6 +25,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
     private readonly DeviceFeeder _devices = new();
+    private readonly MultisamplingGovernor _multisampling = new();
     private readonly List<UIDrawItem> _uiItems = [];
     private World? _world;
     private SoundEffectPlayback? _sound;
@@ -36,12 +37,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private WorldRenderer? _renderer;
     private UiPainter? _painter;
     private UiItemDrawer? _uiDrawer;
+    private FrameTarget? _frameTarget;
+    private int _refreshRate;
     private KeyboardState _previousKeys;
     private bool _frameOpen;
     private bool _resizing;
     private int _framesDrawn;
 
-    public DesktopGame(HostOptions options, SceneCatalog catalog, HostFonts fonts, bool multisampling)
+    public DesktopGame(HostOptions options, SceneCatalog catalog, HostFonts fonts)
     {
         _options = options;
         _catalog = catalog;
@@ -52,17 +55,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = StartWidth,
             PreferredBackBufferHeight = StartHeight,
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
-            PreferMultiSampling = multisampling,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
-        };
-        _graphics.PreparingDeviceSettings += (_, e) =>
-        {
-            if (multisampling)
-            {
-                e.GraphicsDeviceInformation.PresentationParameters.MultiSampleCount = 4;
-            }
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -103,6 +98,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts);
         _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White, _boldFonts);
         _uiDrawer = new UiItemDrawer(_painter);
+        _frameTarget = new FrameTarget(GraphicsDevice);
+        _refreshRate = _screen.currentMode.refreshRate;
         var ui = UISystem.For(_world);
         ui.TextMeasurer = new FontTextMeasurer(_fonts, _boldFonts);
         ui.Clipboard = new SdlClipboard();
@@ -125,6 +122,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var dt = _options.Frames is not null ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Update(dt);
         _frameOpen = true;
+        ChooseMultisampling(world, gameTime);
         if (world.QuitRequested)
         {
             Exit();
@@ -141,9 +139,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         var pp = GraphicsDevice.PresentationParameters;
+        _frameTarget!.Begin(_multisampling.Multisampled);
         _renderer!.Draw(World, pp.BackBufferWidth, pp.BackBufferHeight);
         UISystem.For(World).CollectDrawItems(_uiItems);
         _uiDrawer!.Draw(_uiItems);
+        _frameTarget.End();
         _meshCache!.EndFrame();
         _framesDrawn++;
         if (_options.Frames is { } frames && _framesDrawn >= frames)
@@ -166,6 +166,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _renderer?.Dispose();
+            _frameTarget?.Dispose();
             _meshCache?.Dispose();
             _textureCache?.Dispose();
             _hostTextures?.Dispose();
@@ -189,6 +190,21 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ScreenshotError = e;
+        }
+    }
+
+    /// <summary>
+    /// The player's multisampling choice, read every frame so a settings change shows at once;
+    /// left automatic, frames that keep missing the refresh turn it off. A run that ends in a
+    /// screenshot keeps it as it is, so the same command draws the same picture.
+    /// </summary>
+    private void ChooseMultisampling(World world, GameTime gameTime)
+    {
+        var choice = MultisamplingPreference.Read(Platform.For(world).Preferences);
+        var counts = IsActive && _options.Frames is null;
+        if (_multisampling.Frame(choice, gameTime.ElapsedGameTime.TotalSeconds, _refreshRate, counts) is { } line)
+        {
+            world.Log.Write(LogLevel.Info, line);
         }
     }
 
@@ -231,5 +247,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+        // Full screen may have moved the window to another display.
+        _refreshRate = _screen.currentMode.refreshRate;
     }
 }

@@ -1,5 +1,4 @@
 using Kelvora.Engine;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Kelvora.Desktop;
 
@@ -113,23 +112,15 @@ public static class Program
         }
 
         X11ErrorTrap.Install();
-        try
-        {
-            return RunWindow(options, catalog, fonts, multisampling: true);
-        }
-        catch (StartupFailure e) when (e.InnerException is NoSuitableGraphicsDeviceException)
-        {
-            Console.WriteLine("The graphics device refused multisampling; trying again without it.");
-            return RunWindow(options, catalog, fonts, multisampling: false);
-        }
+        return RunWindow(options, catalog, fonts);
     }
 
-    private static int RunWindow(HostOptions options, SceneCatalog catalog, HostFonts fonts, bool multisampling)
+    private static int RunWindow(HostOptions options, SceneCatalog catalog, HostFonts fonts)
     {
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, catalog, fonts, multisampling);
+            game = new DesktopGame(options, catalog, fonts);
             game.Run();
         }
         catch (Exception e) when (game is null || !game.Started)

@@ -20,7 +20,7 @@ public sealed class HostWindowTests : IDisposable
         DataFolder.Set(_folder);
         var locator = new FontLocator();
         var regular = locator.Locate(null);
-        _game = new DesktopGame(new HostOptions { Scene = HostScenes.Showcase, Seed = 3 }, HostScenes.Catalog(), new HostFonts(regular, locator.LocateBold(regular)), multisampling: false);
+        _game = new DesktopGame(new HostOptions { Scene = HostScenes.Showcase, Seed = 3 }, HostScenes.Catalog(), new HostFonts(regular, locator.LocateBold(regular)));
         Frames(3);
     }
 

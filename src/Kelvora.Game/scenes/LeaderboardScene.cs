@@ -2,7 +2,6 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
-using Kelvora.Game.Input;
 using Kelvora.Game.Leaderboard;
 using static Kelvora.Game.SceneData.ScreenParts;
 
@@ -22,8 +21,8 @@ public static class LeaderboardScene
 
     public static void Build()
     {
-        var events = UIFactory.EventSystem("EventSystem", null);
-        events.sceneObject.AddComponent<UiInputModule>().actionsAsset = new PlayerControls().asset;
+        // Read from the devices themselves, which include the mouse wheel that scrolls the list.
+        UIFactory.EventSystem("EventSystem", null);
 
         var screen = Layer("Leaderboard", 0);
         UIFactory.Background(screen);

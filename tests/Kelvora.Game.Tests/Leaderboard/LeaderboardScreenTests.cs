@@ -102,6 +102,42 @@ public sealed class LeaderboardScreenTests : IDisposable
         Assert.Equal(0.25f, Board.scrollbar.value, 0.02f);
     }
 
+    [Fact]
+    public void The_mouse_wheel_over_the_list_scrolls_it()
+    {
+        Open(body: "Vega|900\n");
+        _screen.Step();
+        var line = Board.highscoreTextList[5].rectTransform.screenRect.center;
+        var mouse = (Mouse)InputTestDevices.Set("<Mouse>/position", line);
+        _screen.Step();
+
+        mouse.AddScroll(new System.Numerics.Vector2(0f, -3f));
+        _screen.Step();
+
+        Assert.True(Board.scrollbar.value < 1f);
+    }
+
+    [Fact]
+    public void Dragging_the_scrollbar_to_the_bottom_brings_the_last_lines_into_view()
+    {
+        Open(body: "Vega|900\n");
+        _screen.Step();
+        var track = Board.scrollbar.rectTransform.screenRect;
+        InputTestDevices.Set("<Mouse>/position", new System.Numerics.Vector2(track.center.X, track.y + 5f));
+        _screen.Step();
+
+        InputTestDevices.Press("<Mouse>/leftButton");
+        _screen.Step();
+        InputTestDevices.Set("<Mouse>/position", new System.Numerics.Vector2(track.center.X, track.y + track.height + 50f));
+        _screen.Step(2);
+        InputTestDevices.Release("<Mouse>/leftButton");
+        _screen.Step();
+
+        Assert.Equal(0f, Board.scrollbar.value);
+        var view = Board.scrollViewContent.transform.parent!.sceneObject.GetComponent<RectTransform>()!.screenRect;
+        Assert.True(view.Contains(Board.highscoreTextList[^1].rectTransform.screenRect.center));
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]

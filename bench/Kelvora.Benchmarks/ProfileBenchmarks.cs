@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
+using Kelvora.HostServices;
 
 namespace Kelvora.Benchmarks;
 
@@ -14,14 +15,15 @@ public class ProfileBenchmarks
 {
     private readonly byte[] _encoded = new byte[4096];
     private string _folder = null!;
+    private HeadlessHost _host = null!;
     private GameVariables _profile = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("kelvora-bench-").FullName;
-        DataFolder.Set(_folder);
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
+        _host = new HeadlessHost();
+        Platform.Services.DataFolder = new DiskDataFolder(_folder);
         _profile = new GameVariables
         {
             playerName = "Benchmark Pilot",
@@ -41,7 +43,7 @@ public class ProfileBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        DataFolder.Reset();
+        _host.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.HostServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -19,7 +20,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private const float ScreenshotFrameSeconds = 1f / 60f;
 
     private readonly HostOptions _options;
-    private readonly SceneCatalog _catalog;
+    private readonly HostStart _start;
     private readonly string _fontPath;
     private readonly string? _boldFontPath;
     private readonly GraphicsDeviceManager _graphics;
@@ -44,10 +45,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private int _framesDrawn;
 
-    public DesktopGame(HostOptions options, SceneCatalog catalog, HostFonts fonts)
+    public DesktopGame(HostOptions options, HostStart start, HostFonts fonts)
     {
         _options = options;
-        _catalog = catalog;
+        _start = start;
         _fontPath = fonts.Regular;
         _boldFontPath = fonts.Bold;
         _graphics = new GraphicsDeviceManager(this)
@@ -61,7 +62,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        Window.Title = "Kelvora";
+        Window.Title = start.Game.Product.Name;
         SdlWindowIcon.Apply(Window.Handle);
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -84,12 +85,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        _world = new World(new WorldOptions { Seed = _options.Seed ?? Environment.TickCount, Scenes = _catalog });
+        _world = new World(_start.WorldOptions(_options.Seed ?? Environment.TickCount));
         _world.Log.Written += line => Console.WriteLine(line.ToString());
         var world = _world;
         _sound = SoundEffectPlayback.TryOpen(line => world.Log.Write(LogLevel.Warning, line));
         IAudioPlayback playback = _sound is null ? new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble) : _sound;
-        PlatformServices.ForDesktop(BuildSettings.Current, DataFolder.Path, _screen, playback).Install(world);
+        DesktopServices.Create(_start.Game.Product, _start.Settings, _start.DataFolder, _screen, playback).Install(world);
         _meshCache = new MeshCache(GraphicsDevice);
         _textureCache = new TextureCache(GraphicsDevice);
         _hostTextures = new HostTextures(GraphicsDevice);
@@ -103,7 +104,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var ui = UISystem.For(_world);
         ui.TextMeasurer = new FontTextMeasurer(_fonts, _boldFonts);
         ui.Clipboard = new SdlClipboard();
-        _world.Scenes.LoadNow(_options.Scene ?? _catalog.NameOf(0));
+        _world.Scenes.LoadNow(_options.Scene ?? _start.Scenes.NameOf(0));
     }
 
     protected override void Update(GameTime gameTime)

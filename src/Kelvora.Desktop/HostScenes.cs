@@ -4,14 +4,16 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Desktop;
 
-/// <summary>The scenes the window can open: the game's, then the host's own showcase.</summary>
+/// <summary>The game the window runs, with the host's own showcase scene after the game's.</summary>
 internal static class HostScenes
 {
     public const string Showcase = "Showcase";
 
-    public static SceneCatalog Catalog()
+    public static GameDefinition Game { get; } = KelvoraGame.Definition with { CreateScenes = Catalog };
+
+    private static SceneCatalog Catalog()
     {
-        var catalog = KelvoraScenes.CreateCatalog();
+        var catalog = KelvoraGame.Definition.CreateScenes();
         catalog.Add(Showcase, BuildShowcase);
         return catalog;
     }

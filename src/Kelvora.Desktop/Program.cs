@@ -1,5 +1,3 @@
-using Kelvora.Engine;
-
 namespace Kelvora.Desktop;
 
 public static class Program
@@ -27,7 +25,7 @@ public static class Program
 
         if (options.Version)
         {
-            Console.WriteLine($"Kelvora {HostVersion.Text}");
+            Console.WriteLine($"{HostScenes.Game.Product.Name} {HostVersion.Text}");
             return 0;
         }
 
@@ -36,9 +34,10 @@ public static class Program
             return WriteIcons(iconFolder);
         }
 
+        HostStart start;
         try
         {
-            ApplySettings(options);
+            start = HostStart.FromOptions(HostScenes.Game, options);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -46,10 +45,9 @@ public static class Program
             return 1;
         }
 
-        var catalog = HostScenes.Catalog();
-        if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
+        if (options.Scene is { } scene && start.Scenes.IndexOf(scene) < 0)
         {
-            Console.Error.WriteLine($"kelvora: there is no scene named \"{scene}\". The scenes are: {string.Join(", ", catalog.Names)}");
+            Console.Error.WriteLine($"kelvora: there is no scene named \"{scene}\". The scenes are: {string.Join(", ", start.Scenes.Names)}");
             return HostCommandLine.UsageExitCode;
         }
 
@@ -68,7 +66,7 @@ public static class Program
 
         try
         {
-            return Run(options, catalog, fonts);
+            return Run(options, start, fonts);
         }
         catch (StartupFailure e)
         {
@@ -91,19 +89,7 @@ public static class Program
         }
     }
 
-    /// <summary>The data folder and the build settings, which the game reads through the engine.</summary>
-    private static void ApplySettings(HostOptions options)
-    {
-        if (options.DataDir is { } folder)
-        {
-            DataFolder.Set(folder);
-        }
-
-        // --autoplay reaches the game as the build setting "Autoplay".
-        BuildSettings.Current = BuildSettings.Load(options.Autoplay ? [.. options.Settings, "--Autoplay=true"] : options.Settings);
-    }
-
-    private static int Run(HostOptions options, SceneCatalog catalog, HostFonts fonts)
+    private static int Run(HostOptions options, HostStart start, HostFonts fonts)
     {
         var missingDisplay = DisplayCheck.MissingDisplay();
         if (missingDisplay is not null)
@@ -112,15 +98,15 @@ public static class Program
         }
 
         X11ErrorTrap.Install();
-        return RunWindow(options, catalog, fonts);
+        return RunWindow(options, start, fonts);
     }
 
-    private static int RunWindow(HostOptions options, SceneCatalog catalog, HostFonts fonts)
+    private static int RunWindow(HostOptions options, HostStart start, HostFonts fonts)
     {
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, catalog, fonts);
+            game = new DesktopGame(options, start, fonts);
             game.Run();
         }
         catch (Exception e) when (game is null || !game.Started)

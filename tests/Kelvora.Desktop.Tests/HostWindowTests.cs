@@ -17,17 +17,16 @@ public sealed class HostWindowTests : IDisposable
             return;
         }
 
-        DataFolder.Set(_folder);
         var locator = new FontLocator();
         var regular = locator.Locate(null);
-        _game = new DesktopGame(new HostOptions { Scene = HostScenes.Showcase, Seed = 3 }, HostScenes.Catalog(), new HostFonts(regular, locator.LocateBold(regular)));
+        var options = new HostOptions { Scene = HostScenes.Showcase, Seed = 3, DataDir = _folder };
+        _game = new DesktopGame(options, HostStart.FromOptions(HostScenes.Game, options), new HostFonts(regular, locator.LocateBold(regular)));
         Frames(3);
     }
 
     public void Dispose()
     {
         _game?.Dispose();
-        DataFolder.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -7,14 +7,17 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests;
 
-/// <summary>A headless game with its data folder in a fresh temporary directory, opened in the game scene.</summary>
+/// <summary>A headless game, its files in memory, opened in the game scene.</summary>
 public sealed class GameSceneFixture : IDisposable
 {
-    public GameSceneFixture(int seed = 1, bool threeD = false)
+    public GameSceneFixture(int seed = 1, bool threeD = false, BuildSettings? settings = null)
     {
-        DataDirectory = Directory.CreateTempSubdirectory("kelvora-test-").FullName;
-        DataFolder.Set(DataDirectory);
-        Host = new HeadlessHost(KelvoraScenes.CreateCatalog(), seed);
+        Host = new HeadlessHost(KelvoraGame.Definition, seed);
+        if (settings is not null)
+        {
+            Platform.Services.Settings = settings;
+        }
+
         Survivors.Ensure();
         Profile.threeDGameView = threeD;
         Host.LoadScene(SceneNames.Game);
@@ -22,18 +25,11 @@ public sealed class GameSceneFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public string DataDirectory { get; }
-
     public GameVariables Profile => GameManager.Instance.gameVariables!;
 
     public PlayerController Ship => SceneObject.FindObjectOfType<PlayerController>(includeInactive: true)!;
 
     public AnchorCreation Field => SceneObject.FindObjectOfType<AnchorCreation>()!;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        DataFolder.Reset();
-        Directory.Delete(DataDirectory, recursive: true);
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -44,8 +44,8 @@ public static class ProfileFileFormat
         aes.Mode = CipherMode.CBC;
         aes.Padding = PaddingMode.PKCS7;
         aes.KeySize = 256;
-        aes.Key = Encoding.ASCII.GetBytes(key ?? EncryptJson.Key);
-        aes.IV = Encoding.ASCII.GetBytes(EncryptJson.IV);
+        aes.Key = Encoding.ASCII.GetBytes(key ?? EncryptJson.BuiltInKey);
+        aes.IV = Encoding.ASCII.GetBytes(EncryptJson.BuiltInIV);
         return aes;
     }
 }

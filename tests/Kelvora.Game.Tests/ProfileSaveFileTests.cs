@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json;
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
+using Kelvora.HostServices;
 
 namespace Kelvora.Game.Tests;
 
@@ -186,8 +187,8 @@ public sealed class ProfileSaveFileTests : IDisposable
     {
         // One block whose plain text ends in a zero byte: never valid PKCS#7.
         using var aes = Aes.Create();
-        aes.Key = Encoding.ASCII.GetBytes(EncryptJson.Key);
-        return Base64Of(aes.EncryptCbc(new byte[16], Encoding.ASCII.GetBytes(EncryptJson.IV), PaddingMode.None));
+        aes.Key = Encoding.ASCII.GetBytes(EncryptJson.BuiltInKey);
+        return Base64Of(aes.EncryptCbc(new byte[16], Encoding.ASCII.GetBytes(EncryptJson.BuiltInIV), PaddingMode.None));
     }
 
     public static TheoryData<string, string> UnreadableFiles => new()
@@ -231,13 +232,13 @@ public sealed class ProfileSaveFileTests : IDisposable
     {
         File.WriteAllText(_folder.SavePath, "first");
         var now = new DateTime(2031, 3, 14, 18, 5, 9);
-        var first = UnreadableSaveFile.KeepAside(_folder.SavePath, new FormatException(), now);
+        var first = UnreadableSaveFile.KeepAside(Platform.DataFolder, "GameData.json", new FormatException(), now);
         File.WriteAllText(_folder.SavePath, "second");
-        var second = UnreadableSaveFile.KeepAside(_folder.SavePath, new FormatException(), now);
+        var second = UnreadableSaveFile.KeepAside(Platform.DataFolder, "GameData.json", new FormatException(), now);
 
-        Assert.EndsWith("GameData.json.unreadable-20310314-180509", first);
+        Assert.Equal("GameData.json.unreadable-20310314-180509", first);
         Assert.NotEqual(first, second);
-        Assert.Equal("first", File.ReadAllText(first!));
-        Assert.Equal("second", File.ReadAllText(second!));
+        Assert.Equal("first", File.ReadAllText(Path.Join(_folder.Folder, first)));
+        Assert.Equal("second", File.ReadAllText(Path.Join(_folder.Folder, second)));
     }
 }

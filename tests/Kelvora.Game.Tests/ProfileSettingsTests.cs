@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
+using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests;
 
@@ -10,7 +11,10 @@ public sealed class ProfileSettingsTests
     private const string EnvironmentKey = "EEEEEEEEEEEEEEEEEEEEEEEEEEEEEEEE";
     private const string ArgumentKey = "AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA";
 
+    private static readonly Product Kelvora = KelvoraGame.Definition.Product;
+
     private static BuildSettings Settings(bool file, bool environment, bool argument) => BuildSettings.FromSources(
+        Kelvora,
         file ? $$"""{ "saveFileKey": "{{FileKey}}", "LeaderboardURL": "https://example.test/" }""" : null,
         name => environment && name == "KELVORA_SAVE_FILE_KEY" ? EnvironmentKey : null,
         argument ? ["--data-dir", "/tmp/x", $"--SaveFileKey={ArgumentKey}"] : ["--data-dir", "/tmp/x"]);
@@ -35,15 +39,23 @@ public sealed class ProfileSettingsTests
     [InlineData("LeaderboardURL", "KELVORA_LEADERBOARD_URL")]
     [InlineData("Advert2Id", "KELVORA_ADVERT2_ID")]
     public void Environment_names_are_the_key_in_capitals_with_underscores(string key, string name) =>
-        Assert.Equal(name, BuildSettings.EnvironmentName(key));
+        Assert.Equal(name, Kelvora.EnvironmentVariable(key));
+
+    [Fact]
+    public void The_game_keeps_the_names_its_players_files_and_settings_already_have()
+    {
+        Assert.Equal(
+            ("Kelvora", "kelvora.settings.json", "KELVORA_"),
+            (Kelvora.DataFolderName, Kelvora.SettingsFileName, Kelvora.EnvironmentPrefix));
+    }
 
     [Fact]
     public void A_broken_settings_file_fails_clearly_without_quoting_its_text()
     {
         var failure = Assert.Throws<InvalidDataException>(() =>
-            BuildSettings.FromSources("{ \"SaveFileKey\": \"s3cret-value\" \"SaveFileIV\": 1 }", _ => null, []));
+            BuildSettings.FromSources(Kelvora, "{ \"SaveFileKey\": \"s3cret-value\" \"SaveFileIV\": 1 }", _ => null, []));
 
-        Assert.Contains(BuildSettings.FileName, failure.Message);
+        Assert.Contains("kelvora.settings.json", failure.Message);
         Assert.DoesNotContain("s3cret", failure.Message);
     }
 
@@ -63,55 +75,11 @@ public sealed class ProfileSettingsTests
     [InlineData("SaveFileKey", "ÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄÄ")]
     public void A_key_or_iv_of_the_wrong_size_stops_the_save_without_showing_the_value(string setting, string value)
     {
-        using var folder = new ProfileTestFolder(settings: BuildSettings.FromSources(null, _ => null, [$"--{setting}={value}"]));
+        using var folder = new ProfileTestFolder(settings: BuildSettings.FromSources(Kelvora, null, _ => null, [$"--{setting}={value}"]));
 
         var failure = Assert.Throws<InvalidOperationException>(() => new GameVariables().SaveData());
         Assert.Contains(setting, failure.Message);
         Assert.DoesNotContain(value, failure.Message);
         Assert.False(File.Exists(folder.SavePath));
     }
-
-    [Theory]
-    [InlineData("/xdg/data", "/home/ada", "/xdg/data/Kelvora")]
-    [InlineData(null, "/home/ada", "/home/ada/.local/share/Kelvora")]
-    [InlineData("", "/home/ada", "/home/ada/.local/share/Kelvora")]
-    [InlineData("relative/data", "/home/ada", "/home/ada/.local/share/Kelvora")]
-    public void On_linux_the_data_folder_follows_the_xdg_rules(string? xdgDataHome, string home, string expected)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
-        var folder = DataFolder.ForThisUser(name => name switch
-        {
-            "XDG_DATA_HOME" => xdgDataHome,
-            "HOME" => home,
-            _ => null,
-        });
-
-        Assert.Equal(expected, folder);
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_data_dir_argument_sets_and_creates_the_folder(bool joined)
-    {
-        var parent = Directory.CreateTempSubdirectory("kelvora-dir-").FullName;
-        var wanted = Path.Join(parent, "nested", "data");
-        try
-        {
-            DataFolder.ApplyCommandLine(joined ? ["--fullscreen", $"--data-dir={wanted}"] : ["--data-dir", wanted, "--other"]);
-
-            Assert.Equal(wanted, DataFolder.Path);
-            Assert.True(Directory.Exists(wanted));
-        }
-        finally
-        {
-            DataFolder.Reset();
-            Directory.Delete(parent, recursive: true);
-        }
-    }
-
 }

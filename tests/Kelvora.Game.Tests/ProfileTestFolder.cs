@@ -1,22 +1,23 @@
 using Kelvora.Engine;
+using Kelvora.HostServices;
 
 namespace Kelvora.Game.Tests;
 
 /// <summary>
-/// A headless world with a data folder of its own and the built-in save settings, whatever the
-/// machine's environment says. Disposing it removes the folder.
+/// A headless world whose data folder is a fresh folder on the disk, with the built-in save
+/// settings (or the given ones), whatever the machine's environment says. Disposing it removes the folder.
 /// </summary>
 public sealed class ProfileTestFolder : IDisposable
 {
-    private readonly BuildSettings _previousSettings;
-
     public ProfileTestFolder(SceneCatalog? scenes = null, BuildSettings? settings = null)
     {
         Folder = Directory.CreateTempSubdirectory("kelvora-profile-").FullName;
-        DataFolder.Set(Folder);
-        _previousSettings = BuildSettings.Current;
-        BuildSettings.Current = settings ?? BuildSettings.FromSources(null, _ => null, []);
         Host = new HeadlessHost(scenes);
+        Platform.Services.DataFolder = new DiskDataFolder(Folder);
+        if (settings is not null)
+        {
+            Platform.Services.Settings = settings;
+        }
     }
 
     public string Folder { get; }
@@ -31,8 +32,6 @@ public sealed class ProfileTestFolder : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        BuildSettings.Current = _previousSettings;
-        DataFolder.Reset();
         Directory.Delete(Folder, recursive: true);
     }
 }

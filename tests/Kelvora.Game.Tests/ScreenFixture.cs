@@ -5,20 +5,15 @@ using Kelvora.Game.SceneData;
 namespace Kelvora.Game.Tests;
 
 /// <summary>
-/// A headless game opened straight into one of the front end's screens, with its data folder in
-/// a fresh temporary directory and the built-in build settings. <c>before</c> runs once the
-/// profile exists and before the scene is loaded (set the profile, the web answers).
+/// A headless game opened straight into one of the front end's screens, on the test platform
+/// (files in memory, the built-in build settings). <c>before</c> runs once the profile exists and
+/// before the scene is loaded (set the profile, the web answers).
 /// </summary>
 internal sealed class ScreenFixture : IDisposable
 {
-    private readonly BuildSettings _previousSettings = BuildSettings.Current;
-
     public ScreenFixture(string scene, Action<ScreenFixture>? before = null)
     {
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
-        DataDirectory = Directory.CreateTempSubdirectory("kelvora-screen-").FullName;
-        DataFolder.Set(DataDirectory);
-        Host = new HeadlessHost(KelvoraScenes.CreateCatalog());
+        Host = new HeadlessHost(KelvoraGame.Definition);
         Survivors.Ensure();
         before?.Invoke(this);
         Host.LoadScene(scene);
@@ -26,8 +21,6 @@ internal sealed class ScreenFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
-
-    public string DataDirectory { get; }
 
     public GameVariables Profile => GameManager.Instance.gameVariables!;
 
@@ -60,11 +53,5 @@ internal sealed class ScreenFixture : IDisposable
         Tap("<Mouse>/leftButton");
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        BuildSettings.Current = _previousSettings;
-        DataFolder.Reset();
-        Directory.Delete(DataDirectory, recursive: true);
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -20,7 +20,6 @@ namespace Kelvora.Benchmarks.Course;
 [MemoryDiagnoser]
 public class CourseFrameBenchmarks
 {
-    private string _folder = null!;
     private HeadlessHost _host = null!;
     private PlayerController _ship = null!;
     private int _frame;
@@ -28,9 +27,7 @@ public class CourseFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Directory.CreateTempSubdirectory("kelvora-bench-").FullName;
-        DataFolder.Set(_folder);
-        _host = new HeadlessHost(KelvoraScenes.CreateCatalog(), seed: 7);
+        _host = new HeadlessHost(KelvoraGame.Definition, seed: 7);
         RenderRegistry.Of(_host.World);
         Survivors.Ensure();
         _host.LoadScene(SceneNames.Game);
@@ -53,12 +50,7 @@ public class CourseFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        DataFolder.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _host.Dispose();
 
     [Benchmark]
     public void Frame() => _host.World.Frame(1f / 60f);

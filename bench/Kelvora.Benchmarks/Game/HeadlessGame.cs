@@ -6,10 +6,9 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Benchmarks.Game;
 
-/// <summary>The game opened headless in a scene (the game scene unless told), with the save file in a temporary folder and the built-in settings.</summary>
+/// <summary>The game opened headless in a scene (the game scene unless told), on the test platform: the save file in memory and the built-in settings.</summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private readonly string _folder;
     private PlayerController? _ship;
 
     /// <param name="seed">The random source's seed.</param>
@@ -17,10 +16,7 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="scene">The scene opened.</param>
     public HeadlessGame(int seed, Action? before = null, string scene = SceneNames.Game)
     {
-        _folder = Directory.CreateTempSubdirectory("kelvora-bench-").FullName;
-        DataFolder.Set(_folder);
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
-        Host = new HeadlessHost(KelvoraScenes.CreateCatalog(), seed);
+        Host = new HeadlessHost(KelvoraGame.Definition, seed);
         Survivors.Ensure();
         before?.Invoke();
         Host.LoadScene(scene);
@@ -33,10 +29,5 @@ public sealed class HeadlessGame : IDisposable
 
     public GameVariables Profile => GameManager.Instance.gameVariables!;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        DataFolder.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -40,6 +40,7 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _world = new World(new WorldOptions { Seed = 1 });
+        PlatformServices.ForTests(_world).Install(_world);
         _meshes = new MeshCache(GraphicsDevice);
         _textures = new TextureCache(GraphicsDevice);
         _hostTextures = new HostTextures(GraphicsDevice);

@@ -15,7 +15,7 @@ internal static class ShowcasePanel
 
     public static void Build()
     {
-        var theme = Theme.Default;
+        var theme = World.Required.Theme;
         // Without a source of its own the event system reads the devices: mouse, keys, pads, typing.
         UIFactory.EventSystem("Showcase Events", source: null);
         var canvas = UIFactory.Canvas("Showcase Canvas");
@@ -33,7 +33,7 @@ internal static class ShowcasePanel
         Place(icons, 1, 1);
         Place(UIFactory.IconButton(icons.transform, "Play", UISprite.Play, theme: theme).GetComponent<RectTransform>()!, 0f, 118f, 110f);
         Place(UIFactory.IconButton(icons.transform, "Back", UISprite.ChevronLeft, theme: theme).GetComponent<RectTransform>()!, 130f, 118f, 110f);
-        Place(UIFactory.Icon(icons.transform, "Gem", UISprite.Gem, theme.gem, 80f).rectTransform, 260f, 80f, 80f);
+        Place(UIFactory.Icon(icons.transform, "Diamond", UISprite.Diamond, theme.accent, 80f).rectTransform, 260f, 80f, 80f);
         Place(UIFactory.Icon(icons.transform, "Heart", UISprite.Heart, theme.danger, 80f).rectTransform, 355f, 80f, 80f);
 
         Place(UIFactory.Toggle(area, "Vue 3D", isOn: true, theme).GetComponent<RectTransform>()!, 0, 2);

@@ -41,7 +41,7 @@ internal static class ShowcaseScene
         Sparks(new Vector3(-0.5f, -6f, -2f));
         ShowcaseSound.Build();
         ShowcasePanel.Build();
-        Label("Kelvora", new Vector3(0f, 9.4f, 0f), 1.6f, new Color(1f, 0.95f, 0.7f));
+        Label("Showcase", new Vector3(0f, 9.4f, 0f), 1.6f, new Color(1f, 0.95f, 0.7f));
         Label("Ça va, Zoë? Ångström · Łódź · 123", new Vector3(0f, 7.9f, 0f), 0.7f, new Color(0.7f, 0.9f, 1f));
     }
 

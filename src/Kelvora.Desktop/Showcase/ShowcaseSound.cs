@@ -19,7 +19,7 @@ internal static class ShowcaseSound
         var mixer = new AudioMixer("Showcase");
         var effects = mixer.AddGroup("Effects");
         mixer.ExposeVolume("EFFECTS_VOLUME", effects);
-        var text = BuildSettings.Current.Get(EffectsVolumeSetting, "0");
+        var text = Platform.Settings.Get(EffectsVolumeSetting, "0");
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var decibels))
         {
             Log.Warning($"{EffectsVolumeSetting} \"{text}\" is not a number of decibels; 0 is used");

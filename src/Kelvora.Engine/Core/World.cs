@@ -31,6 +31,7 @@ public sealed class World : IDisposable
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
         Scenes = new SceneManager(this, options.Scenes);
+        Theme = options.Theme;
         Current = this;
     }
 
@@ -50,6 +51,9 @@ public sealed class World : IDisposable
     public TemplateLibrary Templates { get; } = new();
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The game's look, given at start-up: controls built without a theme of their own take it.</summary>
+    public Theme Theme { get; }
 
     /// <summary>Stages run at the start of each frame, after posted work: devices, actions, user-interface events.</summary>
     public List<IFrameStage> EarlyStages { get; } = new();

@@ -6,4 +6,7 @@ public sealed class WorldOptions
     public int Seed { get; init; } = 1;
 
     public SceneCatalog Scenes { get; init; } = new();
+
+    /// <summary>The look of the user interface built in this world when no other is named.</summary>
+    public Theme Theme { get; init; } = Theme.Default;
 }

@@ -27,15 +27,14 @@ public static class Platform
 
     public static IAudioPlayback AudioPlayback => Services.AudioPlayback;
 
-    /// <summary>The services of <paramref name="world"/>, installing the test set when it has none.</summary>
-    public static PlatformServices For(World world)
-    {
-        if (world.GetService<PlatformServices>() is { } installed)
-        {
-            return installed;
-        }
-        var services = PlatformServices.ForTests(world);
-        services.Install(world);
-        return services;
-    }
+    public static BuildSettings Settings => Services.Settings;
+
+    public static IDataFolder DataFolder => Services.DataFolder;
+
+    /// <summary>The services the host installed in <paramref name="world"/>.</summary>
+    /// <exception cref="InvalidOperationException">The host installed none.</exception>
+    public static PlatformServices For(World world) =>
+        world.GetService<PlatformServices>()
+        ?? throw new InvalidOperationException(
+            "This world has no platform services: its host installs a set before the first frame (a headless run installs PlatformServices.ForTests)");
 }

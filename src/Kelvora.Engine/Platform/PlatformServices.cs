@@ -2,19 +2,13 @@ namespace Kelvora.Engine;
 
 /// <summary>
 /// The platform services of one world, reached through <see cref="Platform"/>. A host installs
-/// its set before the first frame; a world without one gets the test set the first time a
-/// service is asked for. A service may be swapped at any time (a test installs a fake); services
-/// with work to do each frame (advert countdowns, due notifications) are run at the start of
-/// every frame, after the main-thread queue.
+/// its set before the first frame (a headless run the test set); a world without one fails the
+/// first time a service is asked for. A service may be swapped at any time (a test installs a
+/// fake); services with work to do each frame (advert countdowns, due notifications) are run at
+/// the start of every frame, after the main-thread queue.
 /// </summary>
 public sealed class PlatformServices : IFrameStage
 {
-    /// <summary>Build setting naming a phone system to behave as (environment KELVORA_BEHAVE_AS).</summary>
-    public const string BehaveAsSetting = "BehaveAs";
-
-    /// <summary>Build setting with the advert stand-in's failures (environment KELVORA_ADVERT_STAND_IN).</summary>
-    public const string AdvertStandInSetting = "AdvertStandIn";
-
     public required IPlatformIdentity Identity { get; set; }
 
     public required IScreen Screen { get; set; }
@@ -33,7 +27,14 @@ public sealed class PlatformServices : IFrameStage
 
     public required IAudioPlayback AudioPlayback { get; set; }
 
-    /// <summary>Fakes for everything: nothing leaves the process, and sound is recorded on the world's real-time clock.</summary>
+    public required BuildSettings Settings { get; set; }
+
+    public required IDataFolder DataFolder { get; set; }
+
+    /// <summary>
+    /// Fakes for everything: nothing leaves the process, files live in memory, every build setting
+    /// is at its default, and sound is recorded on the world's real-time clock.
+    /// </summary>
     public static PlatformServices ForTests(World world) => new()
     {
         Identity = new TestPlatformIdentity(),
@@ -45,44 +46,9 @@ public sealed class PlatformServices : IFrameStage
         Notifications = new TestNotificationService(),
         Clock = new TestClock(),
         AudioPlayback = new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble),
+        Settings = BuildSettings.Defaults(),
+        DataFolder = new MemoryDataFolder(),
     };
-
-    /// <summary>
-    /// The desktop's services; the screen and the sound device come from the host that draws and
-    /// plays. Two settings let the phone paths be tried on a desktop: <see cref="BehaveAsSetting"/>
-    /// ("android" or "ios") and <see cref="AdvertStandInSetting"/> (see <see cref="StandInAdvertSettings.Parse"/>).
-    /// </summary>
-    /// <param name="settings">The build settings of this run.</param>
-    /// <param name="dataFolder">The per-user data folder, where the preferences live.</param>
-    /// <param name="screen">The host's screen.</param>
-    /// <param name="audioPlayback">The host's sound device.</param>
-    public static PlatformServices ForDesktop(BuildSettings settings, string dataFolder, IScreen screen, IAudioPlayback audioPlayback)
-    {
-        var behaveAsText = settings.Get(BehaveAsSetting, "");
-        if (!DesktopPlatformIdentity.TryParseSetting(behaveAsText, out var behaveAs))
-        {
-            Log.Warning($"{BehaveAsSetting} \"{behaveAsText}\" names no platform; the real one is used");
-        }
-        var adverts = StandInAdvertSettings.Parse(settings.Get(AdvertStandInSetting, ""), out var unknown);
-        if (unknown is not null)
-        {
-            Log.Warning($"{AdvertStandInSetting} has words it does not know: {unknown}");
-        }
-        var clock = new SystemClock();
-        var starter = new SystemProcessStarter();
-        return new()
-        {
-            Identity = new DesktopPlatformIdentity(behaveAs),
-            Screen = screen,
-            Preferences = new FilePreferenceStore(dataFolder),
-            Http = new DesktopHttpClient(),
-            Urls = new DesktopUrlOpener(starter),
-            Adverts = new StandInAdvertService(adverts),
-            Notifications = new DesktopNotificationService(clock, SystemProcessStarter.FindOnPath("notify-send"), starter),
-            Clock = clock,
-            AudioPlayback = audioPlayback,
-        };
-    }
 
     /// <summary>Makes this set the world's platform and runs its per-frame work from the next frame on.</summary>
     public void Install(World world)

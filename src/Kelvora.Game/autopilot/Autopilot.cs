@@ -73,7 +73,7 @@ public sealed class Autopilot : Behaviour, IFrameStage
 
     /// <summary>Whether the game scene puts the autopilot on the ship.</summary>
     public static bool Enabled =>
-        bool.TryParse(BuildSettings.Current.Get(SettingName, "false"), out var on) && on;
+        bool.TryParse(Platform.Settings.Get(SettingName, "false"), out var on) && on;
 
     /// <summary>Whether the bot holds the fire key now.</summary>
     public bool holding { get; private set; }

@@ -57,7 +57,7 @@ public sealed class LeaderboardsManager : Behaviour
 
     protected override void OnCreate()
     {
-        var settings = LeaderboardSettings.FromBuild(BuildSettings.Current);
+        var settings = LeaderboardSettings.FromBuild(Platform.Settings);
         webURL = settings.WebUrl;
         privateCode = settings.WriteCode;
         publicCode = settings.ReadCode;

@@ -40,7 +40,7 @@ public sealed class LeaderboardsSend : Behaviour
             return;
         }
         _instance.Value = this;
-        var settings = LeaderboardSettings.FromBuild(BuildSettings.Current);
+        var settings = LeaderboardSettings.FromBuild(Platform.Settings);
         webURL = settings.WebUrl;
         privateCode = settings.WriteCode;
         publicCode = settings.ReadCode;

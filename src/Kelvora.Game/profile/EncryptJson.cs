@@ -20,16 +20,16 @@ public static class EncryptJson
     private const int IVLength = 16;
     private const int BlockSize = 16;
 
-    private const string BuiltInKey = "P2MD5wY0NIGSsVHixPu0YjOmMzRPQHl0";
-    private const string BuiltInIV = "jgBsCVUEwIfOXguQ";
+    internal const string BuiltInKey = "P2MD5wY0NIGSsVHixPu0YjOmMzRPQHl0";
+    internal const string BuiltInIV = "jgBsCVUEwIfOXguQ";
 
     // One cipher per thread: the game saves on its main thread only, but test hosts may run side by side.
     [ThreadStatic]
     private static SaveCipher? _cipher;
 
-    public static string Key => BuildSettings.Current.Get(KeySetting, BuiltInKey);
+    public static string Key => Platform.Settings.Get(KeySetting, BuiltInKey);
 
-    public static string IV => BuildSettings.Current.Get(IVSetting, BuiltInIV);
+    public static string IV => Platform.Settings.Get(IVSetting, BuiltInIV);
 
     /// <summary>Text → ASCII bytes (a character outside ASCII becomes '?') → AES → Base64.</summary>
     public static string Encrypt(string decrypted)

@@ -48,19 +48,20 @@ public sealed class GameVariables
     /// </summary>
     public GameVariables? LoadData()
     {
-        var path = GetFilePath(SaveFileName);
-        if (!File.Exists(path))
+        var folder = Platform.DataFolder;
+        var name = FileNameOf(SaveFileName);
+        if (!folder.Exists(name))
         {
             return null;
         }
 
         try
         {
-            return ProfileJson.Read(EncryptJson.Decrypted(File.ReadAllText(path)));
+            return ProfileJson.Read(EncryptJson.Decrypted(folder.ReadAllText(name)));
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException or IOException or UnauthorizedAccessException)
         {
-            UnreadableSaveFile.KeepAside(path, e, DateTime.Now);
+            UnreadableSaveFile.KeepAside(folder, name, e, DateTime.Now);
             return null;
         }
     }
@@ -72,7 +73,7 @@ public sealed class GameVariables
         try
         {
             var length = EncryptJson.EncryptToBase64(json, text);
-            AtomicFile.Write(GetFilePath(fileName), text.AsSpan(0, length));
+            Platform.DataFolder.Replace(FileNameOf(fileName), text.AsSpan(0, length));
         }
         finally
         {
@@ -80,6 +81,6 @@ public sealed class GameVariables
         }
     }
 
-    /// <summary>The data folder's path followed by <paramref name="filePath"/>, which begins with a slash.</summary>
-    private static string GetFilePath(string filePath) => Path.TrimEndingDirectorySeparator(DataFolder.Path) + filePath;
+    /// <summary>The name in the data folder of <paramref name="filePath"/>, which begins with a slash.</summary>
+    private static string FileNameOf(string filePath) => filePath.TrimStart('/');
 }

@@ -12,13 +12,13 @@ internal static class UnreadableSaveFile
 {
     public const string Marker = ".unreadable-";
 
-    /// <summary>Moves <paramref name="path"/> aside; returns the new path, or none when it could not be moved.</summary>
-    public static string? KeepAside(string path, Exception reason, DateTime now)
+    /// <summary>Moves the file <paramref name="fileName"/> of <paramref name="folder"/> aside; returns its new name, or none when it could not be moved.</summary>
+    public static string? KeepAside(IDataFolder folder, string fileName, Exception reason, DateTime now)
     {
-        var kept = FreeName(path + Marker + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        var kept = FreeName(folder, fileName + Marker + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         try
         {
-            File.Move(path, kept);
+            folder.Move(fileName, kept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -26,14 +26,14 @@ internal static class UnreadableSaveFile
             return null;
         }
 
-        Log.Warning($"The save file could not be read ({reason.GetType().Name}); it was kept as {Path.GetFileName(kept)} and a new profile will be made.");
+        Log.Warning($"The save file could not be read ({reason.GetType().Name}); it was kept as {kept} and a new profile will be made.");
         return kept;
     }
 
-    private static string FreeName(string name)
+    private static string FreeName(IDataFolder folder, string name)
     {
         var candidate = name;
-        for (var n = 2; File.Exists(candidate); n++)
+        for (var n = 2; folder.Exists(candidate); n++)
         {
             candidate = $"{name}-{n}";
         }

@@ -23,7 +23,7 @@ public static class LevelUpScreen
         var reward = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 540f), new Vector2(400f, 50f));
         reward.color = Look.textMuted;
         reward.Localize(StringTables.Round, "levelUp.reward");
-        UIFactory.Icon(panel, "RewardGem", UISprite.Gem, Look.gem, 64f).rectTransform.Place(Top, new Vector2(0f, 600f), new Vector2(64f, 64f));
+        UIFactory.Icon(panel, "RewardGem", KelvoraTheme.GemIcon, KelvoraTheme.Gem, 64f).rectTransform.Place(Top, new Vector2(0f, 600f), new Vector2(64f, 64f));
         gc.rankGemRewardText = Label(panel, "0", TextStyle.Title, Top, new Vector2(0f, 660f), new Vector2(500f, 110f));
 
         gc.rankShipReward = RewardShips(panel);
@@ -63,7 +63,7 @@ public static class LevelUpScreen
         var refunded = Label(row.transform, "", TextStyle.Body, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(520f, 70f), TextAnchor.MiddleRight);
         refunded.color = Look.textMuted;
         refunded.Localize(StringTables.Round, "levelUp.refund");
-        UIFactory.Icon(row.transform, "Gem", UISprite.Gem, Look.gem, 60f).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(545f, 0f), new Vector2(60f, 60f));
+        UIFactory.Icon(row.transform, "Gem", KelvoraTheme.GemIcon, KelvoraTheme.Gem, 60f).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(545f, 0f), new Vector2(60f, 60f));
         var amount = Label(row.transform, "0", TextStyle.Heading, new Vector2(0f, 0.5f), new Vector2(620f, 0f), new Vector2(200f, 80f), TextAnchor.MiddleLeft);
         row.sceneObject.SetActive(false);
         return amount;

@@ -21,7 +21,7 @@ public static class MenuScene
 
     public static void Build()
     {
-        AdsInitializer.Create(new SceneObject("AdsInitializer"), BuildSettings.Current);
+        AdsInitializer.Create(new SceneObject("AdsInitializer"), Platform.Settings);
         // Read straight from the devices, so the name field can be typed into.
         var events = UIFactory.EventSystem("EventSystem", null);
         var menu = new SceneObject("MainMenuManager").AddComponent<MainMenuManager>();

@@ -32,7 +32,7 @@ public static class RoundSetup
         controller.xpBarAudioClip = GameSounds.ExperienceTick;
         controller.lvlUpAudioClip = GameSounds.LevelUp;
 
-        AdsInitializer.Create(new SceneObject("AdsInitializer"), BuildSettings.Current);
+        AdsInitializer.Create(new SceneObject("AdsInitializer"), Platform.Settings);
         var offer = new SceneObject("ExtraLife").AddComponent<Ads_ExtraLife>();
         offer.btnAudioClip = GameSounds.Click;
         RoundScreens.Build(controller, offer);

@@ -11,7 +11,7 @@ public static class ScreenParts
     public static readonly Vector2 TopLeft = Vector2.Zero;
     public static readonly Vector2 TopRight = new(1f, 0f);
 
-    public static Theme Look => Theme.Default;
+    public static Theme Look => KelvoraTheme.Look;
 
     /// <summary>A screen of its own, drawn over the lower orders.</summary>
     public static Transform Layer(string name, int sortingOrder) => UIFactory.Canvas(name, sortingOrder).transform;
@@ -71,7 +71,7 @@ public static class ScreenParts
     {
         var row = UIFactory.Node(parent, "Gems");
         row.Place(anchor, position, new Vector2(size * 5f, size));
-        var icon = UIFactory.Icon(row.transform, "Gem", UISprite.Gem, Look.gem, size * 0.8f);
+        var icon = UIFactory.Icon(row.transform, "Gem", KelvoraTheme.GemIcon, KelvoraTheme.Gem, size * 0.8f);
         icon.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(size * 0.8f, size * 0.8f));
         var amount = UIFactory.Label(row.transform, "0", TextStyle.Heading, alignment);
         amount.rectTransform.Stretch(size, 0f, 0f, 0f);

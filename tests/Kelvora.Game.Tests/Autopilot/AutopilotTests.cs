@@ -72,16 +72,7 @@ public class AutopilotTests
     [InlineData("--Seed=4", false)]
     public void The_game_scene_puts_the_autopilot_on_the_ship_when_the_autoplay_setting_is_on(string argument, bool expected)
     {
-        var previous = BuildSettings.Current;
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, [argument]);
-        try
-        {
-            using var game = new GameSceneFixture();
-            Assert.Equal(expected, game.Ship.GetComponent<Autopilot>() is not null);
-        }
-        finally
-        {
-            BuildSettings.Current = previous;
-        }
+        using var game = new GameSceneFixture(settings: BuildSettings.FromSources(KelvoraGame.Definition.Product, null, _ => null, [argument]));
+        Assert.Equal(expected, game.Ship.GetComponent<Autopilot>() is not null);
     }
 }

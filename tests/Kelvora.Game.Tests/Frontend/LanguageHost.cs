@@ -13,17 +13,12 @@ internal sealed class LanguageHost : IDisposable
 {
     public const string SceneName = "Languages";
 
-    private readonly BuildSettings _previousSettings = BuildSettings.Current;
+    private readonly MemoryDataFolder _files = new();
 
     public LanguageHost()
     {
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
-        Folder = Directory.CreateTempSubdirectory("kelvora-language-").FullName;
-        DataFolder.Set(Folder);
         Host = Start();
     }
-
-    public string Folder { get; }
 
     public HeadlessHost Host { get; private set; }
 
@@ -50,15 +45,9 @@ internal sealed class LanguageHost : IDisposable
         Host = Start();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        DataFolder.Reset();
-        Directory.Delete(Folder, recursive: true);
-        BuildSettings.Current = _previousSettings;
-    }
+    public void Dispose() => Host.Dispose();
 
-    private static HeadlessHost Start()
+    private HeadlessHost Start()
     {
         var catalog = KelvoraScenes.CreateCatalog().Add(SceneName, () =>
         {
@@ -66,6 +55,7 @@ internal sealed class LanguageHost : IDisposable
             LanguagePanel.Build(layer);
         });
         var host = new HeadlessHost(catalog);
+        Platform.Services.DataFolder = _files;
         host.LoadScene(SceneName);
         return host;
     }

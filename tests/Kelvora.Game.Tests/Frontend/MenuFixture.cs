@@ -8,39 +8,30 @@ using Kelvora.Game.SceneData;
 namespace Kelvora.Game.Tests.Frontend;
 
 /// <summary>
-/// A headless game opened in the main menu, with a data folder of its own and the built-in build
-/// settings (the leaderboard's address may be given). <c>saved</c> is written as the save file
+/// A headless game opened in the main menu, on the test platform (files in memory, the built-in
+/// build settings; the leaderboard's address may be given). <c>saved</c> is written as the save file
 /// first, as a returning player's; <c>before</c> runs once the world exists, before the menu loads.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
-    private readonly BuildSettings _previousSettings = BuildSettings.Current;
-
-    public MenuFixture(GameVariables? saved = null, Action<MenuFixture>? before = null, string? leaderboardUrl = null, string? dataDirectory = null)
+    public MenuFixture(GameVariables? saved = null, Action<MenuFixture>? before = null, string? leaderboardUrl = null)
     {
+        Host = new HeadlessHost(KelvoraGame.Definition);
         // The loopback leaderboard's codes are "write" and "read".
-        BuildSettings.Current = BuildSettings.FromSources(null, name => leaderboardUrl is null ? null : name switch
+        Platform.Services.Settings = BuildSettings.FromSources(KelvoraGame.Definition.Product, null, name => leaderboardUrl is null ? null : name switch
         {
             "KELVORA_LEADERBOARD_URL" => leaderboardUrl,
             "KELVORA_LEADERBOARD_WRITE_CODE" => "write",
             "KELVORA_LEADERBOARD_READ_CODE" => "read",
             _ => null,
         }, []);
-        OwnsDirectory = dataDirectory is null;
-        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("kelvora-menu-").FullName;
-        DataFolder.Set(DataDirectory);
         saved?.SaveData();
-        Host = new HeadlessHost(KelvoraScenes.CreateCatalog());
         before?.Invoke(this);
         Host.LoadScene(SceneNames.Menu);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
-
-    public string DataDirectory { get; }
-
-    private bool OwnsDirectory { get; }
 
     public MainMenuManager Menu => SceneObject.FindObjectOfType<MainMenuManager>()!;
 
@@ -70,16 +61,7 @@ internal sealed class MenuFixture : IDisposable
         Host.Step(2);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        DataFolder.Reset();
-        if (OwnsDirectory)
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        BuildSettings.Current = _previousSettings;
-    }
+    public void Dispose() => Host.Dispose();
 
     /// <summary>A profile as a returning player's save file holds it.</summary>
     public static GameVariables Returning(string name = "Ada", Action<GameVariables>? change = null)

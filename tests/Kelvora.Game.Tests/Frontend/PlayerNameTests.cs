@@ -2,6 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Tests.Leaderboard;
+using Kelvora.HostServices;
 
 namespace Kelvora.Game.Tests.Frontend;
 

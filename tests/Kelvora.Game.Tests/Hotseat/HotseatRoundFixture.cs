@@ -57,8 +57,12 @@ internal sealed class HotseatRoundFixture : IDisposable
 
     public TestHttpClient Web => (TestHttpClient)Platform.Http;
 
-    /// <summary>The names and sizes of the files in the data folder.</summary>
-    public string DataFiles() => string.Join(", ", Directory.GetFiles(_lobby.DataDirectory).Order().Select(f => $"{Path.GetFileName(f)}:{new FileInfo(f).Length}:{File.GetLastWriteTimeUtc(f).Ticks}"));
+    /// <summary>The names and contents of the files in the data folder.</summary>
+    public static string DataFiles()
+    {
+        var folder = (MemoryDataFolder)Platform.Services.DataFolder;
+        return string.Join("\n", folder.fileNames.Order().Select(f => f + ": " + folder.ReadAllText(f)));
+    }
 
     public static string ProfileText() => System.Text.Encoding.UTF8.GetString(ProfileJson.Write(Profile));
 

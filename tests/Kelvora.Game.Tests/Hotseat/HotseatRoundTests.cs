@@ -61,7 +61,7 @@ public sealed class HotseatRoundTests : IDisposable
         Assert.Equal(Controller.racers[0].distance.ToString(System.Globalization.CultureInfo.InvariantCulture), rows[0].distanceTxt.text);
         Assert.False(HotseatRoundFixture.Profile.gameHasStarted);
         Assert.Equal(_round.ProfileBefore, ProfileText());
-        Assert.Equal(_round.FilesBefore, _round.DataFiles());
+        Assert.Equal(_round.FilesBefore, DataFiles());
         Assert.DoesNotContain(_round.Web.sentUrls, u => u.Contains("/add/"));
     }
 

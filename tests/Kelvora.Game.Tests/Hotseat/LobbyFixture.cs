@@ -6,25 +6,18 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Hotseat;
 
-/// <summary>A headless game opened in the hotseat lobby, with its data folder in a fresh temporary directory.</summary>
+/// <summary>A headless game opened in the hotseat lobby, on the test platform (files in memory, the built-in settings).</summary>
 internal sealed class LobbyFixture : IDisposable
 {
-    private readonly BuildSettings _previousSettings = BuildSettings.Current;
-
     public LobbyFixture()
     {
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
-        DataDirectory = Directory.CreateTempSubdirectory("kelvora-hotseat-").FullName;
-        DataFolder.Set(DataDirectory);
-        Host = new HeadlessHost(KelvoraScenes.CreateCatalog());
+        Host = new HeadlessHost(KelvoraGame.Definition);
         Survivors.Ensure();
         Host.LoadScene(SceneNames.HotseatMenu);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
-
-    public string DataDirectory { get; }
 
     public static PlayerHotseatSetupManager Lobby => PlayerHotseatSetupManager.instance!;
 
@@ -69,11 +62,5 @@ internal sealed class LobbyFixture : IDisposable
         Step();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        DataFolder.Reset();
-        Directory.Delete(DataDirectory, recursive: true);
-        BuildSettings.Current = _previousSettings;
-    }
+    public void Dispose() => Host.Dispose();
 }

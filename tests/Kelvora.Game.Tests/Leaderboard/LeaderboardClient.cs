@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Leaderboard;
+using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Leaderboard;
 
@@ -9,14 +10,12 @@ internal sealed class LeaderboardClient : IDisposable
     public const string MenuScene = "menu";
     public const string OtherScene = "other";
 
-    private readonly BuildSettings _previousSettings = BuildSettings.Current;
-
     public LeaderboardClient(Func<string, string?>? environment = null)
     {
-        BuildSettings.Current = BuildSettings.FromSources(null, environment ?? (_ => null), []);
         Host = new HeadlessHost(new SceneCatalog()
             .Add(MenuScene, () => new SceneObject("LeaderboardsSend").AddComponent<LeaderboardsSend>())
             .Add(OtherScene, () => new SceneObject("LeaderboardsSend copy").AddComponent<LeaderboardsSend>()));
+        Platform.Services.Settings = BuildSettings.FromSources(KelvoraGame.Definition.Product, null, environment ?? (_ => null), []);
         Host.LoadScene(MenuScene);
         Client = LeaderboardsSend.instance!;
     }
@@ -32,9 +31,5 @@ internal sealed class LeaderboardClient : IDisposable
     /// <summary>The list as "name=score" pairs joined by ";".</summary>
     public string List => string.Join(";", Client.highscoresList.Select(h => $"{h.username}={h.score}"));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        BuildSettings.Current = _previousSettings;
-    }
+    public void Dispose() => Host.Dispose();
 }

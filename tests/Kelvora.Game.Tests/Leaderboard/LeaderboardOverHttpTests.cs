@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Kelvora.Engine;
+using Kelvora.HostServices;
 
 namespace Kelvora.Game.Tests.Leaderboard;
 

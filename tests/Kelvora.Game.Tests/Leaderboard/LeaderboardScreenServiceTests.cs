@@ -1,6 +1,8 @@
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Leaderboard;
+using Kelvora.Game.SceneData;
+using Kelvora.HostServices;
 using Kelvora.Leaderboard;
 
 namespace Kelvora.Game.Tests.Leaderboard;
@@ -42,7 +44,7 @@ public sealed class LeaderboardScreenServiceTests : IAsyncLifetime
         using var screen = new ScreenFixture(SceneNames.Leaderboard, f =>
         {
             f.Profile.playerName = "Zoë";
-            BuildSettings.Current = BuildSettings.FromSources(null, name => name switch
+            Platform.Services.Settings = BuildSettings.FromSources(KelvoraGame.Definition.Product, null, name => name switch
             {
                 "KELVORA_LEADERBOARD_URL" => _server.LeaderboardUrl.ToString(),
                 "KELVORA_LEADERBOARD_READ_CODE" => "screen-read",

@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.HostServices;
 using Kelvora.Leaderboard;
 
 namespace Kelvora.Game.Tests.Leaderboard;

@@ -10,20 +10,15 @@ using Kelvora.Game.SceneData;
 namespace Kelvora.Game.Tests.Round;
 
 /// <summary>
-/// A headless round in the game scene (its planets in play, its other course objects off), with its data folder in a fresh temporary directory, the
-/// built-in build settings, and the test platform (web, adverts) that a test may set up in
-/// <c>before</c>, which runs once the profile exists and before the scene is loaded.
+/// A headless round in the game scene (its planets in play, its other course objects off) on the
+/// test platform (files in memory, the built-in build settings, web, adverts), which a test may
+/// set up in <c>before</c>, which runs once the profile exists and before the scene is loaded.
 /// </summary>
 internal sealed class RoundFixture : IDisposable
 {
-    private readonly BuildSettings _previousSettings = BuildSettings.Current;
-
     public RoundFixture(bool threeD = false, Action<RoundFixture>? before = null)
     {
-        BuildSettings.Current = BuildSettings.FromSources(null, _ => null, []);
-        DataDirectory = Directory.CreateTempSubdirectory("kelvora-round-").FullName;
-        DataFolder.Set(DataDirectory);
-        Host = new HeadlessHost(KelvoraScenes.CreateCatalog());
+        Host = new HeadlessHost(KelvoraGame.Definition);
         Survivors.Ensure();
         Profile.threeDGameView = threeD;
         before?.Invoke(this);
@@ -33,8 +28,6 @@ internal sealed class RoundFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
-
-    public string DataDirectory { get; }
 
     public GameVariables Profile => GameManager.Instance.gameVariables!;
 
@@ -101,11 +94,5 @@ internal sealed class RoundFixture : IDisposable
         Offer.dieBtn.onClick.Invoke();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        DataFolder.Reset();
-        Directory.Delete(DataDirectory, recursive: true);
-        BuildSettings.Current = _previousSettings;
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -43,10 +43,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
     public Text? captionText { get; set; }
 
     /// <summary>The look of the open list.</summary>
-    public Theme theme { get; set; } = Theme.Default;
+    public Theme theme { get; set; } = World.Required.Theme;
 
     /// <summary>Height of one entry of the open list, in canvas units.</summary>
-    public float itemHeight { get; set; } = Theme.Default.controlHeight;
+    public float itemHeight { get; set; } = World.Required.Theme.controlHeight;
 
     /// <summary>The open list scrolls beyond this many entries.</summary>
     public int maxVisibleItems { get; set; } = 6;

@@ -15,7 +15,6 @@ public sealed class UISprite
     public static readonly UISprite Circle = new("circle", UISpriteShape.Ellipse, EllipseOutline());
     public static readonly UISprite Heart = new("heart", UISpriteShape.Polygon, HeartOutline());
     public static readonly UISprite Diamond = FromOutline("diamond", new(0.5f, 0f), new(1f, 0.5f), new(0.5f, 1f), new(0f, 0.5f));
-    public static readonly UISprite Gem = FromOutline("gem", new(0.25f, 0.05f), new(0.75f, 0.05f), new(1f, 0.35f), new(0.5f, 1f), new(0f, 0.35f));
     public static readonly UISprite Star = new("star", UISpriteShape.Polygon, StarOutline());
     public static readonly UISprite Play = FromOutline("play", new(0.1f, 0f), new(1f, 0.5f), new(0.1f, 1f));
     public static readonly UISprite ChevronLeft = FromOutline("chevron-left", new(0.7f, 0f), new(0.9f, 0.15f), new(0.45f, 0.5f), new(0.9f, 0.85f), new(0.7f, 1f), new(0.1f, 0.5f));

@@ -98,7 +98,7 @@ public sealed class PlatformOverlay : Behaviour
 
     private void Build(Transform canvas)
     {
-        var theme = Theme.Default;
+        var theme = World.Required.Theme;
         var card = UIFactory.Overlay(canvas, theme);
         card.color = new Color(0.01f, 0.015f, 0.05f, 0.97f);
         card.sceneObject.name = "AdvertCard";

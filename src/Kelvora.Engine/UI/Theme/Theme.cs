@@ -1,30 +1,30 @@
 namespace Kelvora.Engine;
 
 /// <summary>
-/// The look shared by every screen: a deep navy space backdrop, raised indigo surfaces, one
-/// electric-cyan accent, light readable text, and control states that stand apart (hovered
-/// controls lighten, the selected one turns cyan, pressed ones darken). Sizes are canvas units
-/// on the 1080 × 1920 portrait reference. Make a variant with <c>Theme.Default with { ... }</c>.
+/// The look shared by every screen: colours for the backdrop, the surfaces, one accent, text and
+/// the control states (hovered controls lighten, the selected one takes the accent, pressed ones
+/// darken), with sizes in canvas units on the 1080 × 1920 portrait reference. The default is a
+/// plain grey one; a game gives its own at start-up (<see cref="GameDefinition.Theme"/>), made
+/// with <c>Theme.Default with { ... }</c>.
 /// </summary>
 public sealed record Theme
 {
     public static readonly Theme Default = new();
 
-    public Color background { get; init; } = Color.FromHex("#070B1E");
-    public Color surface { get; init; } = Color.FromHex("#121A3AF2");
-    public Color surfaceRaised { get; init; } = Color.FromHex("#1D2858");
-    public Color surfaceHover { get; init; } = Color.FromHex("#2C3C82");
-    public Color accent { get; init; } = Color.FromHex("#2EE6F0");
-    public Color accentSelected { get; init; } = Color.FromHex("#138FA8");
-    public Color accentPressed { get; init; } = Color.FromHex("#0B6275");
-    public Color text { get; init; } = Color.FromHex("#EAF0FF");
-    public Color textMuted { get; init; } = Color.FromHex("#8F99C7");
-    public Color danger { get; init; } = Color.FromHex("#FF5C7A");
-    public Color success { get; init; } = Color.FromHex("#4BE3A0");
-    public Color gem { get; init; } = Color.FromHex("#D77BFF");
+    public Color background { get; init; } = Color.FromHex("#141414");
+    public Color surface { get; init; } = Color.FromHex("#232323F2");
+    public Color surfaceRaised { get; init; } = Color.FromHex("#333333");
+    public Color surfaceHover { get; init; } = Color.FromHex("#474747");
+    public Color accent { get; init; } = Color.FromHex("#5AA0E6");
+    public Color accentSelected { get; init; } = Color.FromHex("#3A78B8");
+    public Color accentPressed { get; init; } = Color.FromHex("#28557F");
+    public Color text { get; init; } = Color.FromHex("#F2F2F2");
+    public Color textMuted { get; init; } = Color.FromHex("#A6A6A6");
+    public Color danger { get; init; } = Color.FromHex("#E0605A");
+    public Color success { get; init; } = Color.FromHex("#5CB85C");
 
     /// <summary>Drawn over the screen behind a pop-up.</summary>
-    public Color overlay { get; init; } = Color.FromHex("#03061399");
+    public Color overlay { get; init; } = Color.FromHex("#00000099");
 
     public float titleSize { get; init; } = 96f;
     public float headingSize { get; init; } = 64f;

@@ -34,15 +34,15 @@ public static class UIFactory
     }
 
     /// <summary>The space backdrop, filling the screen; it takes pointer hits, so nothing below it is clicked.</summary>
-    public static Image Background(Transform parent, Theme? theme = null) => Fill(parent, "Background", (theme ?? Theme.Default).background);
+    public static Image Background(Transform parent, Theme? theme = null) => Fill(parent, "Background", (theme ?? World.Required.Theme).background);
 
     /// <summary>A dimming layer over the whole screen behind a pop-up; it stops clicks reaching what it covers.</summary>
-    public static Image Overlay(Transform parent, Theme? theme = null) => Fill(parent, "Overlay", (theme ?? Theme.Default).overlay);
+    public static Image Overlay(Transform parent, Theme? theme = null) => Fill(parent, "Overlay", (theme ?? World.Required.Theme).overlay);
 
     /// <summary>A rounded surface, filling its parent until placed.</summary>
     public static Image Panel(Transform parent, string name, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var image = Fill(parent, name, t.surface);
         image.cornerRadius = t.panelRadius;
         return image;
@@ -60,7 +60,7 @@ public static class UIFactory
 
     public static Text Label(Transform parent, string text, TextStyle style = TextStyle.Body, TextAnchor alignment = TextAnchor.MiddleCenter, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var label = new SceneObject("Label", parent).AddComponent<Text>();
         label.text = text;
         label.fontSize = t.FontSize(style);
@@ -73,7 +73,7 @@ public static class UIFactory
 
     public static Button Button(Transform parent, string label, Action? onClick = null, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var background = ControlSurface(parent, "Button " + label, t, new Vector2(t.buttonWidth, t.controlHeight));
         var button = background.sceneObject.AddComponent<Button>();
         button.colors = t.controlColors;
@@ -91,7 +91,7 @@ public static class UIFactory
     /// <summary>A square button showing a sprite (arrows, pause, close).</summary>
     public static Button IconButton(Transform parent, string name, UISprite icon, Action? onClick = null, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var background = ControlSurface(parent, name, t, new Vector2(t.controlHeight, t.controlHeight));
         var button = background.sceneObject.AddComponent<Button>();
         button.colors = t.controlColors;
@@ -106,7 +106,7 @@ public static class UIFactory
     /// <summary>A check box with a label to its right; the whole row is pressable.</summary>
     public static Toggle Toggle(Transform parent, string label, bool isOn = false, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var row = Fill(parent, "Toggle " + label, Color.Clear);
         row.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(t.buttonWidth, t.controlHeight));
         var box = ControlSurface(row.transform, "Box", t, new Vector2(t.controlHeight * 0.6f, t.controlHeight * 0.6f));
@@ -126,7 +126,7 @@ public static class UIFactory
     /// <summary>A horizontal slider: a track, an accent fill up to the value, and a round handle.</summary>
     public static Slider Slider(Transform parent, float minValue = 0f, float maxValue = 1f, float value = 0f, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var handleSize = t.controlHeight * 0.5f;
         var root = Fill(parent, "Slider", Color.Clear);
         root.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(t.buttonWidth, handleSize));
@@ -157,7 +157,7 @@ public static class UIFactory
 
     public static Scrollbar Scrollbar(Transform parent, SliderDirection direction = SliderDirection.BottomToTop, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var track = Fill(parent, "Scrollbar", t.surfaceRaised);
         track.cornerRadius = t.trackThickness * 0.5f;
         var vertical = SliderAxis.IsVertical(direction);
@@ -182,7 +182,7 @@ public static class UIFactory
     /// </summary>
     public static ScrollView ScrollView(Transform parent, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var root = Fill(parent, "Scroll View", Color.Clear);
         var viewport = Fill(root.transform, "Viewport", Color.Clear);
         viewport.rectTransform.Stretch(0f, 0f, t.trackThickness + t.spacing * 0.5f, 0f);
@@ -211,7 +211,7 @@ public static class UIFactory
 
     public static Dropdown Dropdown(Transform parent, IEnumerable<string>? options = null, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var background = ControlSurface(parent, "Dropdown", t, new Vector2(t.buttonWidth, t.controlHeight));
         var caption = Label(background.transform, "", TextStyle.Body, TextAnchor.MiddleLeft, t);
         caption.rectTransform.Stretch(t.spacing * 1.5f, 0f, t.controlHeight * 0.75f, 0f);
@@ -233,7 +233,7 @@ public static class UIFactory
 
     public static InputField InputField(Transform parent, string placeholder = "", int characterLimit = 0, Theme? theme = null)
     {
-        var t = theme ?? Theme.Default;
+        var t = theme ?? World.Required.Theme;
         var background = ControlSurface(parent, "Input Field", t, new Vector2(t.buttonWidth, t.controlHeight));
         background.outlineWidth = t.outlineWidth * 0.5f;
         background.outlineColor = t.textMuted with { a = 0.5f };
@@ -255,10 +255,10 @@ public static class UIFactory
     }
 
     public static VerticalLayout VerticalLayout(Transform parent, string name, Theme? theme = null) =>
-        Layout<VerticalLayout>(parent, name, theme ?? Theme.Default);
+        Layout<VerticalLayout>(parent, name, theme ?? World.Required.Theme);
 
     public static HorizontalLayout HorizontalLayout(Transform parent, string name, Theme? theme = null) =>
-        Layout<HorizontalLayout>(parent, name, theme ?? Theme.Default);
+        Layout<HorizontalLayout>(parent, name, theme ?? World.Required.Theme);
 
     private static T Layout<T>(Transform parent, string name, Theme t) where T : LayoutGroup, new()
     {

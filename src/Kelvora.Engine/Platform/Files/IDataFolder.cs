@@ -1,0 +1,24 @@
+namespace Kelvora.Engine;
+
+/// <summary>
+/// The per-user folder where the game keeps its files (the save file and the like), reached by
+/// plain file names. Failures are <see cref="IOException"/> or
+/// <see cref="UnauthorizedAccessException"/>, as the system's own files give them.
+/// </summary>
+public interface IDataFolder
+{
+    bool Exists(string fileName);
+
+    /// <summary>The file's text, read as UTF-8.</summary>
+    /// <exception cref="FileNotFoundException">There is no such file.</exception>
+    string ReadAllText(string fileName);
+
+    /// <summary>
+    /// Puts <paramref name="content"/> in place of the file whole: a crash, power cut or full disk
+    /// leaves either the old file or the new one, never a torn one.
+    /// </summary>
+    void Replace(string fileName, ReadOnlySpan<byte> content);
+
+    /// <summary>Renames a file; fails, changing nothing, when <paramref name="newFileName"/> exists.</summary>
+    void Move(string fileName, string newFileName);
+}

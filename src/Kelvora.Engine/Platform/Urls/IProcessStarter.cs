@@ -1,9 +1,0 @@
-using System.Diagnostics;
-
-namespace Kelvora.Engine;
-
-/// <summary>Starts a program. Tests give a recording one so nothing is launched.</summary>
-public interface IProcessStarter
-{
-    void Start(ProcessStartInfo startInfo);
-}

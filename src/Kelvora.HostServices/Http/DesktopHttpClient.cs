@@ -1,0 +1,70 @@
+using Kelvora.Engine;
+
+namespace Kelvora.HostServices;
+
+/// <summary>
+/// Web requests over the system's network stack. The request runs on the thread pool; its outcome
+/// is handed to the main thread of the world that sent it, so routines see it at the start of a frame.
+/// </summary>
+public sealed class DesktopHttpClient : IHttpClient, IDisposable
+{
+    // Bodies are leaderboard lists and the like; a runaway answer must not eat the memory.
+    private const int MaxBodyBytes = 16 * 1024 * 1024;
+
+    private readonly HttpClient _client;
+
+    public DesktopHttpClient()
+    {
+        _client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        {
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxBodyBytes,
+        };
+    }
+
+    public HttpRequest Get(string url) => new(url, Send);
+
+    public void Dispose() => _client.Dispose();
+
+    private void Send(HttpRequest request)
+    {
+        var world = World.Required;
+        if (!HttpRequest.TryParseUrl(request.url, out var uri, out var problem))
+        {
+            world.Post(() => request.Complete(0, "", problem));
+            return;
+        }
+        var timeout = request.timeout > 0 ? TimeSpan.FromSeconds(request.timeout) : System.Threading.Timeout.InfiniteTimeSpan;
+        _ = Task.Run(async () =>
+        {
+            var (code, body, failure) = await Fetch(uri, timeout).ConfigureAwait(false);
+            world.Post(() => request.Complete(code, body, failure));
+        });
+    }
+
+    private async Task<(long Code, string Body, string? Failure)> Fetch(Uri uri, TimeSpan timeout)
+    {
+        using var cancel = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
+            var code = (long)response.StatusCode;
+            return (code, body, HttpRequest.StatusError(code, response.Version, response.ReasonPhrase));
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            return (0, "", "Request timeout");
+        }
+        catch (HttpRequestException ex)
+        {
+            return (0, "", ex.InnerException is System.Security.Authentication.AuthenticationException auth
+                ? $"{ex.Message} {auth.Message}"
+                : ex.Message);
+        }
+        catch (Exception ex)
+        {
+            return (0, "", $"{ex.GetType().Name}: {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using System.Diagnostics;
+
+namespace Kelvora.HostServices.Tests;
+
+/// <summary>Keeps every start it is asked for and launches nothing.</summary>
+public sealed class RecordingProcessStarter : IProcessStarter
+{
+    private readonly List<ProcessStartInfo> _started = new();
+
+    public IReadOnlyList<ProcessStartInfo> started => _started;
+
+    /// <summary>When set, each start fails with it, as a missing program would.</summary>
+    public Exception? failWith { get; set; }
+
+    public void Start(ProcessStartInfo startInfo)
+    {
+        if (failWith is not null)
+        {
+            throw failWith;
+        }
+        _started.Add(startInfo);
+    }
+}

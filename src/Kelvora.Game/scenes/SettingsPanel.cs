@@ -19,7 +19,7 @@ public static class SettingsPanel
     public const float RowStep = 112f;
 
     /// <summary>The first free row (counted from 0 at the top), for settings added beside these.</summary>
-    public const int FreeRow = 9;
+    public const int FreeRow = 10;
 
     /// <summary>Where small print (a version line) sits, from the panel's top.</summary>
     public const float FootY = 1650f;
@@ -56,6 +56,11 @@ public static class SettingsPanel
         shake.reduceShakeToggle = ToggleRow(panel, "settings.reduceshake", 6);
         var rivals = panel.sceneObject.AddComponent<RivalMarkersSetting>();
         rivals.showRivalsToggle = ToggleRow(panel, "settings.rivals", 8);
+
+        var edges = panel.sceneObject.AddComponent<MultisamplingSetting>();
+        Caption(panel, "settings.edges", 9);
+        edges.multisamplingDropdown = UIFactory.Dropdown(panel);
+        PlaceControl(edges.multisamplingDropdown.rectTransform, 9);
 
         Caption(panel, "settings.language", 7);
         menu.languageButton = UIFactory.Button(panel, "");

@@ -51,6 +51,8 @@ public static class SettingsPanel
         menu.cameraGameViewToggle = ToggleRow(panel, "settings.view3d", 5);
         menu.twoD = ViewPicture(panel, "2D", UISprite.Diamond, 5);
         menu.threeD = ViewPicture(panel, "3D", ViewCube, 5);
+        // The 2D view is the starting one; the toggle shows the 3D picture when a profile asks for it.
+        menu.threeD.SetActive(false);
 
         var shake = panel.sceneObject.AddComponent<ScreenShakeSetting>();
         shake.reduceShakeToggle = ToggleRow(panel, "settings.reduceshake", 6);

@@ -3,7 +3,7 @@ using Kelvora.Engine;
 namespace Kelvora.Game.Tests.Frontend;
 
 [Collection(ProfileCollection.Name)]
-public sealed class VersionLineTests
+public sealed class SettingsPanelTests
 {
     [Fact]
     public void The_settings_show_the_builds_version_in_small_print()
@@ -14,5 +14,15 @@ public sealed class VersionLineTests
         game.Menu.settingsPanel.GetComponentsInChildren(labels, includeInactive: true);
 
         Assert.Single(labels, t => t.text == "v1.4.0+abc1234");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settings_show_only_the_picture_of_the_chosen_view(bool threeD)
+    {
+        using var game = new MenuFixture(MenuFixture.Returning(change: p => p.threeDGameView = threeD));
+
+        Assert.Equal((!threeD, threeD), (game.Menu.twoD.activeSelf, game.Menu.threeD.activeSelf));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
@@ -35,7 +34,7 @@ public sealed class GemPickUp : Behaviour
         profile.currentGems++;
         if (ship.gc?.gemCountTxt is { } count)
         {
-            count.text = profile.currentGems.ToString(CultureInfo.InvariantCulture);
+            count.SetText(profile.currentGems);
         }
         PickupHit.Burst(explodeParticlesTemplate, transform);
         OneShot.Play(pickupAudioClip);

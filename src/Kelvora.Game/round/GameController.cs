@@ -45,7 +45,6 @@ public sealed partial class GameController : Behaviour
     public AudioClip? btnAudioClip;
     public EventSystem eventSystem = null!;
 
-    private readonly NumberText _distanceShown = new();
     private SceneObject? _selectionBeforePause;
 
     private static GameVariables Profile => GameManager.Instance.gameVariables!;
@@ -68,8 +67,11 @@ public sealed partial class GameController : Behaviour
         look.transform.localPosition = Vector3.Zero;
     }
 
-    /// <summary>The distance is shown every frame, also while paused and after the round has ended.</summary>
-    protected override void OnFrame() => distanceTravelledTxt.text = _distanceShown.Of(Profile.playerDistanceVar);
+    /// <summary>
+    /// The distance is shown every frame, also while paused and after the round has ended. It is
+    /// read late, after the ship has moved and scored this frame, so the label is never a frame behind.
+    /// </summary>
+    protected override void OnLateFrame() => distanceTravelledTxt.SetText(Profile.playerDistanceVar);
 
     public void PauseGameBtn()
     {

@@ -55,7 +55,7 @@ public sealed partial class MainMenuManager : Behaviour
 
     /// <summary>The rank's name and the best distance, shown beside the name and the gems.</summary>
     public Text? playerRankTxt;
-    public Text? bestDistanceTxt;
+    public LocalizedText? bestDistanceTxt;
 
     /// <summary>The timed gem reward on this menu; a new pilot's first reward is set up through it.</summary>
     public Ads_TimedButton? adsTimed;
@@ -168,7 +168,7 @@ public sealed partial class MainMenuManager : Behaviour
         }
         if (bestDistanceTxt is not null)
         {
-            bestDistanceTxt.text = Number(Profile.playerHighestDistanceVar);
+            bestDistanceTxt.SetArgument(0, Profile.playerHighestDistanceVar);
         }
     }
 

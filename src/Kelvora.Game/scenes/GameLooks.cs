@@ -40,6 +40,21 @@ public static class GameLooks
         return mark;
     }
 
+    /// <summary>A still perspective camera over the starfield, for the screens that show the world behind them.</summary>
+    public static Camera StarfieldCamera(Vector3 position, Vector3 eulerAngles, float fieldOfView)
+    {
+        var rig = new SceneObject("CameraRig");
+        rig.transform.position = position;
+        rig.transform.localEulerAngles = eulerAngles;
+        var camera = new SceneObject("Camera", rig.transform).AddComponent<Camera>();
+        camera.orthographic = false;
+        camera.fieldOfView = fieldOfView;
+        camera.backgroundColor = SpaceColour;
+        camera.farClipPlane = 400f;
+        Starfield(rig.transform, flat: false);
+        return camera;
+    }
+
     /// <summary>The starfield's layers behind the course, moving with their camera rig; far layers scroll least.</summary>
     public static void Starfield(Transform rig, bool flat)
     {

@@ -27,19 +27,26 @@ public static class MainMenuPanel
         title.fontSize = 140f;
         title.color = Look.accent;
         menu.playerRankTxt = Label(top, "", TextStyle.Heading, Top, new Vector2(0f, 350f), new Vector2(900f, 80f));
-        Label(top, MenuTexts.Best, TextStyle.Small, Top, new Vector2(0f, 440f), new Vector2(400f, 44f)).color = Look.textMuted;
-        menu.bestDistanceTxt = Label(top, "0", TextStyle.Heading, Top, new Vector2(0f, 484f), new Vector2(500f, 76f));
+        var best = Label(top, "", TextStyle.Body, Top, new Vector2(0f, 445f), new Vector2(700f, 70f));
+        best.color = Look.textMuted;
+        menu.bestDistanceTxt = best.Localize(StringTables.Menu, "best", 0);
 
-        menu.startGameSinglePlayerButton = Button(top, MenuTexts.Play, new Vector2(0f, 1070f), 2f * PairWidth + 2f * (PairX - PairWidth * 0.5f));
-        menu.startGameSinglePlayerButton.rectTransform.sizeDelta = new Vector2(menu.startGameSinglePlayerButton.rectTransform.sizeDelta.X, 150f);
-        menu.shipShopButton = Pair(top, MenuTexts.Ships, -1f, 1250f);
-        menu.leaderboardsButton = Pair(top, MenuTexts.Leaderboard, 1f, 1250f);
-        menu.startGameHotSeatButton = Pair(top, MenuTexts.Hotseat, -1f, 1400f);
-        menu.multiplayerButton = Pair(top, MenuTexts.Multiplayer, 1f, 1400f);
-        menu.settingsButton = Pair(top, MenuTexts.Settings, -1f, 1550f);
-        menu.exitGameButton = Pair(top, MenuTexts.Exit, 1f, 1550f);
+        var play = Button(top, "", new Vector2(0f, 1070f), 2f * PairWidth + 2f * (PairX - PairWidth * 0.5f));
+        play.rectTransform.sizeDelta = play.rectTransform.sizeDelta with { Y = 150f };
+        play.Localize(StringTables.Menu, "play");
+        menu.startGameSinglePlayerButton = play;
+        menu.shipShopButton = Pair(top, "ships", -1f, 1250f);
+        menu.leaderboardsButton = Pair(top, "leaderboard", 1f, 1250f);
+        menu.startGameHotSeatButton = Pair(top, "hotseat", -1f, 1400f);
+        menu.multiplayerButton = Pair(top, "online", 1f, 1400f);
+        menu.settingsButton = Pair(top, "settings", -1f, 1550f);
+        menu.exitGameButton = Pair(top, "quit", 1f, 1550f);
     }
 
-    private static Button Pair(Transform parent, string label, float side, float y) =>
-        Button(parent, label, new Vector2(side * PairX, y), PairWidth);
+    private static Button Pair(Transform parent, string key, float side, float y)
+    {
+        var button = Button(parent, "", new Vector2(side * PairX, y), PairWidth);
+        button.Localize(StringTables.Menu, key);
+        return button;
+    }
 }

@@ -23,34 +23,43 @@ public static class PlayerNamePanel
         var title = Label(top, "KELVORA", TextStyle.Title, Top, new Vector2(0f, 110f), new Vector2(1000f, 150f));
         title.fontSize = 120f;
         title.color = Look.accent;
-        Label(top, MenuTexts.Welcome, TextStyle.Heading, Top, new Vector2(0f, 290f), new Vector2(960f, 90f));
+        Label(top, "", TextStyle.Heading, Top, new Vector2(0f, 290f), new Vector2(960f, 90f)).Localize(StringTables.Menu, "welcome");
 
         var languages = UIFactory.Node(top, "FirstLanguagePanel");
         languages.Place(Top, new Vector2(0f, 420f), new Vector2(960f, 700f));
-        Label(languages.transform, MenuTexts.ChooseLanguage, TextStyle.Body, Top, Vector2.Zero, new Vector2(900f, 70f)).color = Look.textMuted;
+        Muted(Label(languages.transform, "", TextStyle.Body, Top, Vector2.Zero, new Vector2(900f, 70f))).Localize(StringTables.Menu, "language.choose");
         var choices = UIFactory.Node(languages.transform, "LanguageChoices");
         choices.Place(Top, new Vector2(0f, 90f), new Vector2(620f, 600f));
         LanguagePanel.Build(choices.transform);
         languages.sceneObject.SetActive(false);
         menu.firstLanguagePanel = languages.sceneObject;
 
-        Label(top, MenuTexts.ChooseName, TextStyle.Body, Top, new Vector2(0f, 1180f), new Vector2(900f, 70f)).color = Look.textMuted;
-        var field = UIFactory.InputField(top, MenuTexts.NameHint);
+        Muted(Label(top, "", TextStyle.Body, Top, new Vector2(0f, 1180f), new Vector2(900f, 70f))).Localize(StringTables.Menu, "name.choose");
+        var field = UIFactory.InputField(top);
+        ((Text)field.placeholder!).Localize(StringTables.Menu, "name.hint");
         field.rectTransform.Place(Top, new Vector2(0f, 1270f), new Vector2(720f, Look.controlHeight));
         field.onSubmit.AddListener(_ => menu.ConfirmNewProfileButton());
         menu.playerNameInputField = field;
 
-        menu.nameShortErrorTxt = Error(top, MenuTexts.NameShortError);
-        menu.nameSpacesErrorTxt = Error(top, MenuTexts.NameSpacesError);
-        menu.nameTakenErrorTxt = Error(top, MenuTexts.NameTakenError);
+        menu.nameShortErrorTxt = Error(top, "name.error.length");
+        menu.nameSpacesErrorTxt = Error(top, "name.error.spaces");
+        menu.nameTakenErrorTxt = Error(top, "name.error.taken");
 
-        menu.saveNameButton = Button(top, MenuTexts.SaveName, new Vector2(0f, 1560f), 620f);
+        menu.saveNameButton = Button(top, "", new Vector2(0f, 1560f), 620f);
+        menu.saveNameButton.Localize(StringTables.Menu, "name.start");
     }
 
-    private static Text Error(Transform parent, string text)
+    private static Text Muted(Text label)
     {
-        var error = Label(parent, text, TextStyle.Body, Top, new Vector2(0f, 1420f), new Vector2(960f, 80f));
+        label.color = Look.textMuted;
+        return label;
+    }
+
+    private static Text Error(Transform parent, string key)
+    {
+        var error = Label(parent, "", TextStyle.Body, Top, new Vector2(0f, 1420f), new Vector2(960f, 80f));
         error.color = Look.danger;
+        error.Localize(StringTables.Menu, key);
         error.sceneObject.SetActive(false);
         return error;
     }

@@ -33,59 +33,63 @@ public static class SettingsPanel
     public static void Build(MainMenuManager menu, Transform layer)
     {
         menu.settingsPanel = Modal(layer, "SettingsPanel", new Vector2(Width, Height), out var panel);
-        Line(panel, MenuTexts.SettingsTitle, TextStyle.Title, 48f, 110f);
+        Line(panel, "", TextStyle.Title, 48f, 110f).Localize(StringTables.Menu, "settings.title");
 
         var audio = panel.sceneObject.AddComponent<AudioSliderSettings>();
-        audio.masterVolumeSlider = SliderRow(panel, MenuTexts.MasterVolume, 0);
-        audio.musicVolumeSlider = SliderRow(panel, MenuTexts.MusicVolume, 1);
-        audio.sfxVolumeSlider = SliderRow(panel, MenuTexts.EffectsVolume, 2);
+        audio.masterVolumeSlider = SliderRow(panel, "settings.master", 0);
+        audio.musicVolumeSlider = SliderRow(panel, "settings.music", 1);
+        audio.sfxVolumeSlider = SliderRow(panel, "settings.effects", 2);
 
         var display = panel.sceneObject.AddComponent<ResolutionSettings>();
-        Caption(panel, MenuTexts.Resolution, 3);
+        Caption(panel, "settings.resolution", 3);
         display.resolutionDropdown = UIFactory.Dropdown(panel);
         PlaceControl(display.resolutionDropdown.rectTransform, 3);
-        display.fullscreenToggle = ToggleRow(panel, MenuTexts.FullScreen, 4);
+        display.fullscreenToggle = ToggleRow(panel, "settings.fullscreen", 4);
         display.resolutionDropdown.onValueChanged.AddListener(display.ResolutionSet);
         display.fullscreenToggle.onValueChanged.AddListener(display.SetFullscreen);
 
-        menu.cameraGameViewToggle = ToggleRow(panel, MenuTexts.ThreeDView, 5);
+        menu.cameraGameViewToggle = ToggleRow(panel, "settings.view3d", 5);
         menu.twoD = ViewPicture(panel, "2D", UISprite.Diamond, 5);
         menu.threeD = ViewPicture(panel, "3D", ViewCube, 5);
 
         var shake = panel.sceneObject.AddComponent<ScreenShakeSetting>();
-        shake.reduceShakeToggle = ToggleRow(panel, MenuTexts.ReduceShake, 6);
+        shake.reduceShakeToggle = ToggleRow(panel, "settings.reduceshake", 6);
         var rivals = panel.sceneObject.AddComponent<RivalMarkersSetting>();
-        rivals.showRivalsToggle = ToggleRow(panel, MenuTexts.ShowRivals, 8);
+        rivals.showRivalsToggle = ToggleRow(panel, "settings.rivals", 8);
 
-        Caption(panel, MenuTexts.Language, 7);
-        menu.languageButton = UIFactory.Button(panel, MenuTexts.ChangeLanguage);
+        Caption(panel, "settings.language", 7);
+        menu.languageButton = UIFactory.Button(panel, "");
+        menu.languageButton.Localize(StringTables.Menu, "settings.language.change");
         PlaceControl(menu.languageButton.rectTransform, 7);
 
-        menu.settingsBackButton = Button(panel, MenuTexts.Back, new Vector2(0f, FootY - 180f), 560f);
+        menu.settingsBackButton = Button(panel, "", new Vector2(0f, FootY - 180f), 560f);
+        menu.settingsBackButton.Localize(StringTables.Menu, "back");
+        Line(panel, "v" + Platform.version, TextStyle.Small, FootY, 40f, Look.textMuted);
     }
 
     /// <summary>The top of row <paramref name="row"/>, from the panel's top.</summary>
     public static float RowY(int row) => FirstRowY + row * RowStep;
 
-    private static Slider SliderRow(Transform panel, string caption, int row)
+    private static Slider SliderRow(Transform panel, string captionKey, int row)
     {
-        Caption(panel, caption, row);
+        Caption(panel, captionKey, row);
         // Just above silence at the left end: a level of 0 has no decibel value.
         var slider = UIFactory.Slider(panel, 0.0001f, 1f, 1f);
         PlaceControl(slider.rectTransform, row, slider.rectTransform.sizeDelta.Y);
         return slider;
     }
 
-    private static Toggle ToggleRow(Transform panel, string caption, int row)
+    private static Toggle ToggleRow(Transform panel, string captionKey, int row)
     {
-        Caption(panel, caption, row);
+        Caption(panel, captionKey, row);
         var toggle = UIFactory.Toggle(panel, "");
         PlaceControl(toggle.rectTransform, row);
         return toggle;
     }
 
-    private static void Caption(Transform panel, string text, int row) =>
-        Label(panel, text, TextStyle.Body, TopLeft, new Vector2(Look.padding, RowY(row)), new Vector2(Width - ControlWidth - Look.padding * 2.5f, Look.controlHeight * 0.8f), TextAnchor.MiddleLeft);
+    private static void Caption(Transform panel, string key, int row) =>
+        Label(panel, "", TextStyle.Body, TopLeft, new Vector2(Look.padding, RowY(row)), new Vector2(Width - ControlWidth - Look.padding * 2.5f, Look.controlHeight * 0.8f), TextAnchor.MiddleLeft)
+            .Localize(StringTables.Menu, key);
 
     private static void PlaceControl(RectTransform control, int row, float? height = null)
     {

@@ -14,8 +14,6 @@ namespace Kelvora.Game.SceneData;
 /// </summary>
 public static class SplashScene
 {
-    public const string Tagline = "HOLD TO SWING. LET GO TO FLY.";
-
     private const float PlanetRadius = 3.2f;
 
     public static void Build()
@@ -50,7 +48,9 @@ public static class SplashScene
         var name = Label(title.transform, "KELVORA", TextStyle.Title, Top, Vector2.Zero, new Vector2(1000f, 190f));
         name.fontSize = 170f;
         name.color = Look.accent;
-        Label(title.transform, Tagline, TextStyle.Body, Top, new Vector2(0f, 200f), new Vector2(900f, 70f)).color = Look.textMuted;
+        var tagline = Label(title.transform, "", TextStyle.Body, Top, new Vector2(0f, 200f), new Vector2(900f, 70f));
+        tagline.color = Look.textMuted;
+        tagline.Localize(StringTables.Menu, "splash.tagline");
 
         var show = new SceneObject("SplashShow").AddComponent<SplashOrbit>();
         show.planet = planet.transform;

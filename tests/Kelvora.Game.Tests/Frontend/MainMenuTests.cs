@@ -45,7 +45,7 @@ public sealed class MainMenuTests
         Assert.Equal("Ada", game.Menu.playerNameTxt.text);
         Assert.Equal("42", game.Menu.gemCountTxt.text);
         Assert.Equal("CADET", game.Menu.playerRankTxt!.text);
-        Assert.Equal("1234", game.Menu.bestDistanceTxt!.text);
+        Assert.Equal(1234, game.Menu.bestDistanceTxt!.Entry!.arguments![0]);
         Assert.Equal(game.Menu.startGameSinglePlayerButton.sceneObject, game.Selected);
     }
 

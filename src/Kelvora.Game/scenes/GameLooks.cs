@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
+using Kelvora.Game.Flight;
 using Kelvora.Game.Round;
 
 namespace Kelvora.Game.SceneData;
@@ -79,6 +80,8 @@ public static class GameLooks
         planet.AddComponent<SphereCollider>().radius = radius;
         var model = PlanetArt.Variant(variant).Instantiate(planet.transform);
         model.transform.localScale = new Vector3(radius / PlanetArt.Radius);
+        // The look turns on the spot; the collider's object, which the field places, stays put.
+        model.AddComponent<PlanetRotate>();
         return planet;
     });
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
-using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
@@ -30,7 +30,7 @@ public sealed class GemPickUp : Behaviour
         {
             return;
         }
-        var profile = GameManager.Instance.gameVariables!;
+        var profile = GameManager.Profile;
         profile.currentGems++;
         if (ship.gc?.gemCountTxt is { } count)
         {

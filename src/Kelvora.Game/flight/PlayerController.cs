@@ -81,8 +81,6 @@ public sealed partial class PlayerController : Behaviour
     private readonly List<BoxCollider> _colliderScratch = new();
     private readonly List<MeshRenderer> _rendererScratch = new();
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
-
     protected override void OnStart()
     {
         playerTrans = transform;
@@ -105,8 +103,8 @@ public sealed partial class PlayerController : Behaviour
         boundaryRenderers = _rendererScratch.ToArray();
         ApplyWallState();
 
-        camShake = cameras[Profile.threeDGameView ? 1 : 0].GetComponentInChildren<SimpleCameraShake>(includeInactive: true)!;
-        Profile.gameHasStarted = true;
+        camShake = cameras[GameManager.Profile.threeDGameView ? 1 : 0].GetComponentInChildren<SimpleCameraShake>(includeInactive: true)!;
+        GameManager.Profile.gameHasStarted = true;
         ourShipMode = ShipMode.ShipFlyingForward;
         StartRoutine(GrowWalls());
     }
@@ -123,7 +121,7 @@ public sealed partial class PlayerController : Behaviour
 
     public void MonitorMouseOrTouchInput()
     {
-        if (!Profile.gameHasStarted || Time.timeScale == 0f)
+        if (!GameManager.Profile.gameHasStarted || Time.timeScale == 0f)
         {
             return;
         }
@@ -217,7 +215,7 @@ public sealed partial class PlayerController : Behaviour
             return;
         }
         var score = y * distanceDisplayMultiplyer;
-        Profile.playerDistanceVar = (int)score;
+        GameManager.Profile.playerDistanceVar = (int)score;
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
     }
 

@@ -5,7 +5,7 @@ using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
 
-/// <summary>A gem: spins on the spot and, when the ship flies into it, adds one to the player's gems.</summary>
+/// <summary>A gem: spins on the spot and, when the ship flies into it, adds one to the player's gems (or to the round's count, for a ship of another round).</summary>
 public sealed class GemPickUp : Behaviour
 {
     public Vector3 eulerAngleVelocity;
@@ -30,11 +30,18 @@ public sealed class GemPickUp : Behaviour
         {
             return;
         }
-        var profile = GameManager.Profile;
-        profile.currentGems++;
-        if (ship.gc?.gemCountTxt is { } count)
+        if (ship.round is { } round)
         {
-            count.SetText(profile.currentGems);
+            round.GemCollected(ship);
+        }
+        else
+        {
+            var profile = GameManager.Profile;
+            profile.currentGems++;
+            if (ship.gc?.gemCountTxt is { } count)
+            {
+                count.SetText(profile.currentGems);
+            }
         }
         PickupHit.Burst(explodeParticlesTemplate, transform);
         OneShot.Play(pickupAudioClip);

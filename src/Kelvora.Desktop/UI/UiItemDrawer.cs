@@ -60,8 +60,8 @@ internal sealed class UiItemDrawer(UiPainter painter)
             case UIDrawKind.Sprite when item.sprite is { } sprite:
                 painter.Shape(Area(item.rect), sprite, sprite.outline, item.color);
                 break;
-            case UIDrawKind.Text when item.text is { } text:
-                painter.Text(text, item.rect.x, item.rect.y, item.fontSize, item.color, item.bold);
+            case UIDrawKind.Text:
+                painter.Text(item.text.Span, item.rect.x, item.rect.y, item.fontSize, item.color, item.bold);
                 break;
         }
 

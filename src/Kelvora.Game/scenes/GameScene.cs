@@ -19,6 +19,8 @@ public static class GameScene
 {
     public static void Build()
     {
+        // First of the scene, so a tutorial can hold the ship back before the ship's own start.
+        var tutorialStart = Autopilot.Enabled ? null : new SceneObject("TutorialStart").AddComponent<TutorialStart>();
         var controller = new SceneObject("GameController").AddComponent<GameController>();
         var ship = BuildShip(out var marker, out var shipLook, out var seeking);
         var walls = BuildWalls(ship.transform, out var wallOn, out var wallOff);
@@ -56,6 +58,10 @@ public static class GameScene
         if (Autopilot.Enabled)
         {
             ship.AddComponent<Autopilot>();
+        }
+        else
+        {
+            tutorialStart!.tutorial = TutorialOverlay.Build(pc, controller.eventSystem);
         }
 
         var field = new SceneObject("AnchorField").AddComponent<AnchorCreation>();

@@ -7,6 +7,18 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == InterleavedHostFrames.Option)
+        {
+            return InterleavedHostFrames.Run(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == InterleavedHostFrames.ArmOption)
+        {
+            return InterleavedHostFrames.RunArm(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == FrameStalls.Option)
+        {
+            return FrameStalls.Run(Console.Out);
+        }
         if (args.Length > 0 && args[0] == GameSoak.Option)
         {
             return GameSoak.Run(args[1..], Console.Out);

@@ -90,7 +90,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var world = _world;
         _sound = SoundEffectPlayback.TryOpen(line => world.Log.Write(LogLevel.Warning, line));
         IAudioPlayback playback = _sound is null ? new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble) : _sound;
-        DesktopServices.Create(_start.Game.Product, _start.Settings, _start.DataFolder, _screen, playback).Install(world);
+        DesktopServices.Create(_start.Game.Product, _start.Settings, _start.DataFolder, _screen, playback, HostVersion.Text).Install(world);
         _meshCache = new MeshCache(GraphicsDevice);
         _textureCache = new TextureCache(GraphicsDevice);
         _hostTextures = new HostTextures(GraphicsDevice);

@@ -20,7 +20,8 @@ public static class DesktopServices
     /// <param name="dataFolder">The per-user data folder, where the preferences and the game's files live.</param>
     /// <param name="screen">The host's screen.</param>
     /// <param name="audioPlayback">The host's sound device.</param>
-    public static PlatformServices Create(Product product, BuildSettings settings, DiskDataFolder dataFolder, IScreen screen, IAudioPlayback audioPlayback)
+    /// <param name="version">The build's version, for the player to see.</param>
+    public static PlatformServices Create(Product product, BuildSettings settings, DiskDataFolder dataFolder, IScreen screen, IAudioPlayback audioPlayback, string version)
     {
         var behaveAsText = settings.Get(BehaveAsSetting, "");
         if (!DesktopPlatformIdentity.TryParseSetting(behaveAsText, out var behaveAs))
@@ -36,13 +37,13 @@ public static class DesktopServices
         var starter = new SystemProcessStarter();
         return new()
         {
-            Identity = new DesktopPlatformIdentity(behaveAs),
+            Identity = new DesktopPlatformIdentity(behaveAs, version),
             Screen = screen,
             Preferences = new FilePreferenceStore(dataFolder.FullPath),
             Http = new DesktopHttpClient(),
             Urls = new DesktopUrlOpener(starter),
             Adverts = new StandInAdvertService(adverts),
-            Notifications = new DesktopNotificationService(product, clock, SystemProcessStarter.FindOnPath("notify-send"), starter),
+            Notifications = new DesktopNotificationService(product, clock, SystemProcessStarter.FindOnPath("notify-send"), starter, dataFolder),
             Clock = clock,
             AudioPlayback = audioPlayback,
             Settings = settings,

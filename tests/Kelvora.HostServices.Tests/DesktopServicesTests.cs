@@ -55,10 +55,11 @@ public class DesktopServicesTests : IDisposable
         try
         {
             var settings = BuildSettings.FromSources(new Product("Demo"), null, name => name == "DEMO_BEHAVE_AS" ? "ios" : null, ["--AdvertStandIn=fail-load"]);
-            var services = DesktopServices.Create(new Product("Demo"), settings, new DiskDataFolder(folder.FullName), new TestScreen(), new HeadlessAudioPlayback(() => 0));
+            var services = DesktopServices.Create(new Product("Demo"), settings, new DiskDataFolder(folder.FullName), new TestScreen(), new HeadlessAudioPlayback(() => 0), "1.2.3");
             services.Install(_host.World);
             Assert.Equal(PlatformKind.IOS, Platform.platform);
             Assert.Same(settings, Platform.Settings);
+            Assert.Equal("1.2.3", Platform.version);
 
             var listener = new PlatformAdvertListener();
             Platform.Adverts.Initialize("g", true, listener);

@@ -3,11 +3,11 @@ using BenchmarkDotNet.Attributes;
 namespace Kelvora.Benchmarks;
 
 /// <summary>
-/// One drawn frame of the host (engine frame, 300 lit meshes, 100 particles, a full interface
-/// panel) beside a bare MonoGame loop drawing the same 300 meshes with the same effect. Needs a
-/// display: under Xvfb the drawing is Mesa's software renderer. Vsync is off in both. On a shared
-/// machine the software renderer competes for cores, so each side runs in three processes spread
-/// over time, and the minimum and median sit beside the mean.
+/// One drawn frame of the host (the engine's frame, then its renderer) beside a bare MonoGame
+/// loop, both drawing the same 300 lit meshes with the same effect. Needs a display: under Xvfb
+/// the drawing is Mesa's software renderer. Vsync is off in both. This runs one arm after the
+/// other, so on a shared machine a change of load between them shows as a difference; the
+/// interleaved comparison (<see cref="InterleavedHostFrames"/>) is the one to quote.
 /// </summary>
 [SimpleJob(launchCount: 3, warmupCount: 3, iterationCount: 15)]
 [MinColumn]

@@ -5,9 +5,9 @@ using Microsoft.Xna.Framework;
 namespace Kelvora.Benchmarks;
 
 /// <summary>
-/// The host's frame as the window runs it: the engine's frame over a scene of the same 300
-/// meshes plus a 100-particle emitter, then the world renderer, then the showcase's panel of
-/// every interface control, through the same drawers the window uses.
+/// The host's frame as the window runs it, over the bare loop's work and nothing more: the
+/// engine's frame over a scene of the same 300 meshes, then the world renderer and the
+/// interface drawer the window uses (with no interface to draw).
 /// </summary>
 internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
 {
@@ -35,8 +35,6 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
     }
 
-    public int Particles => RenderRegistry.Of(_world).Emitters[0].particleCount;
-
     protected override void LoadContent()
     {
         _world = new World(new WorldOptions { Seed = 1 });
@@ -52,10 +50,7 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
         ui.ScreenSize = new System.Numerics.Vector2(BenchContent.Width, BenchContent.Height);
         ui.TextMeasurer = new FontTextMeasurer(_fonts, null);
         BuildScene();
-        for (var i = 0; i < 120; i++)
-        {
-            _world.Frame(1f / 60f); // let the emitter fill its pool
-        }
+        _world.Frame(1f / 60f);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -81,9 +76,5 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
             item.transform.SetPositionAndRotation(position, rotation);
             item.AddComponent(new MeshRenderer { mesh = mesh, material = material });
         }
-
-        ShowcasePanel.Build();
-        var sparks = new SceneObject("Sparks");
-        sparks.AddComponent(new ParticleEmitter { maxParticles = 100, rate = 400f, lifetime = 1f, speed = 3f, startSize = 0.5f, startColor = Kelvora.Engine.Color.Yellow });
     }
 }

@@ -8,6 +8,9 @@ public static class Platform
     /// <summary>The system the game runs on, or behaves as.</summary>
     public static PlatformKind platform => Services.Identity.platform;
 
+    /// <summary>The build's version, shown small in the settings.</summary>
+    public static string version => Services.Identity.version;
+
     /// <summary>True on Android and iOS; every other system counts as desktop.</summary>
     public static bool isMobile => platform is PlatformKind.Android or PlatformKind.IOS;
 

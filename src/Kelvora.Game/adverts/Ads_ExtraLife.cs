@@ -108,19 +108,27 @@ public sealed class Ads_ExtraLife : Behaviour, IAdvertLoadListener, IAdvertShowL
         CheckProximityToAnchorPoint(t.position, ClearanceRadius);
     }
 
-    /// <summary>Takes every anchor, obstacle and pickup touching the sphere out of play, back to its pool.</summary>
+    /// <summary>
+    /// Takes every anchor, obstacle and pickup touching the sphere out of play, back to its pool.
+    /// A mine or a girder touches the ship only through a part tagged as a boundary, so a
+    /// collider counts by its own tag or by its root's; the walls and the lower boundary, whose
+    /// roots are neither, stay.
+    /// </summary>
     public void CheckProximityToAnchorPoint(Vector3 centre, float radius)
     {
         Physics.OverlapSphereNonAlloc(centre, radius, _overlaps);
         foreach (var collider in _overlaps)
         {
-            if (collider.tag is Tags.AnchorPoint or Tags.Pickup or Tags.Obstacle)
+            var root = collider.transform.root.sceneObject;
+            if (IsClearedTag(collider.tag) || IsClearedTag(root.tag))
             {
-                Pool.TakeOutOfPlay(collider.transform.root.sceneObject);
+                Pool.TakeOutOfPlay(root);
             }
         }
         _overlaps.Clear();
     }
+
+    private static bool IsClearedTag(string tag) => tag is Tags.AnchorPoint or Tags.Pickup or Tags.Obstacle;
 
     public void OnAdLoaded(string placementId)
     {

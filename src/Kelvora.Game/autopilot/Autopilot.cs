@@ -45,6 +45,15 @@ public sealed class Autopilot : Behaviour, IFrameStage
     /// <summary>A swing must be clear of hazards for this many degrees before the bot latches onto the next anchor at once.</summary>
     private const float SafeSweep = 120f;
 
+    /// <summary>Degrees of clear swing left below which the bot looks for a way out of it.</summary>
+    private const float EscapeSweep = 90f;
+
+    /// <summary>Seconds of clear flight a line must offer to leave a swing on that is running into trouble.</summary>
+    private const float EscapeTime = 1.5f;
+
+    /// <summary>How far from straight up the course the nose may point when the bot leaves a swing that runs into trouble, in degrees.</summary>
+    private const float EscapeHeading = 100f;
+
     /// <summary>Seconds before a hit at which the bot takes whatever swing is on offer.</summary>
     private const float LastMoment = 1.0f;
 
@@ -174,16 +183,27 @@ public sealed class Autopilot : Behaviour, IFrameStage
         }
         var anchor = _ship.anchSeeker.selectedTarget;
         var swingRate = MathF.Abs(SwingStep());
-        if (anchor is not null && SweepLeft(anchor, position, _ship.anchorAndShipRotationDir, swingRate / Time.deltaTime) < swingRate * 3f + EmergencyMargin)
-        {
-            // Something on the circle ahead, or an asteroid about to crumble: out now.
-            return true;
-        }
         var expected = ExpectedHeading(heading);
+        var room = _course.Room(position, Along(expected));
+        if (anchor is not null && swingRate > 0f)
+        {
+            var sweep = SweepLeft(anchor, position, _ship.anchorAndShipRotationDir, swingRate / Time.deltaTime);
+            if (sweep < EscapeSweep && room >= _ship.speed * EscapeTime && MathF.Abs(expected) <= EscapeHeading)
+            {
+                // Trouble on the circle ahead: leave on the first clear line, long before the last moment.
+                return true;
+            }
+            if (sweep < swingRate * 3f + EmergencyMargin)
+            {
+                // Something on the circle just ahead, or an asteroid about to crumble: out now, unless
+                // the line out meets trouble sooner than the swing would.
+                return room / MathF.Max(_ship.speed * Time.deltaTime, 1e-3f) > sweep / swingRate;
+            }
+        }
         var turns = _turned / 360f;
         // The longer the swing has gone on, the wider the line onto the next anchor it takes.
         var chainHeading = MathF.Min(ChainHeading * (1f + turns), 90f);
-        if (anchor is not null && MathF.Abs(expected) <= chainHeading && _course.LeadsOn(position, Along(expected), anchor, BaseReach()))
+        if (anchor is not null && MathF.Abs(expected) <= chainHeading && room >= _ship.speed * LastMoment && _course.LeadsOn(position, Along(expected), anchor, BaseReach()))
         {
             return true;
         }

@@ -22,6 +22,7 @@ public sealed partial class PlayerController : Behaviour
     public const float SwingRate = 230f;
 
     private const float LeanRate = 500f;
+    private const float AccelFrameRate = 60f;
     private const float DistanceForDoubleSpeed = 30000f;
 
     private static readonly float[] SwingRateByDistance = [3.0f, 3.0f, 2.2f, 1.5f, 1.3f, 1.05f, 0.95f, 0.85f, 0.75f, 0.65f, 0.55f];
@@ -163,7 +164,9 @@ public sealed partial class PlayerController : Behaviour
             return;
         }
         var cap = topSpeed * shipMaxSpeedByDistanceMod;
-        speed = speed < cap ? speed + accel : cap;
+        // accel is the figure for a frame of 1/60 s; scaled by the frame's real time, the ship gains
+        // speed as fast at any frame rate (and still builds it up while paused, as at 60 frames a second).
+        speed = speed < cap ? speed + accel * Time.unscaledDeltaTime * AccelFrameRate : cap;
         playerTrans.Translate(new Vector3(0f, speed * Time.deltaTime, 0f), Space.Self);
         if (!stopUpdatingDistance)
         {

@@ -181,10 +181,13 @@ public sealed partial class GameController
         SetEndButtons(true);
     }
 
+    /// <summary>The top rank's title stands in place of the bar and its percentage; the badge shows the top index.</summary>
     private void ShowHighestRank()
     {
         motherOfGodText.SetActive(true);
         xpSlider.sceneObject.SetActive(false);
+        xpPercentTxt.sceneObject.SetActive(false);
+        xpSliderRankIndexText.text = Number(Profile.playerRankIndex);
     }
 
     private void SetEndButtons(bool usable)

@@ -127,12 +127,21 @@ public sealed partial class GameController : Behaviour
         var newRot = FinishCameraAngles;
         var camTran = shipAndBoundaryCamera.transform;
         var tilt = Profile.threeDGameView;
+        // A perspective camera ignores its orthographic size: it zooms out by widening its view
+        // in the same ratio as the size grows.
+        var perspective = !shipAndBoundaryCamera.orthographic;
+        var newFieldOfView = WidenedFieldOfView(shipAndBoundaryCamera.fieldOfView, newSize / shipAndBoundaryCamera.orthographicSize);
         var i = 0f;
         while (i < moveTime)
         {
             var t = MathX.Clamp01(i / moveTime);
             var size = shipAndBoundaryCamera.orthographicSize;
             shipAndBoundaryCamera.orthographicSize = size + (newSize - size) * t;
+            if (perspective)
+            {
+                var fov = shipAndBoundaryCamera.fieldOfView;
+                shipAndBoundaryCamera.fieldOfView = fov + (newFieldOfView - fov) * t;
+            }
             var position = camTran.position;
             camTran.position = position + (newPos - position) * t;
             if (tilt)
@@ -149,9 +158,17 @@ public sealed partial class GameController : Behaviour
             i += Time.deltaTime;
         }
         shipAndBoundaryCamera.orthographicSize = newSize;
+        if (perspective)
+        {
+            shipAndBoundaryCamera.fieldOfView = newFieldOfView;
+        }
         camTran.position = newPos;
         OpenEndGameCanvas();
     }
+
+    /// <summary>The vertical view, in degrees, that shows <paramref name="ratio"/> times as much as <paramref name="fieldOfView"/> at any distance.</summary>
+    public static float WidenedFieldOfView(float fieldOfView, float ratio) =>
+        2f * MathF.Atan(MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad) * ratio) * MathX.Rad2Deg;
 
     private static IEnumerator MoveFinishLine(float delay, float moveTime, Transform lineTrans, float yPos)
     {

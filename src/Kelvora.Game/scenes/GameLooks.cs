@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
+using Kelvora.Game.Flight;
 using Kelvora.Game.Round;
 
 namespace Kelvora.Game.SceneData;
@@ -40,6 +41,21 @@ public static class GameLooks
         return mark;
     }
 
+    /// <summary>A still perspective camera over the starfield, for the screens that show the world behind them.</summary>
+    public static Camera StarfieldCamera(Vector3 position, Vector3 eulerAngles, float fieldOfView)
+    {
+        var rig = new SceneObject("CameraRig");
+        rig.transform.position = position;
+        rig.transform.localEulerAngles = eulerAngles;
+        var camera = new SceneObject("Camera", rig.transform).AddComponent<Camera>();
+        camera.orthographic = false;
+        camera.fieldOfView = fieldOfView;
+        camera.backgroundColor = SpaceColour;
+        camera.farClipPlane = 400f;
+        Starfield(rig.transform, flat: false);
+        return camera;
+    }
+
     /// <summary>The starfield's layers behind the course, moving with their camera rig; far layers scroll least.</summary>
     public static void Starfield(Transform rig, bool flat)
     {
@@ -64,6 +80,8 @@ public static class GameLooks
         planet.AddComponent<SphereCollider>().radius = radius;
         var model = PlanetArt.Variant(variant).Instantiate(planet.transform);
         model.transform.localScale = new Vector3(radius / PlanetArt.Radius);
+        // The look turns on the spot; the collider's object, which the field places, stays put.
+        model.AddComponent<PlanetRotate>();
         return planet;
     });
 }

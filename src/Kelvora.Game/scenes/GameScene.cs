@@ -143,18 +143,19 @@ public static class GameScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = orthographic;
         camera.backgroundColor = GameLooks.SpaceColour;
+        // Both views frame the same half-height of the course; the 3D one reads it to zoom out at the finish.
+        camera.orthographicSize = CameraSize2D;
         if (orthographic)
         {
-            camera.orthographicSize = CameraSize2D;
-            cameraObject.transform.localPosition = new Vector3(0f, CameraLead, -40f);
+            cameraObject.transform.localPosition = CameraOffset2D;
         }
         else
         {
-            camera.fieldOfView = 55f;
-            cameraObject.transform.localPosition = new Vector3(0f, -14f, -48f);
-            cameraObject.transform.localEulerAngles = new Vector3(-20f, 0f, 0f);
+            camera.fieldOfView = FieldOfView3D;
+            cameraObject.transform.localPosition = CameraOffset3D;
+            cameraObject.transform.localEulerAngles = CameraTilt3D;
         }
-        camera.farClipPlane = 400f;
+        camera.farClipPlane = CameraFarClip;
         cameraObject.AddComponent<SimpleCameraShake>();
 
         GameLooks.Starfield(rig.transform, orthographic);
@@ -164,8 +165,10 @@ public static class GameScene
     private static void BuildLowerBoundary(Transform ship)
     {
         var floor = new SceneObject("LowerBoundary") { tag = Tags.Boundary };
-        floor.transform.position = new Vector3(0f, -100f, 0f);
-        floor.AddComponent<BoxCollider>().size = new Vector3(80f, 2f, 10f);
-        floor.AddComponent<DownBoundary>().target = ship;
+        floor.transform.position = new Vector3(0f, -FloorDepth, 0f);
+        floor.AddComponent<BoxCollider>().size = FloorSize;
+        var follow = floor.AddComponent<DownBoundary>();
+        follow.target = ship;
+        follow.startDistance = FloorDepth;
     }
 }

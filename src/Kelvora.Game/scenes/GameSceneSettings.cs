@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelvora.Game.SceneData;
 
 /// <summary>
@@ -32,7 +34,31 @@ public static class GameSceneSettings
 
     public const float WallStartLength = 120f;
     public const float CameraSize2D = 22f;
+
+    /// <summary>The 2D camera looks 9 units ahead of the ship, so more of the course above it shows than below.</summary>
     public const float CameraLead = 9f;
+
+    /// <summary>The 3D camera's view, in degrees: with the offset and tilt below it frames about the 2D view's width at the ship.</summary>
+    public const float FieldOfView3D = 55f;
+
+    /// <summary>Far enough to draw the starfield behind the course in both views.</summary>
+    public const float CameraFarClip = 400f;
+
+    /// <summary>
+    /// How far below the ship the lower boundary follows it: a ship that turns round and flies
+    /// back down the course is lost there, well out of sight.
+    /// </summary>
+    public const float FloorDepth = 100f;
+
+    public static readonly Vector3 CameraOffset2D = new(0f, CameraLead, -40f);
+
+    /// <summary>The 3D camera sits below and behind the ship, tilted up the course, so the field ahead rises into view.</summary>
+    public static readonly Vector3 CameraOffset3D = new(0f, -14f, -48f);
+    public static readonly Vector3 CameraTilt3D = new(-20f, 0f, 0f);
+
+    /// <summary>Wider than the walls with room to spare, so a ship falling anywhere beside the course meets it.</summary>
+    public static readonly Vector3 FloorSize = new(80f, 2f, 10f);
+
     public const int SwingDots = 40;
     public const float HullRadius = 0.6f;
 }

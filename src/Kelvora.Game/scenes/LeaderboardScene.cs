@@ -24,8 +24,8 @@ public static class LeaderboardScene
         // Read from the devices themselves, which include the mouse wheel that scrolls the list.
         UIFactory.EventSystem("EventSystem", null);
 
+        GameLooks.StarfieldCamera(new Vector3(0f, 0f, -20f), Vector3.Zero, 50f);
         var screen = Layer("Leaderboard", 0);
-        UIFactory.Background(screen);
         var board = new SceneObject("LeaderboardsManager").AddComponent<LeaderboardsManager>();
         board.buttonAudioClip = GameSounds.Click;
         board.highscoreEntryTemplate = EntryLine.Value;

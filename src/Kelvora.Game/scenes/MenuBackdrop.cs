@@ -15,15 +15,7 @@ public static class MenuBackdrop
 
     public static void Build()
     {
-        var rig = new SceneObject("CameraRig");
-        var cameraObject = new SceneObject("Camera", rig.transform);
-        cameraObject.transform.localPosition = new Vector3(0f, 0f, -20f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographic = false;
-        camera.fieldOfView = 50f;
-        camera.backgroundColor = GameLooks.SpaceColour;
-        camera.farClipPlane = 400f;
-        GameLooks.Starfield(rig.transform, flat: false);
+        GameLooks.StarfieldCamera(new Vector3(0f, 0f, -20f), Vector3.Zero, 50f);
 
         // Tilted towards the camera so the hull's top shows as it turns about its own length.
         var stand = new SceneObject("ShipStand");

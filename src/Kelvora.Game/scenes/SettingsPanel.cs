@@ -64,6 +64,7 @@ public static class SettingsPanel
 
         menu.settingsBackButton = Button(panel, "", new Vector2(0f, FootY - 180f), 560f);
         menu.settingsBackButton.Localize(StringTables.Menu, "back");
+        Line(panel, "v" + Platform.version, TextStyle.Small, FootY, 40f, Look.textMuted);
     }
 
     /// <summary>The top of row <paramref name="row"/>, from the panel's top.</summary>

@@ -27,7 +27,7 @@ public static class ShopScene
         var events = UIFactory.EventSystem("EventSystem", null);
         events.sceneObject.AddComponent<UiInputModule>().actionsAsset = new PlayerControls().asset;
 
-        BuildCamera();
+        GameLooks.StarfieldCamera(new Vector3(0f, 0.9f, -14f), new Vector3(17f, 0f, 0f), 40f);
         var row = new SceneObject("ShipRow");
         row.transform.localScale = new Vector3(RowScale);
         var shop = row.AddComponent<ShipShopScroller>();
@@ -41,19 +41,6 @@ public static class ShopScene
         shop.buttonShipLockedClip = GameSounds.Locked;
 
         BuildScreen(shop);
-    }
-
-    private static void BuildCamera()
-    {
-        var cameraObject = new SceneObject("ShopCamera");
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographic = false;
-        camera.fieldOfView = 40f;
-        camera.backgroundColor = GameLooks.SpaceColour;
-        camera.farClipPlane = 400f;
-        cameraObject.transform.position = new Vector3(0f, 0.9f, -14f);
-        cameraObject.transform.localEulerAngles = new Vector3(17f, 0f, 0f);
-        GameLooks.Starfield(cameraObject.transform, flat: false);
     }
 
     private static void BuildScreen(ShipShopScroller shop)

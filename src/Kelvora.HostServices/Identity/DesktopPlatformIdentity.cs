@@ -8,12 +8,17 @@ namespace Kelvora.HostServices;
 /// </summary>
 public sealed class DesktopPlatformIdentity : IPlatformIdentity
 {
-    public DesktopPlatformIdentity(PlatformKind? behaveAs = null)
+    /// <param name="behaveAs">A phone system to behave as, or none for the real one.</param>
+    /// <param name="version">The build's version, which the host reads from its own executable.</param>
+    public DesktopPlatformIdentity(PlatformKind? behaveAs = null, string version = "0.0.0")
     {
         platform = behaveAs ?? Detect();
+        this.version = version;
     }
 
     public PlatformKind platform { get; }
+
+    public string version { get; }
 
     /// <summary>
     /// Reads the "behave as" setting: "android", "ios", or the name of any other kind (case

@@ -6,8 +6,9 @@ namespace Kelvora.HostServices;
 /// The desktop's stand-in for a phone's local notifications. Permission is always granted.
 /// Scheduled sends fire while the game runs: each becomes an in-game <see cref="toasts">toast</see>
 /// and, where notify-send exists, a desktop notification (its texts passed as arguments, never
-/// through a shell). Sends still due when the game closes are dropped, as the desktop has no
-/// service to keep them. A send on a channel never registered is dropped, as a phone drops it.
+/// through a shell). The desktop has no service to hold sends while the game is closed, so the
+/// ones still to come are kept in the data folder and fire at the next start once they are due.
+/// A send on a channel never registered is dropped, as a phone drops it.
 /// </summary>
 public sealed class DesktopNotificationService : INotificationService, IFrameStage
 {
@@ -17,6 +18,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameSta
     private readonly IClock _clock;
     private readonly IProcessStarter _starter;
     private readonly string? _notifySend;
+    private readonly IDataFolder? _keep;
     private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
     private readonly List<LocalNotification> _scheduled = new();
     private readonly List<NotificationToast> _toasts = new();
@@ -25,12 +27,18 @@ public sealed class DesktopNotificationService : INotificationService, IFrameSta
     /// <param name="clock">The clock the fire times are read on.</param>
     /// <param name="notifySend">The notify-send program (see <see cref="SystemProcessStarter.FindOnPath"/>), or null for toasts only.</param>
     /// <param name="starter">What starts notify-send.</param>
-    public DesktopNotificationService(Product product, IClock clock, string? notifySend, IProcessStarter? starter = null)
+    /// <param name="keep">Where the sends still to come are kept between runs; none keeps nothing.</param>
+    public DesktopNotificationService(Product product, IClock clock, string? notifySend, IProcessStarter? starter = null, IDataFolder? keep = null)
     {
         _appName = product.NotificationAppName;
         _clock = clock;
         _notifySend = notifySend;
         _starter = starter ?? new SystemProcessStarter();
+        _keep = keep;
+        if (keep is not null)
+        {
+            _scheduled.AddRange(PendingNotificationFile.Load(keep));
+        }
     }
 
     public IReadOnlyList<NotificationToast> toasts => _toasts;
@@ -53,6 +61,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameSta
             return;
         }
         _scheduled.Add(notification);
+        Keep();
     }
 
     /// <summary>Fires the sends that are due and ages the toasts, once a frame.</summary>
@@ -71,17 +80,32 @@ public sealed class DesktopNotificationService : INotificationService, IFrameSta
             return;
         }
         var now = _clock.now;
+        var fired = false;
         for (var i = 0; i < _scheduled.Count;)
         {
             if (_scheduled[i].fireTime <= now)
             {
                 Fire(_scheduled[i]);
                 _scheduled.RemoveAt(i);
+                fired = true;
             }
             else
             {
                 i++;
             }
+        }
+
+        if (fired)
+        {
+            Keep();
+        }
+    }
+
+    private void Keep()
+    {
+        if (_keep is not null)
+        {
+            PendingNotificationFile.Save(_keep, _scheduled);
         }
     }
 

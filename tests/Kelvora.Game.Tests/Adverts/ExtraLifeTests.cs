@@ -2,6 +2,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Flight;
+using Kelvora.Game.SceneData;
 using Kelvora.Game.Tests.Round;
 
 namespace Kelvora.Game.Tests.Adverts;
@@ -80,6 +81,9 @@ public sealed class ExtraLifeTests
         near[0].transform.position = new Vector3(3f, lostAt.Y + 12f, 0f);
         near[1].transform.position = new Vector3(-4f, lostAt.Y + 30f, 0f);
         near.ForEach(a => a.SetActive(true));
+        // Mines and girders feel the ship only through a part tagged as a boundary.
+        var mine = SceneObject.Instantiate(CourseTemplates.Mine, new Vector3(-5f, lostAt.Y + 8f, 0f), Quaternion.Identity);
+        var girder = SceneObject.Instantiate(CourseTemplates.DebrisBar, new Vector3(5f, lostAt.Y - 6f, 0f), Quaternion.Identity);
         ship.speedupTimer = 4f;
         ship.slowdownTimer = 4f;
         ship.ourShipMode = ShipMode.ShipRotating;
@@ -100,6 +104,12 @@ public sealed class ExtraLifeTests
         Assert.False(near[0].activeSelf);
         Assert.Equal(Vector3.Zero, near[0].transform.position);
         Assert.True(near[1].activeSelf);
+        foreach (var obstacle in new[] { mine, girder })
+        {
+            Assert.False(obstacle.activeSelf, obstacle.name);
+            Assert.Equal(Vector3.Zero, obstacle.transform.position);
+        }
+        Assert.All(ship.boundaryColliders, wall => Assert.True(wall.enabled && wall.sceneObject.activeInHierarchy));
         Assert.Equal(2, round.Adverts.calls.Count(c => c == "Load Rewarded_Android"));
         Assert.True(round.Profile.gameHasStarted);
         Assert.Empty(round.Uploads);

@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.SceneData;
@@ -92,6 +93,19 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(0f, Level(audio, AudioManager.MASTER_VOLUME));
         Assert.Equal(0f, Level(audio, AudioManager.MUSIC_VOLUME));
         Assert.Equal(0f, Level(audio, AudioManager.SFX_VOLUME));
+    }
+
+    [Fact]
+    public async Task The_game_music_plays_looping_at_the_stored_music_volume()
+    {
+        var audio = StartAudio(p => p.musicVolume = 0.5f);
+        await GameSounds.MusicRendering.WaitAsync(TimeSpan.FromMinutes(1));
+        _folder.Host.Step(2);
+
+        var music = Assert.Single(Playback.Audible(), v => v.clip == GameSounds.Music);
+        Assert.True(audio.musicSource.isPlaying);
+        Assert.True(music.loop);
+        Assert.Equal(0.5f * audio.musicSource.volume, music.gain, 4);
     }
 
     [Fact]

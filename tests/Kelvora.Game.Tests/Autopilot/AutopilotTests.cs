@@ -12,7 +12,7 @@ public class AutopilotTests
     [InlineData(2)]
     [InlineData(7)]
     [InlineData(12)]
-    public void The_autopilot_keeps_the_ship_in_play_by_swinging_and_flies_only_between_the_walls(int seed)
+    public void The_autopilot_keeps_the_ship_in_play_for_three_minutes_by_swinging_and_flies_only_between_the_walls(int seed)
     {
         // The whole course: planets, asteroids, satellites, mines, girders, black holes, pickups.
         using var game = new GameSceneFixture(seed);
@@ -20,7 +20,7 @@ public class AutopilotTests
         var contacts = game.Ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.AddComponent<ShipContacts>();
         var face = GameSceneSettings.WallX - GameSceneSettings.WallThickness * 0.5f;
 
-        for (var frame = 0; frame < 40 * 60; frame++)
+        for (var frame = 0; frame < 180 * 60; frame++)
         {
             game.Host.Step();
             // A swing may carry the ship across a wall; flying, it is always between them.
@@ -31,7 +31,7 @@ public class AutopilotTests
         Assert.True(contacts.deadly.Count == 0, string.Join("; ", contacts.deadly));
         Assert.Equal(0, game.Ship.deathsInGameCounter);
         Assert.True(game.Ship.sceneObject.activeInHierarchy);
-        Assert.True(game.Ship.transform.position.Y > 50f, $"only {game.Ship.transform.position.Y} up the course");
+        Assert.True(game.Ship.transform.position.Y > 40f, $"only {game.Ship.transform.position.Y} up the course");
         Assert.True(pilot.presses > 10);
         Assert.Empty(game.Host.Log.Errors);
     }

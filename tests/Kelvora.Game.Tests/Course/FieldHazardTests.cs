@@ -101,6 +101,27 @@ public sealed class FieldHazardTests
         Assert.True(QuaternionX.Angle(expected, planet.transform.rotation) < 0.05f);
     }
 
+    [Fact]
+    public void The_field_planets_turn_as_they_stand_in_the_course()
+    {
+        // A still ship just above the start, so the field fills ahead of it and nothing is recycled.
+        using var game = new GameSceneFixture();
+        game.Ship.topSpeed = 0f;
+        game.Ship.transform.position = new Vector3(0f, 1f, 0f);
+        game.Host.StepSeconds(3f);
+        var planets = game.Field.anchorPool.Take(GameLooks.PlanetTemplates.Length * game.Field.numOfAnchorSetsToCreateAtStart).Where(p => p.activeSelf).ToList();
+        Assert.NotEmpty(planets);
+        var before = planets.Select(p => p.GetComponentInChildren<PlanetRotate>()!.transform.rotation).ToList();
+
+        game.Host.StepSeconds(1f);
+
+        for (var i = 0; i < planets.Count; i++)
+        {
+            var turned = QuaternionX.Angle(before[i], planets[i].GetComponentInChildren<PlanetRotate>()!.transform.rotation);
+            Assert.InRange(turned, 7.9f, 20.1f);
+        }
+    }
+
     [Theory]
     [InlineData(Space.Self)]
     [InlineData(Space.World)]

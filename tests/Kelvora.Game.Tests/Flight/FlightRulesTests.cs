@@ -30,6 +30,22 @@ public class FlightRulesTests
         Assert.Equal(position, scene.ShipPosition);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_ship_gains_speed_as_fast_at_any_frame_rate(int framesPerSecond)
+    {
+        using var scene = new FlightScene(stillShip: false);
+        scene.Ship.speed = 0f;
+
+        scene.Host.Step(framesPerSecond / 2, 1f / framesPerSecond);
+
+        // 0.25 for each 1/60 s: 7.5 a half second, give or take the last frame's step.
+        Assert.InRange(scene.Ship.speed, 7.5f - 0.5f * 60f / framesPerSecond, 7.5f + 0.01f);
+        Assert.True(scene.Ship.speed < scene.Ship.topSpeed);
+    }
+
     [Fact]
     public void Flying_down_the_screen_lowers_the_score_with_the_height_and_below_0_the_score_and_speed_factors_stand_still()
     {

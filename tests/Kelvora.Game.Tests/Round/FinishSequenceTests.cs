@@ -39,6 +39,25 @@ public class FinishSequenceTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_finish_shows_40_over_22_times_as_much_of_the_course_in_either_view(bool threeD)
+    {
+        using var round = new RoundFixture(threeD);
+        round.StepSeconds(1f);
+        var camera = round.Controller.shipAndBoundaryCamera;
+        var before = HalfHeightAtUnitDistance(camera);
+
+        round.EndRoundByDeclining();
+        round.StepUntil(() => round.ResultsOpen);
+
+        Assert.Equal(40f / 22f, HalfHeightAtUnitDistance(camera) / before, 3);
+    }
+
+    private static float HalfHeightAtUnitDistance(Camera camera) =>
+        camera.orthographic ? camera.orthographicSize : MathF.Tan(camera.fieldOfView * 0.5f * MathX.Deg2Rad);
+
+    [Theory]
     [InlineData(57.8f, 57f)]
     [InlineData(-3.6f, -3f)]
     public void The_line_rises_to_the_loss_height_truncated_and_arrives_after_its_own_time(float height, float line)

@@ -23,6 +23,15 @@ public class ResultsTests
         return round;
     }
 
+    /// <summary>The top title alone, with nothing of the bar beside it: no percentage under it, the badge at 100.</summary>
+    private static void AssertTopRankShown(GameController gc)
+    {
+        Assert.True(gc.motherOfGodText.activeSelf);
+        Assert.False(gc.xpSlider.sceneObject.activeSelf);
+        Assert.False(gc.xpPercentTxt.sceneObject.activeInHierarchy);
+        Assert.Equal("100", gc.xpSliderRankIndexText.text);
+    }
+
     private static bool Usable(GameController gc) => gc.endGameRetryBtn.interactable && gc.endGameBackBtn.interactable;
 
     [Fact]
@@ -153,8 +162,7 @@ public class ResultsTests
 
         Assert.Equal("MOTHER OF GOD", gc.rankName.text);
         Assert.Equal("10500", gc.rankGemRewardText.text);
-        Assert.True(gc.motherOfGodText.activeSelf);
-        Assert.False(gc.xpSlider.sceneObject.activeSelf);
+        AssertTopRankShown(gc);
     }
 
     [Fact]
@@ -164,8 +172,7 @@ public class ResultsTests
         var gc = round.Controller;
 
         Assert.Equal(10_001, round.Profile.numOfRoundsPlayed);
-        Assert.True(gc.motherOfGodText.activeSelf);
-        Assert.False(gc.xpSlider.sceneObject.activeSelf);
+        AssertTopRankShown(gc);
         Assert.True(Usable(gc));
         Assert.Equal(gc.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
     }

@@ -12,9 +12,9 @@ public class DesktopNotificationServiceTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private DesktopNotificationService Install(string? notifySend = "/usr/bin/notify-send")
+    private DesktopNotificationService Install(string? notifySend = "/usr/bin/notify-send", IDataFolder? keep = null)
     {
-        var service = new DesktopNotificationService(new Product("Kelvora"), _clock, notifySend, _starter);
+        var service = new DesktopNotificationService(new Product("Kelvora"), _clock, notifySend, _starter, keep);
         Platform.Services.Notifications = service;
         service.RegisterChannel(Channel);
         return service;
@@ -71,5 +71,38 @@ public class DesktopNotificationServiceTests : IDisposable
         _host.Step();
         Assert.Empty(service.toasts);
         Assert.Single(_host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("elsewhere"));
+    }
+
+    [Fact]
+    public void A_reminder_scheduled_before_the_game_closed_shows_at_the_next_start_once_it_is_due()
+    {
+        var folder = new MemoryDataFolder();
+        var first = Install(keep: folder);
+        first.Schedule(new("Kelvora_Test", "Ad is ready, get your gems!", _clock.now.AddHours(6), "default_channel"));
+        first.Schedule(new("Later", "not yet", _clock.now.AddHours(8), "default_channel"));
+
+        // The game closes; seven hours later it starts again.
+        _clock.Advance(TimeSpan.FromHours(7));
+        var next = Install(keep: folder);
+        Assert.Equal(2, next.scheduled.Count);
+        _host.Step();
+
+        var toast = Assert.Single(next.toasts);
+        Assert.Equal("Kelvora_Test", toast.title);
+        Assert.Equal("Kelvora_Test", Assert.Single(_starter.started).ArgumentList[2]);
+        var still = Assert.Single(Install(keep: folder).scheduled);
+        Assert.Equal(("Later", _clock.now.AddHours(1)), (still.title, still.fireTime));
+    }
+
+    [Fact]
+    public void Kept_notifications_that_cannot_be_read_are_dropped_with_one_warning()
+    {
+        var folder = new MemoryDataFolder();
+        folder.Replace("notifications.json", "[{\"title\": 3}"u8);
+
+        var service = Install(keep: folder);
+
+        Assert.Empty(service.scheduled);
+        Assert.Single(_host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("kept notifications"));
     }
 }

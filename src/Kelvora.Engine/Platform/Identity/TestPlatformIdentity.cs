@@ -4,4 +4,6 @@ namespace Kelvora.Engine;
 public sealed class TestPlatformIdentity : IPlatformIdentity
 {
     public PlatformKind platform { get; set; } = PlatformKind.Linux;
+
+    public string version { get; set; } = "0.0.0";
 }

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kelvora.Desktop;
+using Kelvora.Game.Common;
+
+namespace Kelvora.Benchmarks;
+
+/// <summary>
+/// The longest frames of the real window where things load: the start (the splash, then the
+/// menu, with a fresh data folder) and a visit to the menu from the ship shop. Each frame is
+/// timed from the start of its tick to the end of its drawing. The very first frame (window,
+/// fonts and the first scene) is given on its own; the phases' figures are for every frame after it.
+/// Run (needs a display): dotnet run -c Release --project bench/Kelvora.Benchmarks -- --frame-stalls
+/// </summary>
+public static class FrameStalls
+{
+    public const string Option = "--frame-stalls";
+
+    private const int SettleFrames = 120;
+    private const int MaxFrames = 3000;
+
+    public static int Run(TextWriter output)
+    {
+        var folder = Directory.CreateTempSubdirectory("kelvora-stalls-");
+        try
+        {
+            var locator = new FontLocator();
+            var regular = locator.Locate(null);
+            var options = new HostOptions { Seed = 1, DataDir = folder.FullName };
+            using var game = new DesktopGame(options, HostStart.FromOptions(HostScenes.Game, options), new HostFonts(regular, locator.LocateBold(regular)));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame: {Time(game):F1} ms; load {Load()}"));
+            Report(output, "start (splash, then menu)", Until(game, SceneNames.Menu));
+
+            game.World.Scenes.Load(SceneNames.ShopShips);
+            Until(game, SceneNames.ShopShips);
+            game.World.Scenes.Load(SceneNames.Menu);
+            Report(output, "menu visit (from the shop)", Until(game, SceneNames.Menu));
+            return 0;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Frames until <paramref name="scene"/> is open, then a couple of seconds more; their times in milliseconds.</summary>
+    private static (List<double> Times, int Opened) Until(DesktopGame game, string scene)
+    {
+        var times = new List<double>();
+        var opened = 0;
+        var settled = 0;
+        while (settled < SettleFrames && times.Count < MaxFrames)
+        {
+            times.Add(Time(game));
+            if (game.World.Scenes.ActiveSceneName == scene && settled++ == 0)
+            {
+                opened = times.Count;
+            }
+        }
+        return (times, opened);
+    }
+
+    private static double Time(DesktopGame game)
+    {
+        var start = Stopwatch.GetTimestamp();
+        game.RunOneFrame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static void Report(TextWriter output, string phase, (List<double> Times, int Opened) run)
+    {
+        var times = run.Times;
+        var longest = times.Max();
+        var median = times.Order().ElementAt(times.Count / 2);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{phase}: {times.Count} frames, longest {longest:F1} ms (frame {times.IndexOf(longest) + 1}; the scene opened in frame {run.Opened}), median {median:F1} ms; load {Load()}"));
+    }
+
+    private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
+}

@@ -82,22 +82,24 @@ public sealed class LeaderboardScreenTests : IDisposable
         Assert.Equal("1. Loading...", Lines.First());
     }
 
-    [Fact]
-    public void Holding_the_stick_down_takes_the_scrollbar_from_top_to_bottom_in_one_second()
+    [Theory]
+    [InlineData("<Gamepad>/leftStick/down", "<Gamepad>/leftStick/up")]
+    [InlineData("<Keyboard>/downArrow", "<Keyboard>/upArrow")]
+    public void Holding_the_stick_down_takes_the_scrollbar_from_top_to_bottom_in_one_second(string down, string up)
     {
         Open(body: "Vega|900\n");
         _screen.Step();
         Assert.Equal(1f, Board.scrollbar.value);
 
-        InputTestDevices.Press("<Keyboard>/downArrow");
+        InputTestDevices.Press(down);
         _screen.StepSeconds(0.5f);
         Assert.Equal(0.5f, Board.scrollbar.value, 0.02f);
         _screen.StepSeconds(0.5f);
         Assert.Equal(0f, Board.scrollbar.value, 0.001f);
         Assert.True(Board.scrollViewContent.anchoredPosition.Y < -3000f);
 
-        InputTestDevices.Release("<Keyboard>/downArrow");
-        InputTestDevices.Press("<Keyboard>/upArrow");
+        InputTestDevices.Release(down);
+        InputTestDevices.Press(up);
         _screen.StepSeconds(0.25f);
         Assert.Equal(0.25f, Board.scrollbar.value, 0.02f);
     }

@@ -157,14 +157,18 @@ public sealed class ShipShopTests : IDisposable
         Assert.Equal(Shop.shipOriginalRotation[3], Shop.shipObjects[3].transform.eulerAngles);
     }
 
-    [Fact]
-    public void A_held_direction_steps_once_every_half_second()
+    [Theory]
+    [InlineData(Right)]
+    [InlineData("<Keyboard>/d")]
+    [InlineData("<Gamepad>/dpad/right")]
+    [InlineData("<Gamepad>/leftStick/right")]
+    public void A_held_direction_steps_once_every_half_second(string control)
     {
         Open(p => p.playerRankIndex = 100);
 
-        InputTestDevices.Press(Right);
+        InputTestDevices.Press(control);
         _shop.StepSeconds(1.25f);
-        InputTestDevices.Release(Right);
+        InputTestDevices.Release(control);
         _shop.StepSeconds(0.6f);
 
         Assert.Equal(3, Shop.shipIndex);

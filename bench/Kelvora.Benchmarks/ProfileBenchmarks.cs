@@ -7,8 +7,9 @@ namespace Kelvora.Benchmarks;
 
 /// <summary>
 /// Saving and loading a seasoned profile through a real file in a temporary data folder. A
-/// save writes a temporary file, flushes it to the disk and renames it over the old one;
-/// Encode is the same save without the file, to show what the disk costs.
+/// save hands the encrypted profile to the background writer, which writes a temporary file,
+/// flushes it to the disk and renames it over the old one: Save waits for all of that, Hand over
+/// is what the main thread pays; Encode is the save without the file, to show what the disk costs.
 /// </summary>
 [MemoryDiagnoser]
 public class ProfileBenchmarks
@@ -48,7 +49,14 @@ public class ProfileBenchmarks
     }
 
     [Benchmark]
-    public void Save() => _profile.SaveData();
+    public void Save()
+    {
+        _profile.SaveData();
+        ProfileWriter.WaitForWrites();
+    }
+
+    [Benchmark]
+    public void HandOver() => _profile.SaveData();
 
     [Benchmark]
     public GameVariables? Load() => _profile.LoadData();

@@ -31,6 +31,10 @@ public static class Program
         {
             return StraightLanes.Run(args[1..], Console.Out);
         }
+        if (args.Length > 0 && args[0] == SliderDrag.Option)
+        {
+            return SliderDrag.Run(args[1..], Console.Out);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

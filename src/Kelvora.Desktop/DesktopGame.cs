@@ -2,7 +2,6 @@ using Kelvora.Engine;
 using Kelvora.HostServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Kelvora.Desktop;
 
@@ -29,6 +28,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly MultisamplingGovernor _multisampling = new();
     private readonly List<UIDrawItem> _uiItems = [];
     private World? _world;
+    private FrameRateCap? _frameCap;
     private SoundEffectPlayback? _sound;
     private MeshCache? _meshCache;
     private TextureCache? _textureCache;
@@ -40,7 +40,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private UiItemDrawer? _uiDrawer;
     private FrameTarget? _frameTarget;
     private int _refreshRate;
-    private KeyboardState _previousKeys;
     private bool _frameOpen;
     private bool _resizing;
     private int _framesDrawn;
@@ -67,6 +66,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += _devices.OnTextInput;
+        Window.KeyDown += _devices.OnKeyDown;
+        Window.KeyUp += _devices.OnKeyUp;
         _screen = new DesktopScreen(_graphics, Window);
     }
 
@@ -85,8 +86,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        _devices.Start();
         _world = new World(_start.WorldOptions(_options.Seed ?? Environment.TickCount));
         _world.Log.Written += line => Console.WriteLine(line.ToString());
+        _frameCap = StartFrameCap(_start.Settings, _world.Log);
         var world = _world;
         _sound = SoundEffectPlayback.TryOpen(line => world.Log.Write(LogLevel.Warning, line));
         IAudioPlayback playback = _sound is null ? new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble) : _sound;
@@ -109,6 +112,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        _frameCap?.BeginFrame();
         var world = World;
         if (_frameOpen)
         {
@@ -116,9 +120,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             world.EndFrame();
         }
 
-        HandleWindowKeys();
-        _devices.Feed(InputSystem.Of(world), IsActive);
+        world.SetFocus(IsActive);
         var pp = GraphicsDevice.PresentationParameters;
+        _devices.Feed(InputSystem.Of(world), IsActive, new Point(pp.BackBufferWidth, pp.BackBufferHeight));
+        if (_devices.TakeFullScreenRequest())
+        {
+            _screen.ToggleDesktopFullScreen();
+        }
+
         UISystem.For(world).ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
         var dt = _options.Frames is not null ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Update(dt);
@@ -176,9 +185,22 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _boldFonts?.Dispose();
             _world?.Dispose();
             _sound?.Dispose();
+            _devices.Dispose();
         }
 
         base.Dispose(disposing);
+    }
+
+    private static FrameRateCap StartFrameCap(BuildSettings settings, LogBook log)
+    {
+        var refresh = SdlDisplayModes.Desktop()?.refreshRate ?? 0;
+        var cap = FrameRateCap.FromSetting(settings.Get(FrameRateCap.Setting, ""), refresh, out var problem);
+        if (problem is not null)
+        {
+            log.Write(LogLevel.Warning, problem);
+        }
+
+        return new FrameRateCap(cap);
     }
 
     private void SaveScreenshot(string path)
@@ -208,26 +230,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             world.Log.Write(LogLevel.Info, line);
         }
     }
-
-    private void HandleWindowKeys()
-    {
-        var keys = Microsoft.Xna.Framework.Input.Keyboard.GetState();
-        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (Pressed(keys, Keys.F11))
-        {
-            _devices.Swallow(Keys.F11);
-            _screen.ToggleDesktopFullScreen();
-        }
-        else if (alt && Pressed(keys, Keys.Enter))
-        {
-            _devices.Swallow(Keys.Enter);
-            _screen.ToggleDesktopFullScreen();
-        }
-
-        _previousKeys = keys;
-    }
-
-    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && _previousKeys.IsKeyUp(key);
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {

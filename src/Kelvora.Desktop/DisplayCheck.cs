@@ -5,7 +5,7 @@ namespace Kelvora.Desktop;
 /// <summary>Turns a window that cannot open into one sentence saying what is missing.</summary>
 internal static class DisplayCheck
 {
-    /// <summary>On Linux, a sentence when there is no display to open a window on; null when there is one.</summary>
+    /// <summary>On Linux, a sentence when there is no display to open a window on (none named, or none answering); null when there is one.</summary>
     public static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux())
@@ -15,8 +15,14 @@ internal static class DisplayCheck
 
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)
-            ? "no display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set (start a desktop session, or Xvfb for a virtual display)."
+        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
+        {
+            return "no display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set (start a desktop session, or Xvfb for a virtual display).";
+        }
+
+        // With no X server behind DISPLAY the window system would carry on without a window.
+        return string.IsNullOrEmpty(wayland) && X11Server.Answers() == false
+            ? $"no display to open the window on: no X server answers at DISPLAY={x11} (start the desktop session or Xvfb it names, or set DISPLAY to one that runs)."
             : null;
     }
 

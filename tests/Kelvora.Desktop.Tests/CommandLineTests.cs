@@ -47,6 +47,9 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
     [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
     [InlineData("unknown option stray", "stray")]
+    [InlineData("--data-dir needs a value, not an empty text", "--data-dir", "")]
+    [InlineData("--screenshot needs a value, not an empty text", "--screenshot=")]
+    [InlineData("--font needs a value, not an empty text", "--font", " ")]
     public void Bad_command_lines_are_refused_with_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => HostCommandLine.Parse(args));
@@ -94,5 +97,38 @@ public class CommandLineTests
         Assert.Equal(1, code);
         Assert.Equal("", output);
         Assert.Contains($"kelvora: The font '{missing}' given with --font does not exist", errors);
+    }
+
+    [Fact]
+    public void A_display_with_no_x_server_behind_it_is_named_in_one_line_and_nothing_runs()
+    {
+        var (code, output, errors) = HostProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Equal("kelvora: no display to open the window on: no X server answers at DISPLAY=:87 (start the desktop session or Xvfb it names, or set DISPLAY to one that runs).", errors.Trim());
+    }
+
+    [Theory]
+    [InlineData("noise")]
+    [InlineData("cut short")]
+    public void A_damaged_font_file_is_refused_in_one_line_before_any_text_is_drawn(string damage)
+    {
+        var font = Path.Combine(Path.GetTempPath(), $"kelvora-damaged-{Guid.NewGuid():N}.ttf");
+        var real = File.ReadAllBytes(new FontLocator().Locate(null));
+        File.WriteAllBytes(font, damage == "noise" ? [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11))] : real[..(real.Length / 3)]);
+        try
+        {
+            var (code, output, errors) = HostProcess.Run(["--font", font, "--frames", "1"]);
+
+            Assert.Equal(1, code);
+            Assert.Equal("", output);
+            Assert.StartsWith($"kelvora: The font '{font}' given with --font cannot be used: ", errors);
+            Assert.Single(errors.Trim().Split('\n'));
+        }
+        finally
+        {
+            File.Delete(font);
+        }
     }
 }

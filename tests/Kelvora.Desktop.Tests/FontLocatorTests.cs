@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Text;
+
 namespace Kelvora.Desktop.Tests;
 
 public sealed class FontLocatorTests : IDisposable
@@ -10,8 +13,33 @@ public sealed class FontLocatorTests : IDisposable
     {
         var path = Path.Combine(_folder, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, [0, 1, 0, 0]);
+        File.WriteAllBytes(path, FontShell());
         return path;
+    }
+
+    /// <summary>The least a file needs to pass for a font: a TrueType header and a table directory whose tables lie within the file.</summary>
+    private static byte[] FontShell()
+    {
+        string[] tags = ["cmap", "glyf", "head", "hhea", "hmtx", "loca", "maxp"];
+        const int TableLength = 54;
+        var directory = 12 + (16 * tags.Length);
+        var bytes = new byte[directory + (TableLength * tags.Length)];
+        BinaryPrimitives.WriteUInt32BigEndian(bytes, 0x00010000);
+        BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(4), (ushort)tags.Length);
+        for (var i = 0; i < tags.Length; i++)
+        {
+            var record = 12 + (16 * i);
+            var offset = directory + (TableLength * i);
+            Encoding.ASCII.GetBytes(tags[i]).CopyTo(bytes, record);
+            BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(record + 8), (uint)offset);
+            BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(record + 12), TableLength);
+            if (tags[i] == "head")
+            {
+                BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(offset + 12), 0x5F0F3CF5);
+            }
+        }
+
+        return bytes;
     }
 
     [Fact]

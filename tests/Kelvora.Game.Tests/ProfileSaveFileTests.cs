@@ -70,7 +70,7 @@ public sealed class ProfileSaveFileTests : IDisposable
     {
         Seasoned().SaveData();
 
-        var bytes = File.ReadAllBytes(_folder.SavePath);
+        var bytes = File.ReadAllBytes(_folder.WrittenSavePath);
         Assert.All(bytes, b => Assert.True(char.IsAsciiLetterOrDigit((char)b) || b is (byte)'+' or (byte)'/' or (byte)'=', $"byte {b} is not Base64"));
         var json = ProfileFileFormat.Decrypt(Encoding.ASCII.GetString(bytes));
 
@@ -123,7 +123,7 @@ public sealed class ProfileSaveFileTests : IDisposable
     {
         new GameVariables { playerName = name }.SaveData();
 
-        var json = ProfileFileFormat.Decrypt(File.ReadAllText(_folder.SavePath));
+        var json = ProfileFileFormat.Decrypt(File.ReadAllText(_folder.WrittenSavePath));
         Assert.Contains(escaped, json);
         Assert.True(Ascii.IsValid(json));
         Assert.Equal(name, Load()!.playerName);
@@ -163,14 +163,71 @@ public sealed class ProfileSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_reaches_the_caller_and_leaves_the_old_file()
+    public void A_save_that_cannot_be_written_is_told_once_and_the_next_save_tries_again()
     {
         new GameVariables { playerName = "Kept" }.SaveData();
-        Directory.CreateDirectory(_folder.SavePath + AtomicFile.TemporarySuffix);
+        ProfileWriter.WaitForWrites();
+        File.Delete(_folder.SavePath);
+        Directory.CreateDirectory(_folder.SavePath);
 
-        var failure = Record.Exception(() => new GameVariables { playerName = "Never" }.SaveData());
-        Assert.True(failure is IOException or UnauthorizedAccessException, $"unexpected {failure}");
-        Assert.Equal("Kept", Load()!.playerName);
+        new GameVariables { playerName = "Blocked" }.SaveData();
+        new GameVariables { playerName = "Blocked again" }.SaveData();
+        ProfileWriter.WaitForWrites();
+        _folder.Host.Step();
+
+        Assert.Equal(SaveProblem.Prefix + "a folder named GameData.json is in the way.", ProfileWriter.current.problem);
+        Assert.Single(_folder.Host.Log.Errors, e => e.Text == ProfileWriter.current.problem);
+
+        Directory.Delete(_folder.SavePath);
+        new GameVariables { playerName = "Through" }.SaveData();
+        Assert.Equal("Through", Load()!.playerName);
+        _folder.Host.Step();
+        Assert.Null(ProfileWriter.current.problem);
+    }
+
+    [Fact]
+    public void Saves_reach_the_file_in_order_and_the_last_one_stays()
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            new GameVariables { currentGems = i }.SaveData();
+        }
+
+        Assert.Equal(199, Load()!.currentGems);
+        Assert.Empty(_folder.OtherFiles());
+    }
+
+    [Fact]
+    public void A_save_still_being_written_when_the_world_closes_reaches_the_file()
+    {
+        new GameVariables { playerName = "Last" }.SaveData();
+        _folder.Host.Dispose();
+
+        Assert.Contains("\"Last\"", ProfileFileFormat.Decrypt(File.ReadAllText(_folder.SavePath)));
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_old_temporary_name_is_never_written_through()
+    {
+        var outside = Directory.CreateTempSubdirectory("kelvora-outside-").FullName;
+        try
+        {
+            var victim = Path.Join(outside, "victim");
+            File.WriteAllText(victim, "untouched");
+            File.CreateSymbolicLink(_folder.SavePath + AtomicFile.TemporarySuffix, victim);
+            File.CreateSymbolicLink(Path.Join(_folder.Folder, FilePreferenceStore.FileName + AtomicFile.TemporarySuffix), victim);
+
+            new GameVariables { playerName = "Safe" }.SaveData();
+            new FilePreferenceStore(_folder.Folder).SetInt("showedTut", 1);
+
+            Assert.Equal("Safe", Load()!.playerName);
+            Assert.Equal(1, new FilePreferenceStore(_folder.Folder).GetInt("showedTut"));
+            Assert.Equal("untouched", File.ReadAllText(victim));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
     }
 
     [Fact]
@@ -201,8 +258,45 @@ public sealed class ProfileSaveFileTests : IDisposable
         { "JSON array", ProfileFileFormat.Encrypt("[1, 2, 3]") },
         { "JSON null", ProfileFileFormat.Encrypt("null") },
         { "not JSON", ProfileFileFormat.Encrypt("playerName=Ada") },
-        { "member of the wrong type", ProfileFileFormat.Encrypt("{\"currentGems\":\"ten\"}") },
     };
+
+    [Theory]
+    [InlineData("currentGems", "12.0")]
+    [InlineData("currentGems", "\"12\"")]
+    [InlineData("currentGems", "1e20")]
+    [InlineData("musicVolume", "1e40")]
+    [InlineData("fullscreen", "1")]
+    [InlineData("unlockedShips", "[true, 1]")]
+    [InlineData("playerName", "42")]
+    public void A_member_of_the_wrong_type_takes_its_default_and_every_other_member_is_read(string member, string value)
+    {
+        var members = new Dictionary<string, string>
+        {
+            ["playerName"] = "\"Ada\"",
+            ["currentGems"] = "9",
+            ["musicVolume"] = "0.5",
+            ["fullscreen"] = "true",
+            ["unlockedShips"] = "[true]",
+        };
+        members[member] = value;
+        var json = "{" + string.Join(",", members.Select(m => $"\"{m.Key}\":{m.Value}")) + "}";
+        var content = ProfileFileFormat.Encrypt(json);
+        File.WriteAllText(_folder.SavePath, content);
+
+        var loaded = Load()!;
+
+        var expected = new GameVariables { playerName = "Ada", currentGems = 9, musicVolume = 0.5f, fullscreen = true, unlockedShips = [true] };
+        var defaults = new GameVariables();
+        typeof(GameVariables).GetField(member)!.SetValue(expected, typeof(GameVariables).GetField(member)!.GetValue(defaults));
+        Assert.Equal(Fields(expected), Fields(loaded));
+        Assert.Equal(content, File.ReadAllText(_folder.SavePath));
+        var copy = Assert.Single(_folder.OtherFiles());
+        Assert.StartsWith("GameData.json.unreadable-", copy);
+        Assert.Equal(content, File.ReadAllText(Path.Join(_folder.Folder, copy)));
+        var line = Assert.Single(_folder.Host.Log.Lines);
+        Assert.Contains(member, line.Text);
+        Assert.Contains(copy, line.Text);
+    }
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]

@@ -65,7 +65,7 @@ public sealed class ProfileSettingsTests
         using var folder = new ProfileTestFolder(settings: Settings(file: false, environment: true, argument: false));
         new GameVariables { playerName = "Ada" }.SaveData();
 
-        var json = ProfileFileFormat.Decrypt(File.ReadAllText(folder.SavePath), key: EnvironmentKey);
+        var json = ProfileFileFormat.Decrypt(File.ReadAllText(folder.WrittenSavePath), key: EnvironmentKey);
         Assert.Contains("\"Ada\"", json);
     }
 
@@ -80,6 +80,6 @@ public sealed class ProfileSettingsTests
         var failure = Assert.Throws<InvalidOperationException>(() => new GameVariables().SaveData());
         Assert.Contains(setting, failure.Message);
         Assert.DoesNotContain(value, failure.Message);
-        Assert.False(File.Exists(folder.SavePath));
+        Assert.False(File.Exists(folder.WrittenSavePath));
     }
 }

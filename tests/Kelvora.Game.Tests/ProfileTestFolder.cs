@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Profile;
 using Kelvora.HostServices;
 
 namespace Kelvora.Game.Tests;
@@ -26,8 +27,21 @@ public sealed class ProfileTestFolder : IDisposable
 
     public string SavePath => Path.Join(Folder, "GameData.json");
 
-    public string[] OtherFiles() =>
-        Directory.GetFiles(Folder).Where(f => f != SavePath).Select(Path.GetFileName).ToArray()!;
+    /// <summary>The save file's path once every save handed to the background writer is in it.</summary>
+    public string WrittenSavePath
+    {
+        get
+        {
+            ProfileWriter.WaitForWrites();
+            return SavePath;
+        }
+    }
+
+    public string[] OtherFiles()
+    {
+        ProfileWriter.WaitForWrites();
+        return Directory.GetFiles(Folder).Where(f => f != SavePath).Select(Path.GetFileName).ToArray()!;
+    }
 
     public void Dispose()
     {

@@ -48,10 +48,15 @@ public static class HostCommandLine
                 }
             }
 
-            string Value() => attached
-                ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
-                    ? args[++i]
-                    : throw new UsageException($"{arg} needs a value"));
+            string Value()
+            {
+                var value = attached
+                    ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                        ? args[++i]
+                        : throw new UsageException($"{arg} needs a value"));
+                return value.Trim().Length > 0 ? value : throw new UsageException($"{arg} needs a value, not an empty text");
+            }
+
             options = arg switch
             {
                 "--scene" => options with { Scene = Value() },

@@ -33,8 +33,14 @@ public sealed class FontLocator
     {
         if (requested is not null)
         {
-            return IsFontFile(requested) ? requested
-                : throw new FontNotFoundException($"The font '{requested}' given with --font does not exist or is not a .ttf or .otf file.");
+            if (!IsFontFile(requested))
+            {
+                throw new FontNotFoundException($"The font '{requested}' given with --font does not exist or is not a .ttf or .otf file.");
+            }
+
+            return SfntCheck.Problem(requested) is { } problem
+                ? throw new FontNotFoundException($"The font '{requested}' given with --font cannot be used: {problem}.")
+                : requested;
         }
 
         var fromFontconfig = _fontconfig("sans-serif");
@@ -62,7 +68,7 @@ public sealed class FontLocator
         foreach (var name in new[] { plain + "-Bold", stem + "-Bold", plain + "bd", plain + "b", plain + " Bold" })
         {
             var candidate = Path.Combine(folder, name + extension);
-            if (IsFontFile(candidate) && candidate != regular)
+            if (IsFontFile(candidate) && candidate != regular && SfntCheck.Problem(candidate) is null)
             {
                 return candidate;
             }

@@ -2,27 +2,42 @@ using System.Collections.Concurrent;
 using Kelvora.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using Microsoft.Xna.Framework.Input.Touch;
 using NVector2 = System.Numerics.Vector2;
 
 namespace Kelvora.Desktop;
 
 /// <summary>
-/// Writes what MonoGame reads from the keyboard, mouse, up to four gamepads and the touch screen
-/// into the engine's devices, once per frame before the world's frame runs. The first finger on
-/// a touch screen, or else the mouse's left button, is the pointer's primary press. Typed text
-/// arrives from the window's text events and goes to the keyboard, whence the focused input
-/// field takes it.
+/// Writes what the window reports from the keyboard, mouse, touch screen and up to four gamepads
+/// into the engine's devices, before each frame runs. Keys, mouse buttons and fingers arrive as
+/// events and are written in the order they happened, so a tap that begins and ends between two
+/// frames still reaches the game (the devices give its press and its release a frame each); the
+/// pointer's position, the wheel and the gamepads are read once per frame. The first finger on a
+/// touch screen, or else the mouse's left button, is the pointer's primary press. Typed text
+/// arrives from the window's text events and goes to the keyboard, whence the focused input field
+/// takes it.
 /// </summary>
-internal sealed class DeviceFeeder
+internal sealed class DeviceFeeder : IDisposable
 {
     private const int WheelNotch = 120;
+    private const long NoFinger = long.MinValue;
+
+    private static readonly Dictionary<Keys, Key> EngineKeys = KeyMap.Pairs.ToDictionary(p => p.From, p => p.Key);
 
     private readonly ConcurrentQueue<char> _typed = new();
+    private readonly ConcurrentQueue<(Keys Key, bool Down)> _keyEvents = new();
+    private readonly HashSet<Keys> _held = [];
     private readonly HashSet<Keys> _swallowed = [];
+    private SdlPointerEvents? _pointerEvents;
+    private readonly bool[] _mouseButtons = new bool[3];
     private int _lastWheel;
     private int _lastHorizontalWheel;
     private bool _wheelKnown;
+    private long _finger = NoFinger;
+    private NVector2 _fingerAt;
+    private bool _fullScreenAsked;
+
+    /// <summary>Starts watching the window system's pointer events; call it once the window exists.</summary>
+    public void Start() => _pointerEvents ??= SdlPointerEvents.TryStart();
 
     public void OnTextInput(object? sender, TextInputEventArgs e)
     {
@@ -33,40 +48,93 @@ internal sealed class DeviceFeeder
         }
     }
 
-    /// <summary>
-    /// Keeps a key that a window shortcut used (Enter of Alt+Enter) from the game until it is let
-    /// go, so the shortcut does not also press the selected button.
-    /// </summary>
-    public void Swallow(Keys key) => _swallowed.Add(key);
+    public void OnKeyDown(object? sender, InputKeyEventArgs e) => _keyEvents.Enqueue((e.Key, true));
 
-    /// <summary>Reads the devices; <paramref name="focused"/> false (the window in the background) releases everything.</summary>
-    public void Feed(InputSystem input, bool focused)
+    public void OnKeyUp(object? sender, InputKeyEventArgs e) => _keyEvents.Enqueue((e.Key, false));
+
+    /// <summary>
+    /// Whether F11 or Alt+Enter asked for full screen since the last call. The key that asked is
+    /// kept from the game until it is let go, so the shortcut does not also press the selected button.
+    /// </summary>
+    public bool TakeFullScreenRequest()
     {
-        var keys = focused ? Microsoft.Xna.Framework.Input.Keyboard.GetState() : default;
-        FeedKeyboard(input.keyboard, keys);
+        var asked = _fullScreenAsked;
+        _fullScreenAsked = false;
+        return asked;
+    }
+
+    /// <summary>
+    /// Writes what happened since the last frame; <paramref name="focused"/> false (the window in
+    /// the background) releases everything. <paramref name="windowSize"/>, in pixels, places a finger.
+    /// </summary>
+    public void Feed(InputSystem input, bool focused, Point windowSize)
+    {
+        FeedKeys(input.keyboard, focused);
         var mouse = Microsoft.Xna.Framework.Input.Mouse.GetState();
-        FeedMouse(input.mouse, mouse, focused);
-        FeedPointer(input.pointer, mouse, focused);
+        var at = new NVector2(mouse.X, mouse.Y);
+        input.mouse.SetPosition(at);
+        if (_pointerEvents is null)
+        {
+            _mouseButtons[0] = mouse.LeftButton == ButtonState.Pressed;
+            _mouseButtons[1] = mouse.RightButton == ButtonState.Pressed;
+            _mouseButtons[2] = mouse.MiddleButton == ButtonState.Pressed;
+            WriteMouseButtons(input, focused);
+        }
+        else
+        {
+            FeedPointerEvents(input, focused, at, windowSize);
+        }
+
+        FeedWheel(input.mouse, mouse, focused);
+        if (!focused)
+        {
+            ReleaseAll(input, at);
+        }
+        else if (_finger != NoFinger)
+        {
+            input.pointer.SetPrimary(_fingerAt, down: true, fromTouch: true);
+        }
+        else
+        {
+            input.pointer.SetPrimary(at, _mouseButtons[0]);
+        }
+
         for (var i = 0; i < InputSystem.MaxGamepads; i++)
         {
             FeedGamepad(input, i, focused);
         }
     }
 
-    private void FeedKeyboard(Engine.Keyboard keyboard, KeyboardState keys)
+    public void Dispose() => _pointerEvents?.Dispose();
+
+    private static MouseButton EngineButton(int index) => index switch
     {
-        foreach (var (key, from) in KeyMap.Pairs)
+        1 => MouseButton.Right,
+        2 => MouseButton.Middle,
+        _ => MouseButton.Left,
+    };
+
+    // SDL numbers the buttons left 1, middle 2, right 3.
+    private static int ButtonIndex(int sdlButton) => sdlButton switch
+    {
+        1 => 0,
+        2 => 2,
+        3 => 1,
+        _ => -1,
+    };
+
+    private void FeedKeys(Engine.Keyboard keyboard, bool focused)
+    {
+        while (_keyEvents.TryDequeue(out var e))
         {
-            var down = keys.IsKeyDown(from);
-            if (_swallowed.Count > 0 && _swallowed.Contains(from))
+            if (e.Down)
             {
-                if (!down)
-                {
-                    _swallowed.Remove(from);
-                }
-                down = false;
+                KeyWentDown(keyboard, e.Key, focused);
             }
-            keyboard.SetKey(key, down);
+            else
+            {
+                KeyWentUp(keyboard, e.Key);
+            }
         }
 
         while (_typed.TryDequeue(out var c))
@@ -75,12 +143,107 @@ internal sealed class DeviceFeeder
         }
     }
 
-    private void FeedMouse(Engine.Mouse target, MouseState mouse, bool focused)
+    private void KeyWentDown(Engine.Keyboard keyboard, Keys key, bool focused)
     {
-        target.SetPosition(new NVector2(mouse.X, mouse.Y));
-        target.SetButton(MouseButton.Left, focused && mouse.LeftButton == ButtonState.Pressed);
-        target.SetButton(MouseButton.Right, focused && mouse.RightButton == ButtonState.Pressed);
-        target.SetButton(MouseButton.Middle, focused && mouse.MiddleButton == ButtonState.Pressed);
+        // The window repeats a held key's press; only the first one is news.
+        if (!_held.Add(key))
+        {
+            return;
+        }
+
+        var alt = _held.Contains(Keys.LeftAlt) || _held.Contains(Keys.RightAlt);
+        if (key == Keys.F11 || (key == Keys.Enter && alt))
+        {
+            _fullScreenAsked = true;
+            _swallowed.Add(key);
+            return;
+        }
+
+        if (focused && EngineKeys.TryGetValue(key, out var engineKey))
+        {
+            keyboard.SetKey(engineKey, true);
+        }
+    }
+
+    private void KeyWentUp(Engine.Keyboard keyboard, Keys key)
+    {
+        _held.Remove(key);
+        if (!_swallowed.Remove(key) && EngineKeys.TryGetValue(key, out var engineKey))
+        {
+            keyboard.SetKey(engineKey, false);
+        }
+    }
+
+    private void FeedPointerEvents(InputSystem input, bool focused, NVector2 mouseAt, Point windowSize)
+    {
+        while (_pointerEvents!.TryTake(out var e))
+        {
+            if (!focused)
+            {
+                continue;
+            }
+
+            switch (e.Kind)
+            {
+                case PointerEventKind.MouseDown or PointerEventKind.MouseUp when ButtonIndex(e.Button) is var index and >= 0:
+                    _mouseButtons[index] = e.Kind == PointerEventKind.MouseDown;
+                    input.mouse.SetButton(EngineButton(index), _mouseButtons[index]);
+                    if (index == 0 && _finger == NoFinger)
+                    {
+                        input.pointer.SetPrimary(new NVector2(e.X, e.Y), _mouseButtons[0]);
+                    }
+
+                    break;
+                case PointerEventKind.FingerDown when _finger == NoFinger:
+                    _finger = e.Finger;
+                    TouchAt(input.pointer, e, windowSize, down: true);
+                    break;
+                case PointerEventKind.FingerMove when e.Finger == _finger:
+                    TouchAt(input.pointer, e, windowSize, down: true);
+                    break;
+                case PointerEventKind.FingerUp when e.Finger == _finger:
+                    _finger = NoFinger;
+                    TouchAt(input.pointer, e, windowSize, down: false);
+                    break;
+            }
+        }
+    }
+
+    private void TouchAt(Pointer pointer, in PointerEvent e, Point windowSize, bool down)
+    {
+        _fingerAt = new NVector2(e.X * windowSize.X, e.Y * windowSize.Y);
+        pointer.SetPrimary(_fingerAt, down, fromTouch: true);
+    }
+
+    private void WriteMouseButtons(InputSystem input, bool focused)
+    {
+        for (var i = 0; i < _mouseButtons.Length; i++)
+        {
+            input.mouse.SetButton(EngineButton(i), focused && _mouseButtons[i]);
+        }
+    }
+
+    /// <summary>A window in the background hears nothing: what was held is let go.</summary>
+    private void ReleaseAll(InputSystem input, NVector2 at)
+    {
+        foreach (var key in _held)
+        {
+            if (EngineKeys.TryGetValue(key, out var engineKey))
+            {
+                input.keyboard.SetKey(engineKey, false);
+            }
+        }
+
+        _held.Clear();
+        _swallowed.Clear();
+        Array.Clear(_mouseButtons);
+        WriteMouseButtons(input, focused: false);
+        _finger = NoFinger;
+        input.pointer.SetPrimary(at, down: false);
+    }
+
+    private void FeedWheel(Engine.Mouse target, MouseState mouse, bool focused)
+    {
         if (_wheelKnown)
         {
             var notches = new NVector2(mouse.HorizontalScrollWheelValue - _lastHorizontalWheel, mouse.ScrollWheelValue - _lastWheel) / WheelNotch;
@@ -93,21 +256,6 @@ internal sealed class DeviceFeeder
         _lastWheel = mouse.ScrollWheelValue;
         _lastHorizontalWheel = mouse.HorizontalScrollWheelValue;
         _wheelKnown = true;
-    }
-
-    private static void FeedPointer(Pointer pointer, MouseState mouse, bool focused)
-    {
-        var touches = TouchPanel.GetState();
-        foreach (var touch in touches)
-        {
-            if (touch.State is TouchLocationState.Pressed or TouchLocationState.Moved)
-            {
-                pointer.SetPrimary(new NVector2(touch.Position.X, touch.Position.Y), down: true, fromTouch: true);
-                return;
-            }
-        }
-
-        pointer.SetPrimary(new NVector2(mouse.X, mouse.Y), focused && mouse.LeftButton == ButtonState.Pressed);
     }
 
     private static void FeedGamepad(InputSystem input, int index, bool focused)

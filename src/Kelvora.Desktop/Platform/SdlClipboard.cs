@@ -6,7 +6,7 @@ namespace Kelvora.Desktop;
 /// <summary>The system clipboard through SDL, for pasting into input fields.</summary>
 internal sealed partial class SdlClipboard : IUIClipboard
 {
-    private const string Sdl = "SDL2";
+    private const string Sdl = SdlLibrary.Name;
 
     public string? GetText()
     {

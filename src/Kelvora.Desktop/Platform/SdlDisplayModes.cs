@@ -5,7 +5,7 @@ namespace Kelvora.Desktop;
 /// <summary>The display's modes with their refresh rates, asked of SDL (which MonoGame runs on) directly.</summary>
 internal static partial class SdlDisplayModes
 {
-    private const string Sdl = "SDL2";
+    private const string Sdl = SdlLibrary.Name;
 
     public static List<Engine.DisplayMode>? Supported(int display = 0)
     {

@@ -10,4 +10,7 @@ public static class Application
     }
 
     public static bool isQuitRequested => World.Current?.QuitRequested ?? false;
+
+    /// <summary>Whether the game's window has the focus; a window in the background should not let the game play on unattended.</summary>
+    public static bool isFocused => World.Current?.HasFocus ?? true;
 }

@@ -63,6 +63,12 @@ public sealed class World : IDisposable
 
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>Whether the game's window has the player's attention (the keyboard focus); the host tells it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised on the main thread when <see cref="HasFocus"/> changes, with the new value.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Raised with the exception when a hook, scheduled call or routine fails; the failure is logged as one line either way.</summary>
     public event Action<Component, Exception>? HookFailed;
 
@@ -75,6 +81,18 @@ public sealed class World : IDisposable
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>The host's word on whether its window has the focus; a change is reported at once.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus == focused)
+        {
+            return;
+        }
+
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 
     /// <summary>Queues work for the main thread; safe to call from any thread.</summary>
     public void Post(Action action) => _posted.Enqueue(action);
@@ -118,8 +136,13 @@ public sealed class World : IDisposable
 
     public SceneObject Instantiate(Template template, Transform? parent = null) => Build(template, parent, pose: null);
 
+    /// <summary>Raised as the world closes, before its objects go: services finish what they owe (a save still being written).</summary>
+    public event Action? Closing;
+
     public void Dispose()
     {
+        Closing?.Invoke();
+        Closing = null;
         foreach (var o in _objects)
         {
             if (o.transform.parent is null && !o.isDestroyed)

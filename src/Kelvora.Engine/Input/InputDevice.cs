@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Kelvora.Engine;
 
 /// <summary>
-/// One input device. The host writes the device's raw state whenever it likes (usually once per
-/// frame, before the frame runs); the input update at the start of the frame then makes what was
-/// written this frame's state and keeps the one before as last frame's, so every reader within a
-/// frame sees the same values and can tell what changed since the frame before.
+/// One input device. The host writes the device's raw state whenever it likes (once per frame, or
+/// as each press and release happens); the input update at the start of the frame then makes what
+/// was written this frame's state and keeps the one before as last frame's, so every reader within
+/// a frame sees the same values and can tell what changed since the frame before. A button's press
+/// and release written between two frames are both seen, one frame each.
 /// </summary>
 public abstract class InputDevice
 {
@@ -19,6 +20,8 @@ public abstract class InputDevice
     private readonly float[] _written;
     private readonly float[] _current;
     private readonly float[] _previous;
+    private readonly bool[] _isButton;
+    private readonly PendingButtonChanges _pendingButtons = new();
     private readonly object?[] _withheldExceptFor;
     private int _withheldCount;
     private InputSystem? _system;
@@ -32,6 +35,11 @@ public abstract class InputDevice
         _current = new float[layout.SlotCount];
         _previous = new float[layout.SlotCount];
         _withheldExceptFor = new object?[layout.SlotCount];
+        _isButton = new bool[layout.SlotCount];
+        foreach (var slot in layout.ButtonSlots)
+        {
+            _isButton[slot] = true;
+        }
     }
 
     public string name { get; }
@@ -59,6 +67,7 @@ public abstract class InputDevice
             if (!value)
             {
                 Array.Clear(_written);
+                _pendingButtons.Clear();
                 pairedPlayer?.LoseDevice(this);
             }
             _system?.DevicesChanged();
@@ -130,7 +139,17 @@ public abstract class InputDevice
         return any;
     }
 
-    internal void Write(in ControlRef control, Vector2 value) => control.Write(_written, value);
+    internal void Write(in ControlRef control, Vector2 value)
+    {
+        if (control.Kind == ControlKind.Button)
+        {
+            WriteSlot(control.Slot, value.X);
+        }
+        else
+        {
+            control.Write(_written, value);
+        }
+    }
 
     /// <summary>Turns what was written into this frame's state.</summary>
     internal void Advance()
@@ -138,6 +157,7 @@ public abstract class InputDevice
         Array.Copy(_current, _previous, _current.Length);
         Array.Copy(_written, _current, _written.Length);
         OnAdvanced(_written);
+        _pendingButtons.Advance(_written, _current);
         if (_withheldCount > 0)
         {
             ReleaseWithheldButtonsLetGo();
@@ -164,7 +184,17 @@ public abstract class InputDevice
         }
     }
 
-    private protected void WriteSlot(int slot, float value) => _written[slot] = value;
+    private protected void WriteSlot(int slot, float value)
+    {
+        if (_isButton[slot])
+        {
+            _pendingButtons.Write(_written, _current, slot, value);
+        }
+        else
+        {
+            _written[slot] = value;
+        }
+    }
 
     private protected void AddToSlot(int slot, float value) => _written[slot] += value;
 

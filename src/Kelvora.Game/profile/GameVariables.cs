@@ -36,18 +36,23 @@ public sealed class GameVariables
     public bool threeDGameView;
 
     /// <summary>
-    /// Writes this whole profile to the save file, synchronously. A failure to write (no space,
-    /// no permission) goes to the caller and leaves the previous file as it was.
+    /// Writes this whole profile to the save file: it is serialised and encrypted at once, and the
+    /// file is written in the background (<see cref="ProfileWriter"/>). A write that fails (no
+    /// space, no permission) leaves the previous file as it was, is told in one line and is tried
+    /// again by the next save; the caller goes on either way.
     /// </summary>
     public void SaveData() => WriteToFile(SaveFileName, ProfileJson.Write(this));
 
     /// <summary>
     /// A new profile read from the save file, or none when there is no file. A file that exists
-    /// but cannot be read gives none too, after it has been kept aside under a dated name.
+    /// but cannot be read gives none too, after it has been kept aside under a dated name; a
+    /// member of the wrong type takes its default, the rest being read, after the file has been
+    /// copied aside.
     /// This profile is neither used nor changed.
     /// </summary>
     public GameVariables? LoadData()
     {
+        ProfileWriter.WaitForWrites();
         var folder = Platform.DataFolder;
         var name = FileNameOf(SaveFileName);
         if (!folder.Exists(name))
@@ -57,7 +62,15 @@ public sealed class GameVariables
 
         try
         {
-            return ProfileJson.Read(EncryptJson.Decrypted(folder.ReadAllText(name)));
+            var content = folder.ReadAllText(name);
+            var unreadable = new List<string>();
+            var profile = ProfileJson.Read(EncryptJson.Decrypted(content), unreadable);
+            if (unreadable.Count > 0)
+            {
+                UnreadableSaveFile.CopyAside(folder, name, content, unreadable, DateTime.Now);
+            }
+
+            return profile;
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException or IOException or UnauthorizedAccessException)
         {
@@ -66,14 +79,14 @@ public sealed class GameVariables
         }
     }
 
-    /// <summary>Encrypts the JSON text and puts it in place of the file <paramref name="fileName"/> of the data folder.</summary>
+    /// <summary>Encrypts the JSON text and hands it to the writer to put in place of the file <paramref name="fileName"/> of the data folder.</summary>
     public static void WriteToFile(string fileName, ReadOnlySpan<byte> json)
     {
         var text = ArrayPool<byte>.Shared.Rent(EncryptJson.Base64Length(json.Length));
         try
         {
             var length = EncryptJson.EncryptToBase64(json, text);
-            Platform.DataFolder.Replace(FileNameOf(fileName), text.AsSpan(0, length));
+            ProfileWriter.Replace(Platform.DataFolder, FileNameOf(fileName), text.AsSpan(0, length));
         }
         finally
         {

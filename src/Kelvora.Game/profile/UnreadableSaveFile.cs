@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Kelvora.Engine;
 
 namespace Kelvora.Game.Profile;
@@ -15,7 +16,7 @@ internal static class UnreadableSaveFile
     /// <summary>Moves the file <paramref name="fileName"/> of <paramref name="folder"/> aside; returns its new name, or none when it could not be moved.</summary>
     public static string? KeepAside(IDataFolder folder, string fileName, Exception reason, DateTime now)
     {
-        var kept = FreeName(folder, fileName + Marker + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        var kept = DatedName(folder, fileName, now);
         try
         {
             folder.Move(fileName, kept);
@@ -29,6 +30,33 @@ internal static class UnreadableSaveFile
         Log.Warning($"The save file could not be read ({reason.GetType().Name}); it was kept as {kept} and a new profile will be made.");
         return kept;
     }
+
+    /// <summary>
+    /// Copies the file <paramref name="fileName"/> of <paramref name="folder"/>, whose text is
+    /// <paramref name="content"/>, aside for a profile read in part: the members named in
+    /// <paramref name="members"/> could not be read and take their defaults. Returns the copy's
+    /// name, or none when it could not be made.
+    /// </summary>
+    public static string? CopyAside(IDataFolder folder, string fileName, string content, IReadOnlyList<string> members, DateTime now)
+    {
+        var which = string.Join(", ", members);
+        var kept = DatedName(folder, fileName, now);
+        try
+        {
+            folder.Replace(kept, Encoding.UTF8.GetBytes(content));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Part of the save file could not be read and takes its defaults ({which}); the file could not be copied aside ({e.GetType().Name}).");
+            return null;
+        }
+
+        Log.Warning($"Part of the save file could not be read and takes its defaults ({which}); the rest was read, and the file was copied to {kept}.");
+        return kept;
+    }
+
+    private static string DatedName(IDataFolder folder, string fileName, DateTime now) =>
+        FreeName(folder, fileName + Marker + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
 
     private static string FreeName(IDataFolder folder, string name)
     {

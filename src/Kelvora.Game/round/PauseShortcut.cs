@@ -4,12 +4,30 @@ namespace Kelvora.Game.Round;
 
 /// <summary>
 /// Cancel (Escape, or the gamepad's east button) pauses the round and resumes it, so keyboard and
-/// gamepad players reach the pause without the fire button selecting anything during flight.
+/// gamepad players reach the pause without the fire button selecting anything during flight; on
+/// the results and the level-up, which have their own buttons, it pauses nothing. A window that
+/// loses the focus pauses the round too, so the ship never flies on unattended.
 /// </summary>
 public sealed class PauseShortcut : Behaviour
 {
     public GameController gc = null!;
     public IUIInputSource input = null!;
+
+    private World? _world;
+
+    protected override void OnActivate()
+    {
+        _world = World.Required;
+        _world.FocusChanged += OnFocusChanged;
+    }
+
+    protected override void OnDeactivate()
+    {
+        if (_world is not null)
+        {
+            _world.FocusChanged -= OnFocusChanged;
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -22,9 +40,19 @@ public sealed class PauseShortcut : Behaviour
         {
             gc.PauseResumeBtn();
         }
-        else if (gc.pauseBtn.IsInteractable())
+        else if (CanPause() && !gc.gameOverPanel.activeSelf && !gc.lvlUpPanel.activeSelf)
         {
             gc.PauseGameBtn();
         }
     }
+
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused && CanPause())
+        {
+            gc.PauseGameBtn();
+        }
+    }
+
+    private bool CanPause() => !gc.pausePanel.activeSelf && gc.pauseBtn.IsInteractable();
 }

@@ -9,8 +9,13 @@ namespace Kelvora.Game.SceneData;
 /// <summary>The game scene's looks, from the game's art: planets, walls, the swing marks and the starfield.</summary>
 public static class GameLooks
 {
-    /// <summary>World units one starfield tile covers.</summary>
+    /// <summary>World units one starfield tile covers in the 2D view.</summary>
     private const float StarTile = 45f;
+
+    // The 3D view looks across far more sky at once: at the 2D tile size its nebula would repeat
+    // as a plain grid of the same clouds. There each layer repeats at a size of its own (the
+    // nebula's a large one), none a multiple of another, so no repeat lines up with the next.
+    private static readonly float[] StarTiles3D = [170f, 61f, 73f];
 
     private static readonly (int Variant, float Radius)[] PlanetKinds =
     [
@@ -59,7 +64,8 @@ public static class GameLooks
     /// <summary>The starfield's layers behind the course, moving with their camera rig; far layers scroll least.</summary>
     public static void Starfield(Transform rig, bool flat)
     {
-        var size = flat ? new Vector2(70f, 120f) : new Vector2(260f, 320f);
+        // Wide enough to fill the widest window and tall enough for the finish's zoom out.
+        var size = flat ? new Vector2(240f, 120f) : new Vector2(1600f, 900f);
         for (var layer = 0; layer < StarfieldArt.LayerCount; layer++)
         {
             var backdrop = new SceneObject($"Starfield {layer}", rig);
@@ -68,7 +74,7 @@ public static class GameLooks
             var look = backdrop.AddComponent<MeshRenderer>();
             look.mesh = Backdrop.Value;
             var material = StarfieldArt.CreateMaterial(layer);
-            material.textureScale = size / StarTile;
+            material.textureScale = size / (flat ? StarTile : StarTiles3D[layer]);
             look.material = material;
             backdrop.AddComponent<BackgroundScroller>().distanceFromCamera = StarfieldArt.ParallaxDivisor(layer);
         }

@@ -155,8 +155,18 @@ public static class GameScene
             cameraObject.transform.localPosition = CameraOffset3D;
             cameraObject.transform.localEulerAngles = CameraTilt3D;
         }
-        camera.farClipPlane = CameraFarClip;
+        // The course camera draws what is nearer than the sky, below the heads-up display; the
+        // sky camera under it draws the starfield over the whole window first.
+        camera.farClipPlane = SkyDistance;
+        camera.clearFlags = CameraClearFlags.DepthOnly;
         cameraObject.AddComponent<SimpleCameraShake>();
+        var skyObject = new SceneObject(orthographic ? "SkyCamera2D" : "SkyCamera3D", cameraObject.transform);
+        var sky = skyObject.AddComponent<Camera>();
+        sky.backgroundColor = GameLooks.SpaceColour;
+        sky.nearClipPlane = SkyDistance;
+        sky.farClipPlane = CameraFarClip;
+        sky.depth = camera.depth - 1f;
+        skyObject.AddComponent<SkyCamera>().course = camera;
 
         GameLooks.Starfield(rig.transform, orthographic);
         return rig.transform;

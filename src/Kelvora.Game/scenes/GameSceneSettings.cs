@@ -38,10 +38,13 @@ public static class GameSceneSettings
     /// <summary>The 2D camera looks 9 units ahead of the ship, so more of the course above it shows than below.</summary>
     public const float CameraLead = 9f;
 
+    /// <summary>How far from the cameras the sky begins: beyond everything on the course, before the nearest starfield layer.</summary>
+    public const float SkyDistance = 120f;
+
     /// <summary>The 3D camera's view, in degrees: with the offset and tilt below it frames about the 2D view's width at the ship.</summary>
     public const float FieldOfView3D = 55f;
 
-    /// <summary>Far enough to draw the starfield behind the course in both views.</summary>
+    /// <summary>Far enough for the sky camera to draw the starfield behind the course in both views.</summary>
     public const float CameraFarClip = 400f;
 
     /// <summary>

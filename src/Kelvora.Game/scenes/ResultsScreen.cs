@@ -3,6 +3,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
 using static Kelvora.Game.SceneData.ScreenParts;
 
@@ -32,6 +33,10 @@ public static class ResultsScreen
         gc.achievedHighscoreEffect = best.sceneObject;
 
         ExperienceBar(gc, panel);
+
+        var problem = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 815f), new Vector2(840f, 80f));
+        problem.color = Look.danger;
+        problem.sceneObject.AddComponent<SaveProblemLine>().line = problem;
 
         gc.endGameRetryBtn = Button(panel, "Retry", new Vector2(-205f, 920f), 370f);
         gc.endGameRetryBtn.Localize(StringTables.Round, "results.retry");

@@ -35,6 +35,10 @@ public static class RoundScreens
         LevelUpScreen.Build(gc, Layer("LevelUp", LevelUpOrder));
         BuildPause(gc, Layer("Pause", PauseOrder));
 
+        var clearance = new SceneObject("CourseBelowHud").AddComponent<CourseBelowHud>();
+        clearance.lowestReadout = gc.distanceTravelledTxt.rectTransform;
+        clearance.courseCameras = Array.ConvertAll(gc.cameras, c => c.GetComponent<Camera>()!);
+
         var shortcut = new SceneObject("PauseShortcut").AddComponent<PauseShortcut>();
         shortcut.gc = gc;
         shortcut.input = input;

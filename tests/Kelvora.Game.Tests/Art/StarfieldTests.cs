@@ -66,5 +66,33 @@ public sealed class StarfieldTests
         Assert.InRange(lit, 50, stars.width * stars.height / 50);
     }
 
+    [Fact]
+    public void In_the_3D_view_the_nebula_does_not_repeat_across_the_sky_and_no_two_layers_repeat_in_step()
+    {
+        using var game = new GameSceneFixture(threeD: true);
+        game.Host.Step();
+        var camera = SceneObject.Find("Camera3D")!.GetComponent<Camera>()!;
+        var tiles = new float[StarfieldArt.LayerCount];
+        for (var layer = 0; layer < tiles.Length; layer++)
+        {
+            var backdrop = SceneObject.Find($"Starfield {layer}")!;
+            var scale = backdrop.GetComponent<MeshRenderer>()!.material!.textureScale;
+            tiles[layer] = backdrop.transform.localScale.Y / scale.Y;
+        }
+
+        var nebula = SceneObject.Find("Starfield 0")!;
+        var distance = nebula.transform.position.Z - camera.transform.position.Z;
+        var seen = 2f * distance * MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        Assert.True(seen / tiles[0] < 1.5f, $"the nebula repeats {seen / tiles[0]:0.0} times up the view");
+        for (var a = 0; a < tiles.Length; a++)
+        {
+            for (var b = a + 1; b < tiles.Length; b++)
+            {
+                var ratio = MathF.Max(tiles[a], tiles[b]) / MathF.Min(tiles[a], tiles[b]);
+                Assert.True(MathF.Abs(ratio - MathF.Round(ratio)) > 0.1f, $"layers {a} and {b} repeat in step ({tiles[a]} and {tiles[b]})");
+            }
+        }
+    }
+
     private static double Difference(Color a, Color b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
 }

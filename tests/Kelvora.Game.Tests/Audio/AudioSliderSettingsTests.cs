@@ -12,7 +12,7 @@ public sealed class AudioSliderSettingsTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private string SaveFile => _folder.SavePath;
+    private string SaveFile => _folder.WrittenSavePath;
 
     private (AudioManager Audio, AudioSliderSettings Settings) OpenPanel()
     {

@@ -63,4 +63,36 @@ public sealed class PauseTests : IDisposable
         _round.Tap("<Keyboard>/escape");
         Assert.False(gc.pausePanel.activeSelf);
     }
+
+    [Fact]
+    public void A_window_that_loses_the_focus_pauses_the_round_and_nothing_moves_on_until_the_player_resumes()
+    {
+        _round.StepSeconds(0.5f);
+        var gc = _round.Controller;
+
+        _round.Host.World.SetFocus(false);
+        Assert.True(gc.pausePanel.activeSelf);
+        var height = _round.Ship.transform.position.Y;
+        _round.StepSeconds(2f);
+        _round.Host.World.SetFocus(true);
+        _round.Step(10);
+
+        Assert.True(gc.pausePanel.activeSelf);
+        Assert.Equal(height, _round.Ship.transform.position.Y);
+        Assert.True(_round.Ship.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Escape_on_the_results_leaves_them_as_they_are()
+    {
+        _round.StepSeconds(1f);
+        _round.EndRoundByDeclining();
+        _round.StepUntil(() => _round.ResultsOpen);
+
+        _round.Tap("<Keyboard>/escape");
+
+        Assert.False(_round.Controller.pausePanel.activeSelf);
+        Assert.True(_round.ResultsOpen);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

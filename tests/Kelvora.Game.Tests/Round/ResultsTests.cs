@@ -93,6 +93,32 @@ public class ResultsTests
     }
 
     [Fact]
+    public void When_the_profile_cannot_be_saved_the_results_show_and_work_and_one_line_says_why()
+    {
+        using var round = ToResults(2, p =>
+        {
+            p.playerHighestDistanceVar = 3;
+            // Every save of the round fails.
+            Platform.Services.DataFolder = new FullDiskDataFolder();
+        });
+        var gc = round.Controller;
+        round.StepUntil(() => Usable(gc), 6f);
+        // The line follows the writer's word that the results' own save failed too.
+        ProfileWriter.WaitForWrites();
+        round.Step();
+
+        Assert.NotEqual("0", gc.roundDistanceText.text);
+        Assert.Equal(gc.roundDistanceText.text, gc.highestDistanceText.text);
+        var line = gc.gameOverPanel.GetComponentsInChildren<SaveProblemLine>().Single().line;
+        Assert.True(line.sceneObject.activeInHierarchy);
+        Assert.Equal(SaveProblem.Prefix + "the disk is full.", line.text);
+
+        round.Tap("<Keyboard>/enter");
+        Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);
+        Assert.NotSame(gc, round.Controller);
+    }
+
+    [Fact]
     public void A_distance_equal_to_the_best_is_no_new_best()
     {
         using var round = new RoundFixture();

@@ -44,20 +44,53 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_midway_leaves_the_old_file_intact()
+    public void A_write_that_fails_is_logged_and_the_value_is_kept_for_this_run()
     {
         var store = new FilePreferenceStore(_folder.FullName);
         store.SetInt("showedTut", 1);
-        var before = File.ReadAllText(PreferencesFile);
 
-        // A folder where the temporary file must go makes the write fail before the old file is touched.
-        Directory.CreateDirectory(PreferencesFile + ".tmp");
+        // A folder where the file must go makes the write fail.
+        File.Delete(PreferencesFile);
+        Directory.CreateDirectory(PreferencesFile);
         store.SetInt("showedTut", 2);
 
-        Assert.Equal(before, File.ReadAllText(PreferencesFile));
         Assert.Equal(2, store.GetInt("showedTut"));
         Assert.Contains(_host.Log.Errors, l => l.Text.Contains("could not be written"));
-        Assert.Equal(1, new FilePreferenceStore(_folder.FullName).GetInt("showedTut"));
+    }
+
+    [Fact]
+    public void A_write_that_fails_before_the_swap_leaves_the_old_file_intact_and_nothing_beside_it()
+    {
+        // A name so long that no temporary name beside it fits in the folder: the write fails before the old file is touched.
+        var path = Path.Combine(_folder.FullName, new string('p', 240));
+        File.WriteAllText(path, "old");
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(path, "new"));
+
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Single(_folder.GetFiles());
+    }
+
+    [Fact]
+    public void A_link_at_a_temporary_name_is_left_alone_and_a_link_at_the_file_is_replaced_not_followed()
+    {
+        var outside = Path.Combine(Path.GetTempPath(), $"kelvora-outside-{Guid.NewGuid():N}");
+        File.WriteAllText(outside, "untouched");
+        try
+        {
+            File.CreateSymbolicLink(PreferencesFile + AtomicFile.TemporarySuffix, outside);
+            File.CreateSymbolicLink(PreferencesFile, outside);
+
+            new FilePreferenceStore(_folder.FullName).SetInt("showedTut", 1);
+
+            Assert.Equal("untouched", File.ReadAllText(outside));
+            Assert.Null(new FileInfo(PreferencesFile).LinkTarget);
+            Assert.Equal(1, new FilePreferenceStore(_folder.FullName).GetInt("showedTut"));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
     }
 
     [Theory]

@@ -1,0 +1,10 @@
+namespace Kelvora.Desktop;
+
+internal enum PointerEventKind
+{
+    MouseDown,
+    MouseUp,
+    FingerDown,
+    FingerMove,
+    FingerUp,
+}

@@ -6,7 +6,7 @@ using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
 
-/// <summary>A gem: spins on the spot and, when the ship flies into it, adds one to the player's gems.</summary>
+/// <summary>A gem: spins on the spot and, when the ship flies into it, adds one to the player's gems (or to the round's count, for a ship of another round).</summary>
 public sealed class GemPickUp : Behaviour
 {
     public Vector3 eulerAngleVelocity;
@@ -31,11 +31,18 @@ public sealed class GemPickUp : Behaviour
         {
             return;
         }
-        var profile = GameManager.Instance.gameVariables!;
-        profile.currentGems++;
-        if (ship.gc?.gemCountTxt is { } count)
+        if (ship.round is { } round)
         {
-            count.text = profile.currentGems.ToString(CultureInfo.InvariantCulture);
+            round.GemCollected(ship);
+        }
+        else
+        {
+            var profile = GameManager.Instance.gameVariables!;
+            profile.currentGems++;
+            if (ship.gc?.gemCountTxt is { } count)
+            {
+                count.text = profile.currentGems.ToString(CultureInfo.InvariantCulture);
+            }
         }
         PickupHit.Burst(explodeParticlesTemplate, transform);
         OneShot.Play(pickupAudioClip);

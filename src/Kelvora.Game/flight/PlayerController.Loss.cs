@@ -45,13 +45,13 @@ public sealed partial class PlayerController
             }
             CollideWithObstacle();
         }
-        else if (other.tag == Tags.Boundary)
+        else if (other.tag == Tags.Boundary && !WallPair.IsAnotherShipsWall(other, boundaryObject))
         {
             CollideWithObstacle();
         }
     }
 
-    /// <summary>Blows the ship up and hides it, then offers the extra life (first loss) or ends the round (second).</summary>
+    /// <summary>Blows the ship up and hides it, then offers the extra life (first loss) or ends the round (second); a ship of another round tells that round instead.</summary>
     public void CollideWithObstacle()
     {
         lRDestinationImage.SetActive(false);
@@ -71,6 +71,11 @@ public sealed partial class PlayerController
             SceneObject.Instantiate(playerGibs, position, meshForPointingDir.transform.rotation);
         }
         sceneObject.SetActive(false);
+        if (round is not null)
+        {
+            round.ShipLost(this);
+            return;
+        }
 
         deathsInGameCounter++;
         if (deathsInGameCounter > 1)

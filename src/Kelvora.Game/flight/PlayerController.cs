@@ -78,6 +78,12 @@ public sealed partial class PlayerController : Behaviour
     public bool speedupIsActive;
     public PlayerControls actions = null!;
 
+    /// <summary>The button the ship latches on: the ship's own <see cref="actions"/>' Fire unless a local player's is given before the start.</summary>
+    public InputAction? fireAction;
+
+    /// <summary>The round the ship flies in when it is not the single-player round.</summary>
+    public IShipRound? round;
+
     private readonly List<BoxCollider> _colliderScratch = new();
     private readonly List<MeshRenderer> _rendererScratch = new();
 
@@ -86,8 +92,12 @@ public sealed partial class PlayerController : Behaviour
     protected override void OnStart()
     {
         playerTrans = transform;
-        actions = new PlayerControls();
-        actions.Player.Enable();
+        if (fireAction is null)
+        {
+            actions = new PlayerControls();
+            actions.Player.Enable();
+            fireAction = actions.Player.Fire;
+        }
 
         anchorCirclePathSpriteObjects = new List<SceneObject>(anchorPathCirclesCount);
         for (var i = 0; i < anchorPathCirclesCount; i++)
@@ -127,7 +137,7 @@ public sealed partial class PlayerController : Behaviour
         {
             return;
         }
-        var fire = actions.Player.Fire;
+        var fire = fireAction!;
         var target = anchSeeker.selectedTarget;
         if (fire.IsInProgress() && target is not null)
         {
@@ -217,7 +227,14 @@ public sealed partial class PlayerController : Behaviour
             return;
         }
         var score = y * distanceDisplayMultiplyer;
-        Profile.playerDistanceVar = (int)score;
+        if (round is null)
+        {
+            Profile.playerDistanceVar = (int)score;
+        }
+        else
+        {
+            round.DistanceCovered(this, (int)score);
+        }
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
     }
 
@@ -262,6 +279,8 @@ public sealed partial class PlayerController : Behaviour
         lRDestinationImage.SetActive(false);
         if (anchorSpecial is not null)
         {
+            // Where ships share a course, the special anchor acts on the ship that lets go of it.
+            anchorSpecial.playerController = this;
             anchorSpecial.PlayerDetached();
             anchorSpecial = null;
         }
@@ -301,7 +320,11 @@ public sealed partial class PlayerController : Behaviour
         boundaryCollidersOn = false;
         ChangeBoundaryState();
         anchorSpecial = target.root.sceneObject.GetComponent<AnchorSpecial>();
-        anchorSpecial?.PlayerAttached();
+        if (anchorSpecial is not null)
+        {
+            anchorSpecial.playerController = this;
+            anchorSpecial.PlayerAttached();
+        }
         readyToAttach = false;
     }
 

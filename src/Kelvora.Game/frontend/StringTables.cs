@@ -9,6 +9,9 @@ public static class StringTables
     /// <summary>The round's screens: heads-up display, pause, extra-life offer, results, rank-up.</summary>
     public const string Round = "round";
 
+    /// <summary>The hotseat lobby and the hotseat round's scoreboard.</summary>
+    public const string Hotseat = "hotseat";
+
     /// <summary>The ship shop.</summary>
     public const string Shop = "shop";
 

@@ -12,6 +12,8 @@ public static class KelvoraScenes
             .Add(SceneNames.Splash, SplashScene.Build)
             .Add(SceneNames.Menu, MenuScene.Build)
             .Add(SceneNames.Game, GameScene.Build)
+            .Add(SceneNames.HotseatMenu, HotseatMenuScene.Build)
+            .Add(SceneNames.HotseatGame, HotseatGameScene.Build)
             .Add(SceneNames.ShopShips, ShopScene.Build)
             .Add(SceneNames.Leaderboard, LeaderboardScene.Build);
         catalog.BeforeEachScene = Survivors.Ensure;

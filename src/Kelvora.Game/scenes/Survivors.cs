@@ -2,6 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Hotseat;
 using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
 
@@ -10,7 +11,8 @@ namespace Kelvora.Game.SceneData;
 /// <summary>
 /// Makes the objects that outlive scene loads when a scene opens without them (the splash, the
 /// game started straight into a scene, or a test): the string tables, the profile owner, the
-/// audio manager, the leaderboard client, and the overlay that shows advert cards and
+/// audio manager, the leaderboard client, the hotseat lobby's controller (which carries the
+/// joined players into the hotseat round), and the overlay that shows advert cards and
 /// notification toasts. When no save file exists yet, a scene past the menu gets a stand-in
 /// profile to play with; the splash and the menu leave the profile missing, since that is how
 /// the menu knows a first run.
@@ -59,6 +61,10 @@ public static class Survivors
         if (LeaderboardsSend.instance is null)
         {
             new SceneObject("LeaderboardsSend").AddComponent<LeaderboardsSend>();
+        }
+        if (PlayerHotseatSetupManager.instance is null)
+        {
+            new SceneObject("PlayerHotseatSetupManager").AddComponent<PlayerHotseatSetupManager>();
         }
         if (SceneObject.FindObjectOfType<PlatformOverlay>() is null)
         {

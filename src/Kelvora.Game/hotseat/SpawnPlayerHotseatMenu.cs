@@ -1,0 +1,42 @@
+using Kelvora.Engine;
+
+namespace Kelvora.Game.Hotseat;
+
+/// <summary>
+/// Sits on each joined player's object and, when the object is made, gives that player a menu of
+/// their own under the lobby's "MainLayout", driven only by the player's own devices. The menu
+/// goes when the player does.
+/// </summary>
+public sealed class SpawnPlayerHotseatMenu : Behaviour
+{
+    public const string LayoutName = "MainLayout";
+    public const string SchemeLogLine = "input.currentControlScheme : ";
+
+    public Template playerHotseatMenuTemplate = null!;
+    public PlayerInput input = null!;
+
+    /// <summary>The menu made for this player; none when the scene has no "MainLayout".</summary>
+    public PlayerHotseatSetupMenuController? menu { get; private set; }
+
+    protected override void OnCreate()
+    {
+        var layout = SceneObject.Find(LayoutName);
+        if (layout is null)
+        {
+            return;
+        }
+        var menuObject = SceneObject.Instantiate(playerHotseatMenuTemplate, layout.transform);
+        input.uiInputModule = menuObject.GetComponentInChildren<UiInputModule>(includeInactive: true);
+        Log.Info(SchemeLogLine + input.currentControlScheme);
+        menu = menuObject.GetComponentInChildren<PlayerHotseatSetupMenuController>(includeInactive: true)!;
+        menu.SetPlayerIndex(input.playerIndex);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (menu is { sceneObject.isDestroyed: false })
+        {
+            SceneObject.Destroy(menu.sceneObject);
+        }
+    }
+}

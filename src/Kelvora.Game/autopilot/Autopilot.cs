@@ -11,11 +11,13 @@ namespace Kelvora.Game.AutoPlay;
 /// or the ship is about to pass it on a poor line and a swing offers a better one. Swinging, it
 /// lets go once the nose, near enough straight up the course, points along a clear line that
 /// brings the next anchor within reach; failing that, after a full turn, onto the straightest
-/// clear line the swing offers, taking less with each further turn; and at once when the circle
-/// ahead runs into a hazard or an asteroid is about to crumble. A line is rated by how far it
-/// climbs in the middle of the course before it nears a wall or a hazard. The bot writes the
-/// space key of the keyboard right before the devices are read, so its choice counts from the
-/// next frame, also in a host that feeds the real keyboard every frame.
+/// clear line the swing offers, taking less with each further turn; on the first clear line when
+/// the circle ahead runs into a hazard or an asteroid is about to crumble, and at the last moment
+/// onto whichever of the line and the swing meets trouble later. It never lets go beyond the
+/// walls, and flying, it takes any clear swing before it would hit something. A line is rated by
+/// how far it climbs in the middle of the course before it nears a wall or a hazard. The bot
+/// writes the space key of the keyboard right before the devices are read, so its choice counts
+/// from the next frame, also in a host that feeds the real keyboard every frame.
 /// </summary>
 public sealed class Autopilot : Behaviour, IFrameStage
 {

@@ -77,15 +77,7 @@ public sealed class AutopilotCourse
         {
             return false;
         }
-        var length = lookAhead;
-        if (direction.X != 0f)
-        {
-            length = MathF.Min(length, (MathF.CopySign(_wallLimit, direction.X) - from.X) / direction.X);
-        }
-        foreach (var hazard in _hazards)
-        {
-            length = MathF.Min(length, Meets(from, direction, hazard));
-        }
+        var length = Open(from, direction, lookAhead, _wallLimit);
         reach -= reachMargin;
         var left = leaving.position;
         foreach (var hazard in _hazards)
@@ -114,19 +106,7 @@ public sealed class AutopilotCourse
     }
 
     /// <summary>How far a straight line from <paramref name="from"/> goes before it meets a wall or nears a hazard, in world units, up to <see cref="lookAhead"/>.</summary>
-    public float Room(Vector3 from, Vector3 direction)
-    {
-        var length = lookAhead;
-        if (direction.X != 0f)
-        {
-            length = MathF.Min(length, MathF.Max(0f, (MathF.CopySign(_wallLimit + wallMargin, direction.X) - from.X) / direction.X));
-        }
-        foreach (var hazard in _hazards)
-        {
-            length = MathF.Min(length, Meets(from, direction, hazard));
-        }
-        return length;
-    }
+    public float Room(Vector3 from, Vector3 direction) => Open(from, direction, lookAhead, _wallLimit + wallMargin);
 
     /// <summary>
     /// How many degrees the swing round <paramref name="anchor"/> at <paramref name="radius"/>,
@@ -176,15 +156,7 @@ public sealed class AutopilotCourse
         {
             return 0f;
         }
-        var length = horizon / direction.Y;
-        if (direction.X != 0f)
-        {
-            length = MathF.Min(length, (MathF.CopySign(_wallLimit, direction.X) - from.X) / direction.X);
-        }
-        foreach (var hazard in _hazards)
-        {
-            length = MathF.Min(length, Meets(from, direction, hazard));
-        }
+        var length = Open(from, direction, horizon / direction.Y, _wallLimit);
         // Only the stretch inside the middle band counts.
         var edge = MathF.Min(band, _wallLimit);
         float enter, leave;
@@ -199,6 +171,20 @@ public sealed class AutopilotCourse
             (enter, leave) = (MathF.Max(0f, MathF.Min(a, b)), MathF.Min(length, MathF.Max(a, b)));
         }
         return MathF.Max(0f, leave - enter) * direction.Y;
+    }
+
+    /// <summary>How far, up to <paramref name="length"/>, a line goes before it reaches x = ±<paramref name="wallX"/> or a hazard's margin.</summary>
+    private float Open(Vector3 from, Vector3 direction, float length, float wallX)
+    {
+        if (direction.X != 0f)
+        {
+            length = MathF.Min(length, MathF.Max(0f, (MathF.CopySign(wallX, direction.X) - from.X) / direction.X));
+        }
+        foreach (var hazard in _hazards)
+        {
+            length = MathF.Min(length, Meets(from, direction, hazard));
+        }
+        return length;
     }
 
     /// <summary>Distance along the line to the hazard's margin; infinite when the line misses it or leaves it.</summary>

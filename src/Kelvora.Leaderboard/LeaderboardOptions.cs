@@ -54,7 +54,7 @@ public sealed class LeaderboardOptions
     /// <summary>Password of the PKCS#12 file or the encrypted PEM key. Never logged.</summary>
     public string? CertificatePassword { get; set; }
 
-    /// <summary>Where the times of best scores come from.</summary>
+    /// <summary>Where the times of best scores come from, and the clock that ages the copy downloads are answered from.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Extra logging set-up for a host that embeds the service (tests capture the log here).</summary>

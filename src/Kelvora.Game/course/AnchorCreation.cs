@@ -97,13 +97,15 @@ public sealed class AnchorCreation : Behaviour
     }
 
     /// <summary>Returns every anchor in the horizontal band within <paramref name="destroyAnchorRadius"/> of the ship's height.</summary>
-    public void NukeAnchors(float destroyAnchorRadius)
+    public void NukeAnchors(float destroyAnchorRadius) => NukeAnchors(destroyAnchorRadius, playerShip.transform.position.Y);
+
+    /// <summary>Returns every anchor in the horizontal band within <paramref name="destroyAnchorRadius"/> of <paramref name="height"/>: where ships share a course, the height of the ship that took the nuke.</summary>
+    public void NukeAnchors(float destroyAnchorRadius, float height)
     {
-        var y = playerShip.transform.position.Y;
         foreach (var anchor in anchorPool)
         {
             var h = anchor.transform.position.Y;
-            if (h > y - destroyAnchorRadius && h < y + destroyAnchorRadius)
+            if (h > height - destroyAnchorRadius && h < height + destroyAnchorRadius)
             {
                 Pool.TakeOutOfPlay(anchor);
             }

@@ -4,7 +4,7 @@ using Kelvora.Game.Flight;
 
 namespace Kelvora.Game.Course;
 
-/// <summary>Clears every anchor within <see cref="destroyAnchorRadius"/> of the ship's height, ending any swing first.</summary>
+/// <summary>Clears every anchor within <see cref="destroyAnchorRadius"/> of the height of the ship that flies into it, ending its swing first.</summary>
 public sealed class NukePickup : Behaviour
 {
     public Template? explodeParticlesTemplate;
@@ -24,7 +24,7 @@ public sealed class NukePickup : Behaviour
         }
         pc = ship;
         pc.DetachFromAnchor();
-        anchorCreationScript?.NukeAnchors(destroyAnchorRadius);
+        anchorCreationScript?.NukeAnchors(destroyAnchorRadius, pc.transform.position.Y);
         OneShot.Play(pickupAudioClip);
         PickupHit.Burst(explodeParticlesTemplate, transform);
         transform.root.sceneObject.SetActive(false);

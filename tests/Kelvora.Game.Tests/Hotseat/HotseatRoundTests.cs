@@ -87,6 +87,30 @@ public sealed class HotseatRoundTests : IDisposable
     }
 
     [Fact]
+    public void A_nuke_clears_the_anchors_round_the_ship_that_takes_it_not_round_the_leader()
+    {
+        var pad = PadShip;
+        var leader = KeyboardShip;
+        _round.Step(30);
+        leader.transform.position += new Vector3(0f, 10f, 0f);
+        _round.Step();
+        var nearTaker = AnchorAt(new Vector3(-7f, pad.transform.position.Y - 15f, 0f));
+        var nearLeader = AnchorAt(new Vector3(-7f, leader.transform.position.Y + 15f, 0f));
+        var nuke = new SceneObject("Nuke");
+        nuke.transform.position = pad.transform.position + new Vector3(0f, 3f, 0f);
+        var trigger = nuke.AddComponent<SphereCollider>();
+        trigger.radius = 1f;
+        trigger.isTrigger = true;
+        var pickup = nuke.AddComponent<Kelvora.Game.Course.NukePickup>();
+
+        _round.StepUntil(() => !nuke.activeSelf, 1f);
+
+        Assert.Same(pad, pickup.pc);
+        Assert.False(nearTaker.activeSelf);
+        Assert.True(nearLeader.activeSelf);
+    }
+
+    [Fact]
     public void A_ship_left_below_the_view_is_lost_and_the_round_goes_on()
     {
         var pad = PadShip;

@@ -23,8 +23,10 @@ public static class HotseatMenuScene
         var title = Label(screen, "", TextStyle.Title, Top, new Vector2(0f, 90f), new Vector2(900f, 140f));
         title.color = Look.accent;
         title.Localize(StringTables.Hotseat, "lobby.title");
-        var join = Label(screen, "", TextStyle.Body, Top, new Vector2(0f, 250f), new Vector2(1000f, 70f));
+        var join = Label(screen, "", TextStyle.Body, Top, new Vector2(0f, 225f), new Vector2(1000f, 120f));
         join.color = Look.textMuted;
+        // Two lines, so the longer languages keep the size of the shorter ones.
+        join.wrap = true;
         join.Localize(StringTables.Hotseat, "lobby.join");
 
         var layout = UIFactory.VerticalLayout(screen, SpawnPlayerHotseatMenu.LayoutName);

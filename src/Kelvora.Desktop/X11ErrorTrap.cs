@@ -10,10 +10,10 @@ namespace Kelvora.Desktop;
 /// </summary>
 internal static unsafe class X11ErrorTrap
 {
-    private static int s_errors;
+    private static int _errors;
 
     /// <summary>X errors seen since the trap was set.</summary>
-    public static int Errors => s_errors;
+    public static int Errors => _errors;
 
     public static void Install()
     {
@@ -35,7 +35,7 @@ internal static unsafe class X11ErrorTrap
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(IntPtr display, IntPtr errorEvent)
     {
-        Interlocked.Increment(ref s_errors);
+        Interlocked.Increment(ref _errors);
         return 0;
     }
 

@@ -26,7 +26,7 @@ public static class HostCommandLine
         Options that take a value also accept --option=value.
         """;
 
-    private static readonly HashSet<string> s_valueOptions = ["--scene", "--data-dir", "--seed", "--screenshot", "--frames", "--font", "--write-icons"];
+    private static readonly HashSet<string> ValueOptions = ["--scene", "--data-dir", "--seed", "--screenshot", "--frames", "--font", "--write-icons"];
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -41,7 +41,7 @@ public static class HostCommandLine
             {
                 attached = arg[(equals + 1)..];
                 arg = arg[..equals];
-                if (!s_valueOptions.Contains(arg))
+                if (!ValueOptions.Contains(arg))
                 {
                     settings.Add(args[i]);
                     continue;

@@ -9,7 +9,7 @@ namespace Kelvora.Desktop;
 public sealed class FontLocator
 {
     // Fonts that cover accented Latin well, best first, as they are named on the three desktops.
-    private static readonly string[] s_preferred =
+    private static readonly string[] Preferred =
     [
         "DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "OpenSans-Regular.ttf",
         "Ubuntu-R.ttf", "FreeSans.ttf", "segoeui.ttf", "arial.ttf", "Arial.ttf", "Helvetica.ttc", "Arial Unicode.ttf",
@@ -98,7 +98,7 @@ public sealed class FontLocator
             }
         }
 
-        foreach (var name in s_preferred)
+        foreach (var name in Preferred)
         {
             var match = found.FirstOrDefault(f => Path.GetFileName(f).Equals(name, StringComparison.OrdinalIgnoreCase));
             if (match is not null)

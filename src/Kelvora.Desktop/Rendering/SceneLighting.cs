@@ -7,8 +7,8 @@ namespace Kelvora.Desktop;
 internal static class SceneLighting
 {
     // In engine terms: the key light travels right, down and away from the cameras (+z).
-    private static readonly System.Numerics.Vector3 s_keyDirection = System.Numerics.Vector3.Normalize(new(0.5f, -0.6f, 0.65f));
-    private static readonly System.Numerics.Vector3 s_fillDirection = System.Numerics.Vector3.Normalize(new(-0.6f, 0.5f, 0.3f));
+    private static readonly System.Numerics.Vector3 KeyDirection = System.Numerics.Vector3.Normalize(new(0.5f, -0.6f, 0.65f));
+    private static readonly System.Numerics.Vector3 FillDirection = System.Numerics.Vector3.Normalize(new(-0.6f, 0.5f, 0.3f));
 
     public static void Apply(BasicEffect effect)
     {
@@ -17,11 +17,11 @@ internal static class SceneLighting
         effect.SpecularPower = 24f;
         effect.SpecularColor = new Vector3(0.25f);
         effect.DirectionalLight0.Enabled = true;
-        effect.DirectionalLight0.Direction = ViewMatrices.Point(s_keyDirection);
+        effect.DirectionalLight0.Direction = ViewMatrices.Point(KeyDirection);
         effect.DirectionalLight0.DiffuseColor = new Vector3(0.95f, 0.92f, 0.86f);
         effect.DirectionalLight0.SpecularColor = new Vector3(0.6f);
         effect.DirectionalLight1.Enabled = true;
-        effect.DirectionalLight1.Direction = ViewMatrices.Point(s_fillDirection);
+        effect.DirectionalLight1.Direction = ViewMatrices.Point(FillDirection);
         effect.DirectionalLight1.DiffuseColor = new Vector3(0.18f, 0.22f, 0.35f);
         effect.DirectionalLight1.SpecularColor = Vector3.Zero;
         effect.DirectionalLight2.Enabled = false;

@@ -11,7 +11,7 @@ namespace Kelvora.Desktop;
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private static readonly Comparison<BlendedDraw> s_farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<BlendedDraw> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     private readonly GraphicsDevice _device;
     private readonly MeshDrawer _meshes;
@@ -119,7 +119,7 @@ internal sealed class WorldRenderer : IDisposable
             MeshesDrawn++;
         }
 
-        _blended.Sort(s_farFirst);
+        _blended.Sort(FarFirst);
         foreach (var (r, _) in _blended)
         {
             _meshes.SetStates(r.material!);

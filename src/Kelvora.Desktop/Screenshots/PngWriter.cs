@@ -6,7 +6,7 @@ namespace Kelvora.Desktop;
 /// <summary>Writes 8-bit RGBA pixels (rows from the top) as a PNG file.</summary>
 public static class PngWriter
 {
-    private static readonly byte[] s_signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+    private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     public static void Write(Stream output, int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -15,7 +15,7 @@ public static class PngWriter
             throw new ArgumentException($"{rgba.Length} bytes do not make {width} x {height} RGBA pixels", nameof(rgba));
         }
 
-        output.Write(s_signature);
+        output.Write(Signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
@@ -39,7 +39,7 @@ public static class PngWriter
         Chunk(output, "IEND", []);
     }
 
-    private static readonly uint[] s_crcTable = BuildCrcTable();
+    private static readonly uint[] CrcTable = BuildCrcTable();
 
     private static uint[] BuildCrcTable()
     {
@@ -62,7 +62,7 @@ public static class PngWriter
     {
         foreach (var b in bytes)
         {
-            crc = s_crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         }
 
         return crc;

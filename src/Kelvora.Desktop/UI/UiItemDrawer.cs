@@ -63,8 +63,8 @@ internal sealed class UiItemDrawer(UiPainter painter, TextureCache textures)
             case UIDrawKind.Texture when item.texture is { } picture:
                 painter.Picture(Area(item.rect), textures.Get(picture), item.color);
                 break;
-            case UIDrawKind.Text when item.text is { } text:
-                painter.Text(text, item.rect.x, item.rect.y, item.fontSize, item.color, item.bold);
+            case UIDrawKind.Text:
+                painter.Text(item.text.Span, item.rect.x, item.rect.y, item.fontSize, item.color, item.bold);
                 break;
         }
 

@@ -44,6 +44,7 @@ internal sealed class UiPainter : IDisposable
     private readonly RingTextures _rings;
     private readonly ShapeCache _shapes = new();
     private readonly List<Vector2> _fan = [];
+    private readonly System.Text.StringBuilder _line = new();
     private readonly (RectangleF, Rectangle)[] _parts = new (RectangleF, Rectangle)[9];
     private VertexPositionColorTexture[] _shapeVertices = new VertexPositionColorTexture[64];
     private Matrix _transform = Matrix.Identity;
@@ -203,9 +204,9 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>One line of text with its top-left corner at (<paramref name="x"/>, <paramref name="y"/>), <paramref name="pixels"/> high in canvas pixels.</summary>
-    public void Text(string text, float x, float y, float pixels, Engine.Color color, bool bold = false)
+    public void Text(ReadOnlySpan<char> text, float x, float y, float pixels, Engine.Color color, bool bold = false)
     {
-        if (string.IsNullOrEmpty(text) || pixels <= 0f)
+        if (text.IsEmpty || pixels <= 0f)
         {
             return;
         }
@@ -213,7 +214,9 @@ internal sealed class UiPainter : IDisposable
         // Glyphs are made at the size they appear in the window so they stay crisp at any scale.
         var font = Fonts(bold).At(pixels * Scale);
         var shrink = pixels / font.FontSize;
-        font.DrawText(_batch, text, new Vector2(x, y), Xna.Premultiplied(color), 0f, Vector2.Zero, new Vector2(shrink));
+        // The line is drawn from a reused builder, so labels that change every frame make no strings.
+        _line.Clear().Append(text);
+        font.DrawText(_batch, _line, new Vector2(x, y), Xna.Premultiplied(color), 0f, Vector2.Zero, new Vector2(shrink));
     }
 
     private FontSet Fonts(bool bold) => bold && _boldFonts is not null ? _boldFonts : _fonts;

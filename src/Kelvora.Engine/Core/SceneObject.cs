@@ -171,11 +171,11 @@ public sealed class SceneObject
     }
 
     /// <summary>The first active object with this name, searched in creation order.</summary>
-    public static SceneObject? Find(string name) => World.Required.FindObject(o => o.name == name);
+    public static SceneObject? Find(string name) => World.Required.FindObject(static (o, n) => o.name == n, name);
 
-    public static SceneObject? FindWithTag(string tag) => World.Required.FindObject(o => o.tag == tag);
+    public static SceneObject? FindWithTag(string tag) => World.Required.FindObject(static (o, t) => o.tag == t, tag);
 
-    public static void FindObjectsWithTag(string tag, List<SceneObject> results) => World.Required.FindObjects(o => o.tag == tag, results);
+    public static void FindObjectsWithTag(string tag, List<SceneObject> results) => World.Required.FindObjects(static (o, t) => o.tag == t, tag, results);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Required.FindComponent<T>(includeInactive);
 

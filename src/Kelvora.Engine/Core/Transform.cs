@@ -37,7 +37,7 @@ public sealed class Transform
     }
 
     /// <summary>Counts changes to this transform's own values or parent, so caches can tell when to refresh.</summary>
-    public int version { get; private set; }
+    public int Version { get; private set; }
 
     public Vector3 localPosition
     {
@@ -45,7 +45,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            version++;
+            Version++;
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            version++;
+            Version++;
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            version++;
+            Version++;
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class Transform
             rotation = worldRotation;
             localScale = newParent is null ? worldScale : SafeDivide(worldScale, newParent.lossyScale);
         }
-        version++;
+        Version++;
         sceneObject.RefreshActivity();
     }
 

@@ -268,11 +268,12 @@ public sealed class World : IDisposable
         Compact();
     }
 
-    internal SceneObject? FindObject(Predicate<SceneObject> match)
+    /// <summary>The first active object that <paramref name="match"/> accepts with <paramref name="key"/>; a static match allocates nothing.</summary>
+    internal SceneObject? FindObject(Func<SceneObject, string, bool> match, string key)
     {
         foreach (var o in _objects)
         {
-            if (o.activeInHierarchy && match(o))
+            if (o.activeInHierarchy && match(o, key))
             {
                 return o;
             }
@@ -280,11 +281,11 @@ public sealed class World : IDisposable
         return null;
     }
 
-    internal void FindObjects(Predicate<SceneObject> match, List<SceneObject> results)
+    internal void FindObjects(Func<SceneObject, string, bool> match, string key, List<SceneObject> results)
     {
         foreach (var o in _objects)
         {
-            if (o.activeInHierarchy && match(o))
+            if (o.activeInHierarchy && match(o, key))
             {
                 results.Add(o);
             }

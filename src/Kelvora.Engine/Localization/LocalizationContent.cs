@@ -30,25 +30,8 @@ public sealed class LocalizationContent
 
     public IReadOnlyList<string> problems { get; }
 
-    public static LocalizationContent FromDirectory(string directory)
-    {
-        var localesPath = Path.Combine(directory, LocalesFileName);
-        if (!File.Exists(localesPath))
-        {
-            return new LocalizationContent(new(), new(), new() { $"No locale list at {localesPath}" });
-        }
-        var tableFiles = Directory.GetFiles(directory, "*.json");
-        Array.Sort(tableFiles, StringComparer.Ordinal);
-        var tables = new List<KeyValuePair<string, string>>();
-        foreach (var file in tableFiles)
-        {
-            if (Path.GetFileName(file) != LocalesFileName)
-            {
-                tables.Add(new(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file)));
-            }
-        }
-        return Parse(File.ReadAllText(localesPath), tables);
-    }
+    /// <summary>No languages and no tables, for content that could not be found; <paramref name="problem"/> says why.</summary>
+    public static LocalizationContent Missing(string problem) => new(new(), new(), new() { problem });
 
     /// <param name="localesJson">The text of the locale list.</param>
     /// <param name="tableJsons">Table name → the text of its file.</param>

@@ -46,8 +46,7 @@ public sealed class LocalizationService
 
     /// <summary>
     /// Installs localisation in <paramref name="world"/> and starts reading its content with
-    /// <paramref name="load"/> on a worker thread (for example
-    /// <c>() => LocalizationContent.FromDirectory(path)</c>).
+    /// <paramref name="load"/> on a worker thread (the game reads its string-table files there).
     /// </summary>
     public static LocalizationService Install(World world, Func<LocalizationContent> load)
     {

@@ -12,13 +12,14 @@ public sealed class PhysicsWorld
     private const double StepTolerance = 1e-7;
 
     private readonly World _world;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
-    private readonly Dictionary<long, Contact> _contacts = new();
-    private readonly List<long> _stale = new();
-    private readonly List<PendingReport> _reports = new();
+    // Sized for a busy scene from the start, so play does not grow them frame by frame as it fills.
+    private readonly List<Collider> _colliders = new(256);
+    private readonly List<Rigidbody> _bodies = new(64);
+    private readonly Dictionary<long, Contact> _contacts = new(64);
+    private readonly List<long> _stale = new(16);
+    private readonly List<PendingReport> _reports = new(64);
     private readonly Stack<List<PendingReport>> _reportListPool = new();
-    private Collider[] _sorted = new Collider[64];
+    private Collider[] _sorted = new Collider[256];
     private int _sortedCount;
     private int _step;
 
@@ -92,7 +93,7 @@ public sealed class PhysicsWorld
         }
         collider.IsRegistered = false;
         _colliders.Remove(collider);
-        var leaves = _reportListPool.Count > 0 ? _reportListPool.Pop() : new List<PendingReport>();
+        var leaves = _reportListPool.Count > 0 ? _reportListPool.Pop() : new List<PendingReport>(16);
         _stale.Clear();
         foreach (var (key, contact) in _contacts)
         {

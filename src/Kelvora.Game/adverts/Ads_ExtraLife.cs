@@ -178,7 +178,7 @@ public sealed class Ads_ExtraLife : Behaviour, IAdvertLoadListener, IAdvertShowL
 
     private void CloseOffer()
     {
-        AudioManager.Instance?.SFXSource.PlayOneShot(btnAudioClip);
+        OneShot.Play(btnAudioClip);
         StopAllRoutines();
         parentPanel.SetActive(false);
     }

@@ -1,5 +1,4 @@
 using Kelvora.Engine;
-using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 
@@ -46,7 +45,7 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
     {
         timedAdButton.onClick.AddListener(TimedAdButton);
         timedAdRewardConfirmButton.onClick.AddListener(TimedAdRewardConfirmButton);
-        endDate = ReadStoredDate(GameManager.Instance.gameVariables!.timedAdDate);
+        endDate = ReadStoredDate(GameManager.Profile.timedAdDate);
         LoadAd();
     }
 
@@ -77,7 +76,7 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
     public void SetDateFirstTime()
     {
         endDate = Platform.Clock.now.AddSeconds(TimedReward.FirstWaitSeconds);
-        GameManager.Instance.gameVariables!.timedAdDate = Platform.Clock.ToText(endDate);
+        GameManager.Profile.timedAdDate = Platform.Clock.ToText(endDate);
     }
 
     public void TimedAdButton()
@@ -98,7 +97,7 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
     public void AdReward()
     {
         timedAdButton.interactable = false;
-        var profile = GameManager.Instance.gameVariables!;
+        var profile = GameManager.Profile;
         var (min, max) = TimedReward.RewardRange(profile.playerRankIndex);
         reward = Rng.Range(min, max);
         timedAdRewardPanel.SetActive(true);

@@ -66,15 +66,7 @@ public sealed class AnchorCreation : Behaviour
         currentAnchorPos.Y += MathF.Truncate(Rng.Range(anchorPosYAxisMin, anchorPosYAxisMax));
 
         var score = ship.Y * playerShip.distanceDisplayMultiplyer;
-        _candidates.Clear();
-        for (var i = 0; i < anchorPool.Count; i++)
-        {
-            if (!anchorPool[i].activeSelf && anchorDistancesPool[i] < score)
-            {
-                _candidates.Add(anchorPool[i]);
-            }
-        }
-        if (_candidates.Count > 0)
+        if (SpawnPool.FreeBelow(anchorPool, anchorDistancesPool, score, _candidates) > 0)
         {
             currAnchor = Rng.Range(0, _candidates.Count);
             var chosen = _candidates[currAnchor];

@@ -1,7 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
-using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
@@ -37,11 +36,11 @@ public sealed class GemPickUp : Behaviour
         }
         else
         {
-            var profile = GameManager.Instance.gameVariables!;
+            var profile = GameManager.Profile;
             profile.currentGems++;
             if (ship.gc?.gemCountTxt is { } count)
             {
-                count.text = profile.currentGems.ToString(CultureInfo.InvariantCulture);
+                count.SetText(profile.currentGems);
             }
         }
         PickupHit.Burst(explodeParticlesTemplate, transform);

@@ -29,7 +29,7 @@ public sealed class ObstacleSpawner : Behaviour
     public int numOfObstaclesCreated;
 
     private readonly List<SceneObject> _candidates = new();
-    private readonly List<Collider> _found = new();
+    private readonly List<Collider> _found = new(16);
 
     protected override void OnStart() =>
         SpawnPool.Build(obstacleTemplates, obstacleStartSpawnDistance, numOfObstacleSetsCreatedAtStart, null, obstaclePool, obstacleDistancesPool);

@@ -30,7 +30,7 @@ public sealed class RandomGemSpawning : Behaviour
     public int currGem;
 
     private readonly List<SceneObject> _candidates = new();
-    private readonly List<Collider> _found = new();
+    private readonly List<Collider> _found = new(16);
 
     protected override void OnStart()
     {

@@ -28,7 +28,7 @@ public sealed class RandomPickupSpawning : Behaviour
     public int numOfPickupsCreated;
 
     private readonly List<SceneObject> _candidates = new();
-    private readonly List<Collider> _found = new();
+    private readonly List<Collider> _found = new(16);
 
     protected override void OnStart()
     {

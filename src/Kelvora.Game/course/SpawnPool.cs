@@ -53,6 +53,8 @@ public static class SpawnPool
     /// <summary>Fills <paramref name="candidates"/> with the free members whose start distance is below <paramref name="score"/>, in pool order.</summary>
     public static int FreeBelow(List<SceneObject> pool, List<int> distancesPool, float score, List<SceneObject> candidates)
     {
+        // Room for the whole pool from the first call, so the list never grows during play.
+        candidates.EnsureCapacity(pool.Count);
         candidates.Clear();
         for (var i = 0; i < pool.Count; i++)
         {

@@ -1,6 +1,6 @@
 using Kelvora.Engine;
-using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
 
 namespace Kelvora.Game.Course;
 

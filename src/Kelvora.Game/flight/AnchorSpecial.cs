@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 
 namespace Kelvora.Game.Flight;
 

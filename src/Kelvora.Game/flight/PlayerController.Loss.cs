@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Leaderboard;
+using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Flight;
 
@@ -57,7 +57,7 @@ public sealed partial class PlayerController
         lRDestinationImage.SetActive(false);
         lRSourceImage.SetActive(false);
         DeactivatePathCirclingSprites();
-        AudioManager.Instance?.SFXSource.PlayOneShot(destroyShipAudioClip);
+        OneShot.Play(destroyShipAudioClip);
         camShake.startPos = camShake.shakeCam.localPosition;
         camShake.StartShake();
         var position = playerTrans.position;
@@ -106,9 +106,9 @@ public sealed partial class PlayerController
     public void EndGamePanel()
     {
         gc.CallFinishLine(playerTrans.position.Y);
-        gc.endHeightText.text = Profile.playerDistanceVar.ToString(CultureInfo.InvariantCulture);
-        Profile.gameHasStarted = false;
-        LeaderboardsSend.instance?.AddNewHighscore(Profile.playerName, Profile.playerDistanceVar);
+        gc.endHeightText.text = NumberText.Number(GameManager.Profile.playerDistanceVar);
+        GameManager.Profile.gameHasStarted = false;
+        LeaderboardsSend.instance?.AddNewHighscore(GameManager.Profile.playerName, GameManager.Profile.playerDistanceVar);
     }
 
     public void DestroyShip() => SceneObject.Destroy(sceneObject, DestroyDelay);

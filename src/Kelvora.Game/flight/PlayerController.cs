@@ -87,8 +87,6 @@ public sealed partial class PlayerController : Behaviour
     private readonly List<BoxCollider> _colliderScratch = new();
     private readonly List<MeshRenderer> _rendererScratch = new();
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
-
     protected override void OnStart()
     {
         playerTrans = transform;
@@ -115,8 +113,8 @@ public sealed partial class PlayerController : Behaviour
         boundaryRenderers = _rendererScratch.ToArray();
         ApplyWallState();
 
-        camShake = cameras[Profile.threeDGameView ? 1 : 0].GetComponentInChildren<SimpleCameraShake>(includeInactive: true)!;
-        Profile.gameHasStarted = true;
+        camShake = cameras[GameManager.Profile.threeDGameView ? 1 : 0].GetComponentInChildren<SimpleCameraShake>(includeInactive: true)!;
+        GameManager.Profile.gameHasStarted = true;
         ourShipMode = ShipMode.ShipFlyingForward;
         StartRoutine(GrowWalls());
     }
@@ -133,7 +131,7 @@ public sealed partial class PlayerController : Behaviour
 
     public void MonitorMouseOrTouchInput()
     {
-        if (!Profile.gameHasStarted || Time.timeScale == 0f)
+        if (!GameManager.Profile.gameHasStarted || Time.timeScale == 0f)
         {
             return;
         }
@@ -229,7 +227,7 @@ public sealed partial class PlayerController : Behaviour
         var score = y * distanceDisplayMultiplyer;
         if (round is null)
         {
-            Profile.playerDistanceVar = (int)score;
+            GameManager.Profile.playerDistanceVar = (int)score;
         }
         else
         {

@@ -13,13 +13,11 @@ public sealed class AudioSliderSettings : Behaviour
     public Slider musicVolumeSlider = null!;
     public Slider sfxVolumeSlider = null!;
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
-
     protected override void OnActivate()
     {
-        masterVolumeSlider.value = Profile.soundVolume;
-        musicVolumeSlider.value = Profile.musicVolume;
-        sfxVolumeSlider.value = Profile.soundEffectsVolume;
+        masterVolumeSlider.value = GameManager.Profile.soundVolume;
+        musicVolumeSlider.value = GameManager.Profile.musicVolume;
+        sfxVolumeSlider.value = GameManager.Profile.soundEffectsVolume;
     }
 
     protected override void OnStart()
@@ -32,21 +30,21 @@ public sealed class AudioSliderSettings : Behaviour
     public void MasterVolumeChanged(float value)
     {
         AudioManager.Instance?.ChangeVolumeSettings(AudioManager.MASTER_VOLUME, value);
-        Profile.soundVolume = value;
-        Profile.SaveData();
+        GameManager.Profile.soundVolume = value;
+        GameManager.Profile.SaveData();
     }
 
     public void MusicVolumeChanged(float value)
     {
         AudioManager.Instance?.ChangeVolumeSettings(AudioManager.MUSIC_VOLUME, value);
-        Profile.musicVolume = value;
-        Profile.SaveData();
+        GameManager.Profile.musicVolume = value;
+        GameManager.Profile.SaveData();
     }
 
     public void SFXVolumeChanged(float value)
     {
         AudioManager.Instance?.ChangeVolumeSettings(AudioManager.SFX_VOLUME, value);
-        Profile.soundEffectsVolume = value;
-        Profile.SaveData();
+        GameManager.Profile.soundEffectsVolume = value;
+        GameManager.Profile.SaveData();
     }
 }

@@ -10,7 +10,7 @@ namespace Kelvora.Game.Frontend;
 public static class GameLocalization
 {
     // The files do not change while the game runs, so every world (and every test host) shares one read.
-    private static readonly Lazy<LocalizationContent> Content = new(() => LocalizationContent.FromDirectory(StringsFolder));
+    private static readonly Lazy<LocalizationContent> Content = new(() => StringTableFolder.Read(StringsFolder));
 
     public static string StringsFolder => Path.Combine(AppContext.BaseDirectory, "content", "strings");
 

@@ -1,6 +1,5 @@
 using Kelvora.Engine;
 using Kelvora.Game.Art;
-using Kelvora.Game.Common;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Frontend;

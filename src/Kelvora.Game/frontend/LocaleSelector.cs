@@ -16,9 +16,7 @@ public sealed class LocaleSelector : Behaviour
 
     private bool active;
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
-
-    protected override void OnStart() => StartRoutine(SetLocale(Profile.languageChosen));
+    protected override void OnStart() => StartRoutine(SetLocale(GameManager.Profile.languageChosen));
 
     // A change cut short by hiding the panel must not leave the selector refusing every later one.
     protected override void OnDeactivate() => active = false;
@@ -40,7 +38,7 @@ public sealed class LocaleSelector : Behaviour
         yield return Wait.For(Localization.initialization);
         var selected = GameLocalization.Select(_localeID);
         active = false;
-        Profile.languageChosen = selected;
-        Profile.SaveData();
+        GameManager.Profile.languageChosen = selected;
+        GameManager.Profile.SaveData();
     }
 }

@@ -1,5 +1,6 @@
 using Kelvora.Engine;
 using Kelvora.Game.Leaderboard;
+using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Frontend;
 
@@ -34,8 +35,8 @@ public sealed partial class MainMenuManager
         }
 
         Play(buttonClip);
-        Profile.playerName = name;
-        Profile.SaveData();
+        GameManager.Profile.playerName = name;
+        GameManager.Profile.SaveData();
         ShowProfile();
         SelectOnDesktop(startGameSinglePlayerButton);
         PanelOpener(mainMenuPanel);

@@ -1,10 +1,10 @@
-using System.Globalization;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
 using Kelvora.Game.Common;
 using Kelvora.Game.Input;
 using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
+using static Kelvora.Game.Common.NumberText;
 
 namespace Kelvora.Game.Frontend;
 
@@ -68,8 +68,6 @@ public sealed partial class MainMenuManager : Behaviour
 
     private PlayerControls? actions;
     private List<SceneObject> panelList = [];
-
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
 
     protected override void OnCreate()
     {
@@ -151,7 +149,7 @@ public sealed partial class MainMenuManager : Behaviour
     private void ShowReturningPlayer()
     {
         ShowProfile();
-        if (Profile.threeDGameView)
+        if (GameManager.Profile.threeDGameView)
         {
             enteredScene = true;
             cameraGameViewToggle.isOn = true;
@@ -160,15 +158,15 @@ public sealed partial class MainMenuManager : Behaviour
 
     private void ShowProfile()
     {
-        gemCountTxt.text = Number(Profile.currentGems);
-        playerNameTxt.text = Profile.playerName;
+        gemCountTxt.text = Number(GameManager.Profile.currentGems);
+        playerNameTxt.text = GameManager.Profile.playerName;
         if (playerRankTxt is not null)
         {
-            playerRankTxt.text = Profile.playerRank.ToUpperInvariant();
+            playerRankTxt.text = GameManager.Profile.playerRank.ToUpperInvariant();
         }
         if (bestDistanceTxt is not null)
         {
-            bestDistanceTxt.SetArgument(0, Profile.playerHighestDistanceVar);
+            bestDistanceTxt.SetArgument(0, GameManager.Profile.playerHighestDistanceVar);
         }
     }
 
@@ -222,7 +220,7 @@ public sealed partial class MainMenuManager : Behaviour
         {
             frame.SetActive(false);
         }
-        var chosen = Profile.languageChosen;
+        var chosen = GameManager.Profile.languageChosen;
         if (chosen >= 0 && chosen < languageFrames.Length)
         {
             languageFrames[chosen].SetActive(true);
@@ -242,7 +240,7 @@ public sealed partial class MainMenuManager : Behaviour
     {
         twoD.SetActive(!isOn);
         threeD.SetActive(isOn);
-        Profile.threeDGameView = isOn;
+        GameManager.Profile.threeDGameView = isOn;
         if (!enteredScene)
         {
             Play(buttonClip);
@@ -327,9 +325,8 @@ public sealed partial class MainMenuManager : Behaviour
     {
         if (clip is not null)
         {
-            AudioManager.Instance?.SFXSource.PlayOneShot(clip);
+            OneShot.Play(clip);
         }
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

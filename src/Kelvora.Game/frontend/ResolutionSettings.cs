@@ -19,8 +19,6 @@ public sealed class ResolutionSettings : Behaviour
     public List<DisplayMode> filteredResolutions = [];
     public float currRefreshRate;
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
-
     /// <summary>"1920x1080 60Hz".</summary>
     public static string EntryText(DisplayMode mode) =>
         string.Create(CultureInfo.InvariantCulture, $"{mode.width}x{mode.height} {mode.refreshRate}Hz");
@@ -32,7 +30,7 @@ public sealed class ResolutionSettings : Behaviour
         {
             Log.Info(MobileLogLine);
             screen.fullScreen = true;
-            Profile.fullscreen = true;
+            GameManager.Profile.fullscreen = true;
             return;
         }
 
@@ -47,7 +45,7 @@ public sealed class ResolutionSettings : Behaviour
             entries.Add(EntryText(mode));
             if (mode.width == screen.width && mode.height == screen.height)
             {
-                Profile.resolutionIndex = i;
+                GameManager.Profile.resolutionIndex = i;
             }
         }
         resolutionDropdown.AddOptions(entries);
@@ -58,13 +56,13 @@ public sealed class ResolutionSettings : Behaviour
 
         // A stored choice from another display, or from a list that has since changed, points
         // past the offer: the display's own mode stands in for it (else the first offered).
-        if (Profile.resolutionIndex < 0 || Profile.resolutionIndex >= filteredResolutions.Count)
+        if (GameManager.Profile.resolutionIndex < 0 || GameManager.Profile.resolutionIndex >= filteredResolutions.Count)
         {
             var current = screen.currentMode;
-            Profile.resolutionIndex = Math.Max(0, filteredResolutions.FindIndex(m => m.width == current.width && m.height == current.height));
+            GameManager.Profile.resolutionIndex = Math.Max(0, filteredResolutions.FindIndex(m => m.width == current.width && m.height == current.height));
         }
-        var chosen = filteredResolutions[Profile.resolutionIndex];
-        screen.SetMode(chosen.width, chosen.height, Profile.fullscreen);
+        var chosen = filteredResolutions[GameManager.Profile.resolutionIndex];
+        screen.SetMode(chosen.width, chosen.height, GameManager.Profile.fullscreen);
         UpdateUIElements();
     }
 
@@ -75,8 +73,8 @@ public sealed class ResolutionSettings : Behaviour
             return;
         }
         var mode = filteredResolutions[resolutionIndex];
-        Platform.Screen.SetMode(mode.width, mode.height, Profile.fullscreen);
-        Profile.resolutionIndex = resolutionIndex;
+        Platform.Screen.SetMode(mode.width, mode.height, GameManager.Profile.fullscreen);
+        GameManager.Profile.resolutionIndex = resolutionIndex;
         UpdateUIElements();
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"resolutionX = {mode.width}resolutionY = {mode.height}"));
     }
@@ -84,15 +82,15 @@ public sealed class ResolutionSettings : Behaviour
     public void SetFullscreen(bool fullScreenToggle)
     {
         Platform.Screen.fullScreen = fullScreenToggle;
-        Profile.fullscreen = fullScreenToggle;
+        GameManager.Profile.fullscreen = fullScreenToggle;
         UpdateUIElements();
     }
 
     public void UpdateUIElements()
     {
-        fullscreenToggle.isOn = Profile.fullscreen;
-        resolutionDropdown.value = Profile.resolutionIndex;
+        fullscreenToggle.isOn = GameManager.Profile.fullscreen;
+        resolutionDropdown.value = GameManager.Profile.resolutionIndex;
         resolutionDropdown.RefreshShownValue();
-        Profile.SaveData();
+        GameManager.Profile.SaveData();
     }
 }

@@ -34,7 +34,6 @@ public sealed class HotseatGameController : Behaviour
 
     public HotseatGameController() => _openScoreboard = OpenScoreboard;
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
 
     /// <summary>The round's players, in the lobby's order.</summary>
     public IReadOnlyList<HotseatPlayerController> racers => _racers;
@@ -44,7 +43,7 @@ public sealed class HotseatGameController : Behaviour
     /// <summary>Each player's chosen ship's look goes under that player's ship.</summary>
     protected override void OnStart()
     {
-        _camera = cameras[Profile.threeDGameView ? 1 : 0].GetComponent<Camera>()!;
+        _camera = cameras[GameManager.Profile.threeDGameView ? 1 : 0].GetComponent<Camera>()!;
         foreach (var player in players)
         {
             var racer = player.GetComponent<HotseatPlayerController>()!;
@@ -89,7 +88,7 @@ public sealed class HotseatGameController : Behaviour
     public void CallFinishLine(float height)
     {
         roundOver = true;
-        Profile.gameHasStarted = false;
+        GameManager.Profile.gameHasStarted = false;
         SetProfileDataAtRoundEnd();
         Invoke(_openScoreboard, ScoreboardDelay);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Flight;
-using Kelvora.Game.Round;
 
 namespace Kelvora.Game.Hotseat;
 
@@ -24,7 +23,6 @@ public sealed class HotseatPlayerController : Behaviour, IShipRound
     public TextMesh? nameTag;
     public Text? distanceTxt;
 
-    private readonly NumberText _distanceShown = new();
 
     /// <summary>The distance score when the ship was lost, or now while it flies.</summary>
     public int distance { get; private set; }
@@ -45,12 +43,12 @@ public sealed class HotseatPlayerController : Behaviour, IShipRound
         DistanceUpdate();
     }
 
-    /// <summary>Shows the player's distance in the round's heads-up display; the text is made again only when the number changes.</summary>
+    /// <summary>Shows the player's distance in the round's heads-up display, without making a string.</summary>
     public void DistanceUpdate()
     {
         if (distanceTxt is not null)
         {
-            distanceTxt.text = _distanceShown.Of(distance);
+            distanceTxt.SetText(distance);
         }
     }
 

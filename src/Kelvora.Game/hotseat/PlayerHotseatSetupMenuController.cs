@@ -1,5 +1,5 @@
 using Kelvora.Engine;
-using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 
 namespace Kelvora.Game.Hotseat;
 

@@ -1,10 +1,11 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
 using Kelvora.Game.Profile;
+using static Kelvora.Game.Common.NumberText;
 
 namespace Kelvora.Game.Leaderboard;
 
@@ -53,8 +54,6 @@ public sealed class LeaderboardsManager : Behaviour
     /// <summary>Seconds after which a download is abandoned (and logged).</summary>
     public int requestTimeout = LeaderboardRequests.RequestTimeout;
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
-
     protected override void OnCreate()
     {
         var settings = LeaderboardSettings.FromBuild(Platform.Settings);
@@ -71,10 +70,10 @@ public sealed class LeaderboardsManager : Behaviour
 
         backButton.onClick.AddListener(LoadMainMenu);
 
-        playerNameTxt.text = Profile.playerName;
-        playerRankTxt.text = Profile.playerRank;
-        playerHighestScoreTxt.text = Number(Profile.playerHighestDistanceVar);
-        playerGamesPlayedTxt.text = Number(Profile.numOfRoundsPlayed);
+        playerNameTxt.text = GameManager.Profile.playerName;
+        playerRankTxt.text = GameManager.Profile.playerRank;
+        playerHighestScoreTxt.text = Number(GameManager.Profile.playerHighestDistanceVar);
+        playerGamesPlayedTxt.text = Number(GameManager.Profile.numOfRoundsPlayed);
 
         for (var i = 0; i < highscoreEntryCnt; i++)
         {
@@ -187,5 +186,4 @@ public sealed class LeaderboardsManager : Behaviour
         }
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

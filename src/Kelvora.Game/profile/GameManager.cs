@@ -25,6 +25,11 @@ public sealed class GameManager : Behaviour
     public static GameManager Instance =>
         _instance.Value ?? throw new InvalidOperationException("No GameManager has been created in this world yet; the scene that opens first must hold one.");
 
+    /// <summary>The profile in play, for the screens and the round once the menu has made or loaded one.</summary>
+    /// <exception cref="InvalidOperationException">There is no profile yet.</exception>
+    public static GameVariables Profile =>
+        Instance.gameVariables ?? throw new InvalidOperationException("There is no profile yet: the main menu makes or loads one before a round or a screen that shows it.");
+
     /// <summary>Whether a live manager exists in the running world.</summary>
     public static bool HasInstance => _instance.Value is { sceneObject.isDestroyed: false };
 

@@ -1,7 +1,9 @@
 using System.Collections;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Profile;
 using Kelvora.Game.Shop;
+using static Kelvora.Game.Common.NumberText;
 
 namespace Kelvora.Game.Round;
 
@@ -50,7 +52,7 @@ public sealed partial class GameController
     {
         backgroundGO.SetActive(false);
         gameOverPanel.SetActive(true);
-        var profile = Profile;
+        var profile = GameManager.Profile;
         profile.numOfRoundsPlayed++;
         if (profile.playerDistanceVar > profile.playerHighestDistanceVar)
         {
@@ -67,8 +69,8 @@ public sealed partial class GameController
     /// <summary>Sets the experience bar from the rounds played within the rank held before this round, and animates it.</summary>
     public void CheckForRankPrecentage()
     {
-        var r = Profile.playerRankIndex;
-        var n = Profile.numOfRoundsPlayed;
+        var r = GameManager.Profile.playerRankIndex;
+        var n = GameManager.Profile.numOfRoundsPlayed;
         if (r >= RankNames.HighestIndex)
         {
             ShowHighestRank();
@@ -116,12 +118,12 @@ public sealed partial class GameController
         var presented = rankShipReward[entry];
         presented.SetActive(true);
         var ship = presented.GetComponent<Ship>()!.shipData!;
-        var owned = Profile.unlockedShips;
+        var owned = GameManager.Profile.unlockedShips;
         if (ship.ShipIndex < owned.Count && owned[ship.ShipIndex])
         {
             rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.SetActive(true);
             rankShipUnlockedGemPayoutText.text = Number(ship.ShipCost);
-            Profile.currentGems += ship.ShipCost;
+            GameManager.Profile.currentGems += ship.ShipCost;
         }
     }
 
@@ -151,7 +153,7 @@ public sealed partial class GameController
             lvlUpPanel.SetActive(true);
             Focus(lvlUpContinueBtn);
             ranks.CheckRank();
-            var profile = Profile;
+            var profile = GameManager.Profile;
             var rank = profile.playerRankIndex;
             rankIndex.text = Number(rank);
             rankName.text = profile.playerRank.ToUpperInvariant();
@@ -187,7 +189,7 @@ public sealed partial class GameController
         motherOfGodText.SetActive(true);
         xpSlider.sceneObject.SetActive(false);
         xpPercentTxt.sceneObject.SetActive(false);
-        xpSliderRankIndexText.text = Number(Profile.playerRankIndex);
+        xpSliderRankIndexText.text = Number(GameManager.Profile.playerRankIndex);
     }
 
     private void SetEndButtons(bool usable)

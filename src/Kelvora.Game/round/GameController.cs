@@ -1,10 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
+using static Kelvora.Game.Common.NumberText;
 
 namespace Kelvora.Game.Round;
 
@@ -45,10 +45,7 @@ public sealed partial class GameController : Behaviour
     public AudioClip? btnAudioClip;
     public EventSystem eventSystem = null!;
 
-    private readonly NumberText _distanceShown = new();
     private SceneObject? _selectionBeforePause;
-
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
 
     protected override void OnStart()
     {
@@ -61,15 +58,18 @@ public sealed partial class GameController : Behaviour
         pauseResumeBtn.onClick.AddListener(PauseResumeBtn);
         pauseExitBtn.onClick.AddListener(PauseExitBtn);
 
-        gemCountTxt.text = Number(Profile.currentGems);
-        Profile.playerDistanceVar = 0;
-        shipAndBoundaryCamera = cameras[Profile.threeDGameView ? 1 : 0].GetComponent<Camera>()!;
-        var look = SceneObject.Instantiate(playerShipTemplates[Profile.selectedShip], spawnShipParent);
+        gemCountTxt.text = Number(GameManager.Profile.currentGems);
+        GameManager.Profile.playerDistanceVar = 0;
+        shipAndBoundaryCamera = cameras[GameManager.Profile.threeDGameView ? 1 : 0].GetComponent<Camera>()!;
+        var look = SceneObject.Instantiate(playerShipTemplates[GameManager.Profile.selectedShip], spawnShipParent);
         look.transform.localPosition = Vector3.Zero;
     }
 
-    /// <summary>The distance is shown every frame, also while paused and after the round has ended.</summary>
-    protected override void OnFrame() => distanceTravelledTxt.text = _distanceShown.Of(Profile.playerDistanceVar);
+    /// <summary>
+    /// The distance is shown every frame, also while paused and after the round has ended. It is
+    /// read late, after the ship has moved and scored this frame, so the label is never a frame behind.
+    /// </summary>
+    protected override void OnLateFrame() => distanceTravelledTxt.SetText(GameManager.Profile.playerDistanceVar);
 
     public void PauseGameBtn()
     {
@@ -111,7 +111,7 @@ public sealed partial class GameController : Behaviour
         var follower = shipAndBoundaryCamera.sceneObject.GetComponentInParent<ObjectFollow>()!;
         follower.enabled = false;
         var p = follower.transform.position;
-        var finalCamPos = new Vector3(p.X, p.Y, p.Z + (Profile.threeDGameView ? CameraDepth3D : CameraDepth2D));
+        var finalCamPos = new Vector3(p.X, p.Y, p.Z + (GameManager.Profile.threeDGameView ? CameraDepth3D : CameraDepth2D));
         StartRoutine(DecreaseCameraZoomAndCenterCamera(CameraDelay, moveTimeCameraPosAndZoom, FinishCameraSize, finalCamPos));
         StartRoutine(MoveFinishLine(LineDelay, moveTimeFinishLine, startAndFinishLine, MathF.Truncate(height)));
     }
@@ -126,7 +126,7 @@ public sealed partial class GameController : Behaviour
         var newPos = new Vector3(0f, finalCamPos.Y, finalCamPos.Z);
         var newRot = FinishCameraAngles;
         var camTran = shipAndBoundaryCamera.transform;
-        var tilt = Profile.threeDGameView;
+        var tilt = GameManager.Profile.threeDGameView;
         // A perspective camera ignores its orthographic size: it zooms out by widening its view
         // in the same ratio as the size grows.
         var perspective = !shipAndBoundaryCamera.orthographic;
@@ -191,7 +191,7 @@ public sealed partial class GameController : Behaviour
 
     private void PlayClick() => PlaySound(btnAudioClip);
 
-    private static void PlaySound(AudioClip? clip) => AudioManager.Instance?.SFXSource.PlayOneShot(clip);
+    private static void PlaySound(AudioClip? clip) => OneShot.Play(clip);
 
     /// <summary>A panel's default button takes the selection for keyboard and gamepad; phones preselect nothing.</summary>
     private void Focus(Button button)
@@ -202,5 +202,4 @@ public sealed partial class GameController : Behaviour
         }
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -35,8 +35,6 @@ public sealed class RivalMarkers : Behaviour
     private readonly List<Material> _lines = [];
     private highscore[]? _placedFrom;
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
-
     /// <summary>The markers in play, own best first, then the rivals in the list's order.</summary>
     public IEnumerable<SceneObject> Shown => _markers.Where(m => m.activeSelf);
 
@@ -76,10 +74,10 @@ public sealed class RivalMarkers : Behaviour
     {
         _placedFrom = list;
         var used = 0;
-        var name = Profile.playerName;
-        if (Profile.playerHighestDistanceVar > 0)
+        var name = GameManager.Profile.playerName;
+        if (GameManager.Profile.playerHighestDistanceVar > 0)
         {
-            Show(used++, name, Profile.playerHighestDistanceVar, ownBestColour);
+            Show(used++, name, GameManager.Profile.playerHighestDistanceVar, ownBestColour);
         }
         // The player's own entry is already marked by the best above.
         for (var i = 0; i < list.Length && i < rivalCount; i++)

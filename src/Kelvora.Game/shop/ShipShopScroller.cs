@@ -1,11 +1,12 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
+using static Kelvora.Game.Common.NumberText;
 
 namespace Kelvora.Game.Shop;
 
@@ -57,11 +58,9 @@ public sealed class ShipShopScroller : Behaviour
 
     private float _holdWait;
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
-
     protected override void OnStart()
     {
-        currentGems.text = Number(Profile.currentGems);
+        currentGems.text = Number(GameManager.Profile.currentGems);
 
         actions = new PlayerControls();
         actions.Player.Enable();
@@ -127,7 +126,7 @@ public sealed class ShipShopScroller : Behaviour
     /// </summary>
     public void CheckSavedShips()
     {
-        var owned = Profile.unlockedShips;
+        var owned = GameManager.Profile.unlockedShips;
         var n = shipObjects.Count;
         if (owned.Count == 0)
         {
@@ -139,7 +138,7 @@ public sealed class ShipShopScroller : Behaviour
         }
         for (var i = 0; i < n; i++)
         {
-            if (Profile.playerRankIndex >= shipData[i].RankIndex)
+            if (GameManager.Profile.playerRankIndex >= shipData[i].RankIndex)
             {
                 owned[i] = true;
             }
@@ -153,13 +152,13 @@ public sealed class ShipShopScroller : Behaviour
         {
             return;
         }
-        shipIndex = Profile.selectedShip;
+        shipIndex = GameManager.Profile.selectedShip;
         for (var i = 0; i < shipObjects.Count; i++)
         {
             // Placed from the row's order rather than moved from where the ship stands, so a second
             // call leaves the row where the first one put it.
             var ship = shipObjects[i].transform;
-            ship.localPosition = ship.localPosition with { X = (shipOffset * (i - Profile.selectedShip)) + 1f };
+            ship.localPosition = ship.localPosition with { X = (shipOffset * (i - GameManager.Profile.selectedShip)) + 1f };
         }
         Rest(0, spin: false);
         Rest(shipIndex, spin: true);
@@ -169,12 +168,12 @@ public sealed class ShipShopScroller : Behaviour
     /// <summary>Shows the buttons and the podium effect for ship <paramref name="k"/>.</summary>
     public void CheckHighlistedShip(int k)
     {
-        if (k == Profile.selectedShip)
+        if (k == GameManager.Profile.selectedShip)
         {
             ShowSelect(selectedColor, selected: true);
             ActivatePodium(1);
         }
-        else if (k < Profile.unlockedShips.Count && Profile.unlockedShips[k])
+        else if (k < GameManager.Profile.unlockedShips.Count && GameManager.Profile.unlockedShips[k])
         {
             ShowSelect(unselectedColor, selected: false);
             ActivatePodium(0);
@@ -214,16 +213,16 @@ public sealed class ShipShopScroller : Behaviour
             return;
         }
         var price = shipData[shipIndex].ShipCost;
-        if (Profile.currentGems < price)
+        if (GameManager.Profile.currentGems < price)
         {
             OneShot.Play(buttonShipLockedClip);
             return;
         }
         OneShot.Play(buttonBuyShipClip);
-        Profile.currentGems -= price;
-        Profile.unlockedShips[shipIndex] = true;
-        Profile.SaveData();
-        currentGems.text = Number(Profile.currentGems);
+        GameManager.Profile.currentGems -= price;
+        GameManager.Profile.unlockedShips[shipIndex] = true;
+        GameManager.Profile.SaveData();
+        currentGems.text = Number(GameManager.Profile.currentGems);
         CheckHighlistedShip(shipIndex);
     }
 
@@ -235,8 +234,8 @@ public sealed class ShipShopScroller : Behaviour
             return;
         }
         OneShot.Play(buttonSelectShipClip);
-        Profile.selectedShip = shipIndex;
-        Profile.SaveData();
+        GameManager.Profile.selectedShip = shipIndex;
+        GameManager.Profile.SaveData();
         CheckHighlistedShip(shipIndex);
         Log.Info(SavingShipLog + Number(shipIndex));
     }
@@ -338,5 +337,4 @@ public sealed class ShipShopScroller : Behaviour
         }
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -105,11 +105,34 @@ public class DrawListTests : IDisposable
     {
         LabelIn(new Vector2(200f, 400f), "GO\nSupercalifragilistic");
 
-        var lines = _scene.Draw().Where(i => i.kind == UIDrawKind.Text).Select(i => i.text).ToList();
+        var lines = _scene.Draw().Where(i => i.kind == UIDrawKind.Text).Select(i => i.text.ToString()).ToList();
 
         Assert.Equal("GO", lines[0]);
         Assert.True(lines.Count >= 3);
         Assert.Equal("Supercalifragilistic", string.Concat(lines.Skip(1)));
+    }
+
+    [Fact]
+    public void A_label_set_from_a_number_or_characters_lays_out_and_draws_them_without_making_strings()
+    {
+        var label = LabelIn(new Vector2(400f, 70f), "0");
+        label.SetText(-2147483648);
+        Assert.Equal("-2147483648", _scene.Draw().Single(i => i.kind == UIDrawKind.Text).text.ToString());
+
+        label.SetText("12 km".AsSpan());
+        Assert.Equal("12 km", label.text);
+        Assert.Equal("12 km", _scene.Draw().Single(i => i.kind == UIDrawKind.Text).text.ToString());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var value = 0; value < 1000; value++)
+        {
+            label.SetText(value);
+            label.Layout(new Rect(0f, 0f, 400f, 70f), 1f, _scene.UI.TextMeasurer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("999", label.text);
+        Assert.Equal(1, label.lineCount);
     }
 
     [Fact]

@@ -170,17 +170,17 @@ public class InputFieldTests : IDisposable
     public void The_placeholder_shows_only_while_the_field_is_empty_and_the_caret_only_while_editing()
     {
         var draw = _scene.Draw();
-        Assert.Contains(draw, i => i.text == "Your name");
+        Assert.Contains(draw, i => i.text.ToString() == "Your name");
 
         _field.ActivateInputField();
         Type("Io");
         _scene.Step();
         draw = _scene.Draw();
-        Assert.DoesNotContain(draw, i => i.text == "Your name");
-        Assert.Contains(draw, i => i.text == "Io");
+        Assert.DoesNotContain(draw, i => i.text.ToString() == "Your name");
+        Assert.Contains(draw, i => i.text.ToString() == "Io");
         var caret = draw.Where(i => i.kind == UIDrawKind.Rect && i.source == _field.textComponent!.sceneObject).ToList();
         Assert.Single(caret);
-        Assert.True(caret[0].rect.x > draw.Single(i => i.text == "Io").rect.xMax - 3f);
+        Assert.True(caret[0].rect.x > draw.Single(i => i.text.ToString() == "Io").rect.xMax - 3f);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public class InputFieldTests : IDisposable
         _field.text = "WWWWWW";
         _scene.Step();
         _scene.Draw();
-        var line = _scene.Draw().Single(i => i.text == "WWWWWW").rect;
+        var line = _scene.Draw().Single(i => i.text.ToString() == "WWWWWW").rect;
 
         _scene.Click(new Vector2(line.x + line.width / 2f, line.center.Y));
 

@@ -19,7 +19,7 @@ public sealed partial class StringTableTests
     [Fact]
     public void The_tables_load_without_a_fault_in_the_five_languages_in_the_menus_order()
     {
-        var content = LocalizationContent.FromDirectory(GameLocalization.StringsFolder);
+        var content = StringTableFolder.Read(GameLocalization.StringsFolder);
         Assert.Empty(content.problems);
         Assert.Equal(Languages, content.locales.Select(l => l.code));
     }
@@ -45,7 +45,7 @@ public sealed partial class StringTableTests
     [Fact]
     public void Every_localised_label_in_every_scene_names_an_entry_that_exists()
     {
-        var content = LocalizationContent.FromDirectory(GameLocalization.StringsFolder);
+        var content = StringTableFolder.Read(GameLocalization.StringsFolder);
         var catalog = KelvoraScenes.CreateCatalog();
         using var folder = new ProfileTestFolder(catalog);
         var labels = new List<LocalizedText>();

@@ -150,8 +150,16 @@ public class PlayerControlsTests : IDisposable
     {
         var single = new PlayerControls();
         var hotseat = new HotseatPlayerControls();
-        Assert.Equal(33, single.bindings.Count());
-        Assert.Equal(29, hotseat.bindings.Count());
+        // Every binding is one whose effect a test above checks (the mouse position in the click test), so none is in an asset untried.
+        foreach (var (asset, wrapper) in new (string, ActionAssetWrapper)[] { (Single, single), (Hotseat, hotseat) })
+        {
+            var tried = ButtonRows.Where(r => (string)r[0] == asset).Select(r => $"{r[2]}: {r[1]}")
+                .Concat(NavigationRows().Where(r => (string)r[0] == asset).Select(r => $"NavigationUI: {r[1]}"))
+                .Append("Point: <Mouse>/position")
+                .ToHashSet();
+            var untried = wrapper.bindings.Where(b => !b.isComposite && !tried.Contains($"{b.action}: {b.path}")).Select(b => b.ToString());
+            Assert.Empty(untried);
+        }
         Assert.Equal(new[] { "Keyboard", "Mouse", "Gamepad" }, single.controlSchemes.Select(s => s.name));
         Assert.Equal(new[] { "Gamepad", "Keyboard", "Mouse" }, hotseat.controlSchemes.Select(s => s.name));
         Assert.Equal(new[] { "NavigationUI", "Fire", "Cancel", "Point" }, hotseat.Select(a => a.name));

@@ -22,10 +22,14 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(gc.pauseResumeBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
 
         var height = _round.Ship.transform.position.Y;
-        _round.Profile.playerDistanceVar = 1234;
         _round.Step();
         Assert.Equal(height, _round.Ship.transform.position.Y);
-        Assert.Equal("1234", gc.distanceTravelledTxt.text);
+
+        var shown = gc.distanceTravelledTxt.text;
+        _round.Ship.transform.position += new System.Numerics.Vector3(0f, 20f, 0f);
+        _round.Step();
+        Assert.NotEqual(shown, gc.distanceTravelledTxt.text);
+        Assert.Equal(_round.Profile.playerDistanceVar.ToString(System.Globalization.CultureInfo.InvariantCulture), gc.distanceTravelledTxt.text);
 
         gc.pauseResumeBtn.onClick.Invoke();
         Assert.False(gc.pausePanel.activeSelf);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Kelvora.Engine;
@@ -5,13 +6,19 @@ namespace Kelvora.Engine;
 /// <summary>
 /// A text label. Lines are broken, aligned and (with <see cref="autoSize"/>) sized by the engine,
 /// measured with the host's <see cref="ITextMeasurer"/>, and handed to the host one placed line at
-/// a time. The layout is kept until the text, its settings or its rectangle change.
+/// a time. The layout is kept until the text, its settings or its rectangle change. The
+/// characters live in a buffer of the label's own, so a label set every frame from a number
+/// (<see cref="SetText(int)"/>) or from characters (<see cref="SetText(ReadOnlySpan{char})"/>)
+/// allocates nothing; a string is made only when <see cref="text"/> is read.
 /// </summary>
 public sealed class Text : Graphic
 {
     private readonly List<TextLine> _lines = new();
-    private string _text = "";
-    private string? _laidText;
+    private char[] _chars = [];
+    private int _length;
+    private string? _string = "";
+    private int _version;
+    private int _laidVersion = -1;
     private float _laidMaxSize;
     private float _laidWidth;
     private float _laidHeight;
@@ -29,8 +36,48 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => _string ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _string))
+            {
+                return;
+            }
+
+            SetText(value.AsSpan());
+            _string = value;
+        }
+    }
+
+    /// <summary>The label's characters, without making a string.</summary>
+    public ReadOnlySpan<char> chars => _chars.AsSpan(0, _length);
+
+    /// <summary>Shows <paramref name="value"/> in decimal digits, without making a string.</summary>
+    public void SetText(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+        SetText(digits[..written]);
+    }
+
+    /// <summary>Shows a copy of <paramref name="value"/>; nothing changes when the characters are the ones shown.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(chars))
+        {
+            return;
+        }
+
+        if (value.Length > _chars.Length)
+        {
+            _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        }
+
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _string = null;
+        _version++;
     }
 
     /// <summary>Font size in canvas units; with <see cref="autoSize"/>, the largest size tried.</summary>
@@ -87,7 +134,7 @@ public sealed class Text : Graphic
         if (caretLine >= 0)
         {
             var line = _lines[caretLine];
-            var caretOffset = measurer.MeasureWidth(_text.AsSpan(line.start, CaretIndex - line.start), _laidFontPixels, bold);
+            var caretOffset = measurer.MeasureWidth(chars.Slice(line.start, CaretIndex - line.start), _laidFontPixels, bold);
             caretX = LineLeft(rect, line.width) + caretOffset;
             if (KeepCaretInView)
             {
@@ -139,14 +186,12 @@ public sealed class Text : Graphic
         var maxSize = fontSize * pixelsPerUnit;
         var settings = HashCode.Combine(bold, wrap, autoSize, minFontSize, lineSpacing);
         var measurerId = measurer.GetHashCode();
-        if (string.Equals(_laidText, _text, StringComparison.Ordinal) && _laidMaxSize == maxSize && _laidWidth == rect.width && _laidHeight == rect.height
+        if (_laidVersion == _version && _laidMaxSize == maxSize && _laidWidth == rect.width && _laidHeight == rect.height
             && _laidSettings == settings && _laidMeasurer == measurerId)
         {
-            // An equal text set anew is kept by reference, so the next frame's comparison is a reference check.
-            _laidText = _text;
             return;
         }
-        _laidText = _text;
+        _laidVersion = _version;
         _laidMaxSize = maxSize;
         _laidWidth = rect.width;
         _laidHeight = rect.height;
@@ -161,7 +206,7 @@ public sealed class Text : Graphic
     {
         if (_lines.Count == 0 || _drawnLineHeight <= 0f)
         {
-            return _text.Length;
+            return _length;
         }
         var line = _lines[MathX.Clamp((int)MathF.Floor((point.Y - _drawnTop) / _drawnLineHeight), 0, _lines.Count - 1)];
         var measurer = UISystem.For(sceneObject.World).TextMeasurer;
@@ -170,7 +215,7 @@ public sealed class Text : Graphic
         var bestDistance = float.MaxValue;
         for (var i = 0; i <= line.length; i++)
         {
-            var x = left + measurer.MeasureWidth(_text.AsSpan(line.start, i), _laidFontPixels, bold);
+            var x = left + measurer.MeasureWidth(chars.Slice(line.start, i), _laidFontPixels, bold);
             var distance = MathF.Abs(x - point.X);
             if (distance < bestDistance)
             {
@@ -218,17 +263,12 @@ public sealed class Text : Graphic
     }
 
     private void WrapAt(float fontPixels, float width, ITextMeasurer measurer) =>
-        TextWrapper.Wrap(_text, fontPixels, wrap && !KeepCaretInView ? width : float.PositiveInfinity, bold, measurer, _lines);
+        TextWrapper.Wrap(chars, fontPixels, wrap && !KeepCaretInView ? width : float.PositiveInfinity, bold, measurer, _lines);
 
-    private string LineText(int index)
+    private ReadOnlyMemory<char> LineText(int index)
     {
         var line = _lines[index];
-        if (line.cached is null)
-        {
-            line.cached = line.start == 0 && line.length == _text.Length ? _text : _text.Substring(line.start, line.length);
-            _lines[index] = line;
-        }
-        return line.cached;
+        return new ReadOnlyMemory<char>(_chars, line.start, line.length);
     }
 
     private int LineOf(int characterIndex)

@@ -6,5 +6,4 @@ internal struct TextLine
     public int start;
     public int length;
     public float width;
-    public string? cached;
 }

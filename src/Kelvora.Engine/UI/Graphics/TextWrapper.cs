@@ -4,7 +4,7 @@ namespace Kelvora.Engine;
 internal static class TextWrapper
 {
     /// <summary>Fills <paramref name="lines"/> with at least one line; <paramref name="maxWidth"/> may be infinite.</summary>
-    public static void Wrap(string text, float fontSize, float maxWidth, bool bold, ITextMeasurer measurer, List<TextLine> lines)
+    public static void Wrap(ReadOnlySpan<char> text, float fontSize, float maxWidth, bool bold, ITextMeasurer measurer, List<TextLine> lines)
     {
         lines.Clear();
         var paragraphStart = 0;
@@ -19,12 +19,12 @@ internal static class TextWrapper
         }
     }
 
-    private static void WrapParagraph(string text, int start, int end, float fontSize, float maxWidth, bool bold, ITextMeasurer measurer, List<TextLine> lines)
+    private static void WrapParagraph(ReadOnlySpan<char> text, int start, int end, float fontSize, float maxWidth, bool bold, ITextMeasurer measurer, List<TextLine> lines)
     {
         var lineStart = start;
         while (true)
         {
-            var fullWidth = measurer.MeasureWidth(text.AsSpan(lineStart, end - lineStart), fontSize, bold);
+            var fullWidth = measurer.MeasureWidth(text.Slice(lineStart, end - lineStart), fontSize, bold);
             if (fullWidth <= maxWidth || end - lineStart <= 1)
             {
                 lines.Add(new TextLine { start = lineStart, length = end - lineStart, width = fullWidth });
@@ -37,7 +37,7 @@ internal static class TextWrapper
                 lineEnd--;
             }
             var length = lineEnd - lineStart;
-            lines.Add(new TextLine { start = lineStart, length = length, width = measurer.MeasureWidth(text.AsSpan(lineStart, length), fontSize, bold) });
+            lines.Add(new TextLine { start = lineStart, length = length, width = measurer.MeasureWidth(text.Slice(lineStart, length), fontSize, bold) });
             lineStart = breakAt;
             while (lineStart < end && text[lineStart] == ' ')
             {
@@ -51,7 +51,7 @@ internal static class TextWrapper
     }
 
     /// <summary>Where the line from <paramref name="lineStart"/> ends: after the last word that fits, else after the most characters that fit (at least one).</summary>
-    private static int LastFittingBreak(string text, int lineStart, int end, float fontSize, float maxWidth, bool bold, ITextMeasurer measurer)
+    private static int LastFittingBreak(ReadOnlySpan<char> text, int lineStart, int end, float fontSize, float maxWidth, bool bold, ITextMeasurer measurer)
     {
         var lastWordEnd = -1;
         for (var i = lineStart + 1; i <= end; i++)
@@ -61,7 +61,7 @@ internal static class TextWrapper
             {
                 continue;
             }
-            if (measurer.MeasureWidth(text.AsSpan(lineStart, i - lineStart), fontSize, bold) > maxWidth)
+            if (measurer.MeasureWidth(text.Slice(lineStart, i - lineStart), fontSize, bold) > maxWidth)
             {
                 break;
             }
@@ -72,7 +72,7 @@ internal static class TextWrapper
             return lastWordEnd;
         }
         var fit = lineStart + 1;
-        while (fit < end && measurer.MeasureWidth(text.AsSpan(lineStart, fit + 1 - lineStart), fontSize, bold) <= maxWidth)
+        while (fit < end && measurer.MeasureWidth(text.Slice(lineStart, fit + 1 - lineStart), fontSize, bold) <= maxWidth)
         {
             fit++;
         }

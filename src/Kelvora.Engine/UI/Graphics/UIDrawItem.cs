@@ -29,7 +29,8 @@ public struct UIDrawItem
     public bool fillClockwise;
 
     /// <summary>For <see cref="UIDrawKind.Text"/>: one line, its font size in pixels, boldness and the block's alignment.</summary>
-    public string? text;
+    /// <remarks>The characters belong to the label and are good until its text next changes: draw them this frame.</remarks>
+    public ReadOnlyMemory<char> text;
     public float fontSize;
     public bool bold;
     public TextAnchor alignment;

@@ -1,8 +1,8 @@
 using Kelvora.Engine;
-using Kelvora.Game.Frontend;
 
-namespace Kelvora.Game.Common;
+namespace Kelvora.Game.Frontend;
 
+/// <summary>The one way the game plays a sound effect once.</summary>
 public static class OneShot
 {
     /// <summary>Plays <paramref name="clip"/> once on the audio manager's shared effects source; silent when there is no clip or no manager.</summary>

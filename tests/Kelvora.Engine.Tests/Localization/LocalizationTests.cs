@@ -198,29 +198,6 @@ public class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void Tables_are_read_from_a_content_folder()
-    {
-        var folder = Directory.CreateTempSubdirectory("kelvora-strings-");
-        try
-        {
-            File.WriteAllText(Path.Combine(folder.FullName, "locales.json"), Locales);
-            File.WriteAllText(Path.Combine(folder.FullName, "menu.json"), Menu);
-            var content = LocalizationContent.FromDirectory(folder.FullName);
-            Assert.Empty(content.problems);
-            Assert.Equal(3, content.locales.Count);
-            Assert.True(content.tables["menu"].TryGetText("de", "play", out var text));
-            Assert.Equal("Spielen", text);
-
-            var missing = LocalizationContent.FromDirectory(Path.Combine(folder.FullName, "nowhere"));
-            Assert.Contains("locales.json", Assert.Single(missing.problems));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
-
-    [Fact]
     public void Selecting_a_locale_that_is_not_available_is_refused()
     {
         var service = Ready();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
-using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
 using static Kelvora.Game.SceneData.ScreenParts;
 

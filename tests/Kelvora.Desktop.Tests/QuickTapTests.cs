@@ -24,11 +24,13 @@ public sealed class QuickTapTests : IDisposable
         game.FocusWindow(PauseX, PauseY);
         Thread.Sleep(500);
 
+        var before = game.CountLines(Paused);
+
         Xdo.Run("key", "Escape");
-        game.WaitForLines(Paused, 1);
+        game.WaitForLines(Paused, before + 1);
         Xdo.Run("key", "Escape");
         Thread.Sleep(300);
         Xdo.Run("click", "1");
-        game.WaitForLines(Paused, 2);
+        game.WaitForLines(Paused, before + 2);
     }
 }

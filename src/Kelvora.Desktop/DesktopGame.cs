@@ -101,7 +101,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _boldFonts = _boldFontPath is null ? null : new FontSet(_boldFontPath);
         _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts);
         _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White, _boldFonts);
-        _uiDrawer = new UiItemDrawer(_painter);
+        _uiDrawer = new UiItemDrawer(_painter, _textureCache);
         _frameTarget = new FrameTarget(GraphicsDevice);
         _refreshRate = _screen.currentMode.refreshRate;
         var ui = UISystem.For(_world);

@@ -18,6 +18,8 @@ public sealed class QuickTapTests : IDisposable
     [WindowFact]
     public void A_quick_key_tap_and_a_quick_click_each_pause_the_round()
     {
+        // A player past the tutorial, whose overlay would otherwise cover the pause button.
+        File.WriteAllText(Path.Combine(_folder, "preferences.json"), $"{{\"{Kelvora.Game.Frontend.TutorialCanvas.PreferenceKey}\": 1}}");
         using var game = new LiveHost(["--scene", "02-Game", "--seed", "4", "--data-dir", _folder], WindowEnvironment.Quiet(_folder));
         game.FocusWindow(PauseX, PauseY);
         Thread.Sleep(500);

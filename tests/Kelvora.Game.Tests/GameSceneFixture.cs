@@ -2,6 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.SceneData;
 
@@ -20,6 +21,8 @@ public sealed class GameSceneFixture : IDisposable
 
         Survivors.Ensure();
         Profile.threeDGameView = threeD;
+        // A round that has seen the tutorial starts at once.
+        Platform.Preferences.SetInt(TutorialCanvas.PreferenceKey, 1);
         Host.LoadScene(SceneNames.Game);
     }
 

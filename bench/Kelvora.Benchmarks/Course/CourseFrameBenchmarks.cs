@@ -4,6 +4,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.SceneData;
 
@@ -30,6 +31,8 @@ public class CourseFrameBenchmarks
         _host = new HeadlessHost(KelvoraGame.Definition, seed: 7);
         RenderRegistry.Of(_host.World);
         Survivors.Ensure();
+        // A round that has seen the tutorial starts at once.
+        Platform.Preferences.SetInt(TutorialCanvas.PreferenceKey, 1);
         _host.LoadScene(SceneNames.Game);
         var ship = _ship = SceneObject.FindObjectOfType<PlayerController>()!;
         CourseTemplates.AddSpawners(ship, SceneObject.FindObjectOfType<AnchorCreation>()!);

@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.SceneData;
 
@@ -19,6 +20,8 @@ public sealed class HeadlessGame : IDisposable
         Host = new HeadlessHost(KelvoraGame.Definition, seed);
         Survivors.Ensure();
         before?.Invoke();
+        // A round that has seen the tutorial starts at once.
+        Platform.Preferences.SetInt(TutorialCanvas.PreferenceKey, 1);
         Host.LoadScene(scene);
     }
 

@@ -45,7 +45,7 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
         _fonts = new FontSet(new FontLocator().Locate(null));
         _renderer = new WorldRenderer(GraphicsDevice, _meshes, _textures, _hostTextures, _fonts);
         _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White);
-        _uiDrawer = new UiItemDrawer(_painter);
+        _uiDrawer = new UiItemDrawer(_painter, _textures);
         var ui = UISystem.For(_world);
         ui.ScreenSize = new System.Numerics.Vector2(BenchContent.Width, BenchContent.Height);
         ui.TextMeasurer = new FontTextMeasurer(_fonts, null);

@@ -7,7 +7,7 @@ namespace Kelvora.Desktop;
 /// rounded panels with frames, filled shapes, one-line texts, clipping, and straight or radial
 /// fills. Clip changes restart the painter's batch, so runs of items under one clip share it.
 /// </summary>
-internal sealed class UiItemDrawer(UiPainter painter)
+internal sealed class UiItemDrawer(UiPainter painter, TextureCache textures)
 {
     private Rect? _clip;
 
@@ -59,6 +59,9 @@ internal sealed class UiItemDrawer(UiPainter painter)
                 break;
             case UIDrawKind.Sprite when item.sprite is { } sprite:
                 painter.Shape(Area(item.rect), sprite, sprite.outline, item.color);
+                break;
+            case UIDrawKind.Texture when item.texture is { } picture:
+                painter.Picture(Area(item.rect), textures.Get(picture), item.color);
                 break;
             case UIDrawKind.Text:
                 painter.Text(item.text.Span, item.rect.x, item.rect.y, item.fontSize, item.color, item.bold);

@@ -144,6 +144,10 @@ internal sealed class UiPainter : IDisposable
     public void Rectangle(RectangleF area, Engine.Color color) =>
         _batch.Draw(_white, ToVector(area), null, Xna.Premultiplied(color), 0f, Vector2.Zero, Size(area), SpriteEffects.None, 0f);
 
+    /// <summary>A picture stretched over <paramref name="area"/>, tinted by <paramref name="color"/>.</summary>
+    public void Picture(RectangleF area, Texture2D texture, Engine.Color color) =>
+        _batch.Draw(texture, ToVector(area), null, Xna.Premultiplied(color), 0f, Vector2.Zero, new Vector2(area.Width / texture.Width, area.Height / texture.Height), SpriteEffects.None, 0f);
+
     public void RoundedRectangle(RectangleF area, float radius, Engine.Color color)
     {
         if (radius <= 0.5f)

@@ -5,8 +5,9 @@ namespace Kelvora.Game.Round;
 /// <summary>
 /// Cancel (Escape, or the gamepad's east button) pauses the round and resumes it, so keyboard and
 /// gamepad players reach the pause without the fire button selecting anything during flight; on
-/// the results and the level-up, which have their own buttons, it pauses nothing. A window that
-/// loses the focus pauses the round too, so the ship never flies on unattended.
+/// the results and the level-up, which have their own buttons, it pauses nothing but backs out
+/// once those buttons can be used: the rank-up moves on, the results go back to the menu. A
+/// window that loses the focus pauses the round too, so the ship never flies on unattended.
 /// </summary>
 public sealed class PauseShortcut : Behaviour
 {
@@ -40,7 +41,21 @@ public sealed class PauseShortcut : Behaviour
         {
             gc.PauseResumeBtn();
         }
-        else if (CanPause() && !gc.gameOverPanel.activeSelf && !gc.lvlUpPanel.activeSelf)
+        else if (gc.lvlUpPanel.activeSelf)
+        {
+            if (gc.lvlUpContinueBtn.IsInteractable())
+            {
+                gc.LevelUpContinueBtn();
+            }
+        }
+        else if (gc.gameOverPanel.activeSelf)
+        {
+            if (gc.endGameBackBtn.IsInteractable())
+            {
+                gc.EndGameBackBtn();
+            }
+        }
+        else if (CanPause())
         {
             gc.PauseGameBtn();
         }

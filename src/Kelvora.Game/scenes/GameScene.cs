@@ -19,6 +19,8 @@ public static class GameScene
 {
     public static void Build()
     {
+        // First of the scene, so a tutorial can hold the ship back before the ship's own start.
+        var tutorialStart = Autopilot.Enabled ? null : new SceneObject("TutorialStart").AddComponent<TutorialStart>();
         var controller = new SceneObject("GameController").AddComponent<GameController>();
         var flying = new FlyingShip();
         var ship = flying.Ship.transform;
@@ -32,6 +34,10 @@ public static class GameScene
         if (Autopilot.Enabled)
         {
             flying.Ship.AddComponent<Autopilot>();
+        }
+        else
+        {
+            tutorialStart!.tutorial = TutorialOverlay.Build(pc, controller.eventSystem);
         }
 
         BuildCourse(pc);

@@ -16,7 +16,9 @@ public static class MainMenuPanel
 
     public static void Build(MainMenuManager menu, Transform layer)
     {
+        // A portrait column in the middle of a wide window, so the top bar stays beside the title.
         var panel = UIFactory.Node(layer, "MainMenuPanel");
+        panel.Place(Centre, Vector2.Zero, Canvas.DefaultReferenceResolution);
         menu.mainMenuPanel = panel.sceneObject;
         var top = panel.transform;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
@@ -7,12 +8,12 @@ using static Kelvora.Game.SceneData.ScreenParts;
 
 namespace Kelvora.Game.SceneData;
 
-/// <summary>The round's results: this round's and the best distance, a new-best badge, the experience bar, retry and menu.</summary>
+/// <summary>The round's results: this round's and the best distance, a new-best badge, the experience bar, retry and menu, and sharing the best distance.</summary>
 public static class ResultsScreen
 {
     public static void Build(GameController gc, Transform layer)
     {
-        gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1120f), out var panel);
+        gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1330f), out var panel);
         Line(panel, "", TextStyle.Title, 52f, 120f).Localize(StringTables.Round, "results.title");
 
         Stat(panel, "results.distance", -210f, out gc.roundDistanceText);
@@ -40,6 +41,30 @@ public static class ResultsScreen
         gc.endGameRetryBtn.Localize(StringTables.Round, "results.retry");
         gc.endGameBackBtn = Button(panel, "Menu", new Vector2(205f, 920f), 370f);
         gc.endGameBackBtn.Localize(StringTables.Round, "results.menu");
+
+        ShareRow(panel);
+    }
+
+    /// <summary>The best distance posted to either site, through the system's browser.</summary>
+    private static void ShareRow(Transform panel)
+    {
+        var caption = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 1085f), new Vector2(700f, 50f));
+        caption.color = Look.textMuted;
+        caption.Localize(StringTables.Round, "results.share");
+        var sharing = panel.sceneObject.AddComponent<share>();
+        ShareButton(panel, "results.share.twitter", -205f, sharing.shareScoreOnTwitter);
+        ShareButton(panel, "results.share.facebook", 205f, sharing.shareScoreOnFacebook);
+    }
+
+    private static void ShareButton(Transform panel, string key, float x, Action post)
+    {
+        var button = Button(panel, "", new Vector2(x, 1150f), 370f);
+        button.Localize(StringTables.Round, key);
+        button.onClick.AddListener(() =>
+        {
+            OneShot.Play(GameSounds.Click);
+            post();
+        });
     }
 
     private static void Stat(Transform panel, string captionKey, float x, out Text value)

@@ -26,6 +26,9 @@ public static class SettingsPanel
 
     private const float ControlWidth = 470f;
 
+    /// <summary>A tile seen from above, flat, for the 2D picture.</summary>
+    private static readonly UISprite FlatTile = UISprite.FromOutline("view tile", new(0.1f, 0.2f), new(0.9f, 0.2f), new(0.9f, 0.8f), new(0.1f, 0.8f));
+
     /// <summary>A cube seen from a corner, for the 3D picture.</summary>
     private static readonly UISprite ViewCube = UISprite.FromOutline("view cube",
         new(0.5f, 0f), new(0.95f, 0.25f), new(0.95f, 0.75f), new(0.5f, 1f), new(0.05f, 0.75f), new(0.05f, 0.25f));
@@ -49,9 +52,9 @@ public static class SettingsPanel
         display.fullscreenToggle.onValueChanged.AddListener(display.SetFullscreen);
 
         menu.cameraGameViewToggle = ToggleRow(panel, "settings.view3d", 5);
-        menu.twoD = ViewPicture(panel, "2D", UISprite.Diamond, 5);
+        menu.twoD = ViewPicture(panel, "2D", FlatTile, 5);
         menu.threeD = ViewPicture(panel, "3D", ViewCube, 5);
-        // The 2D view is the starting one; the toggle shows the 3D picture when a profile asks for it.
+        // The toggle starts off, so the 2D picture is the one shown until the menu says otherwise.
         menu.threeD.SetActive(false);
 
         var shake = panel.sceneObject.AddComponent<ScreenShakeSetting>();

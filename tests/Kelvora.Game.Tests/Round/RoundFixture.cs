@@ -3,6 +3,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Adverts;
 using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
 using Kelvora.Game.SceneData;
@@ -22,6 +23,8 @@ internal sealed class RoundFixture : IDisposable
         Survivors.Ensure();
         Profile.threeDGameView = threeD;
         before?.Invoke(this);
+        // A round that has seen the tutorial starts at once.
+        Platform.Preferences.SetInt(TutorialCanvas.PreferenceKey, 1);
         Host.LoadScene(SceneNames.Game);
         QuietCourse.Apply();
         Host.Step();

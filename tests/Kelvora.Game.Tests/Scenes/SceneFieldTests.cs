@@ -1,5 +1,6 @@
 using System.Reflection;
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests;
@@ -19,6 +20,12 @@ public sealed class SceneFieldTests
         using var host = new HeadlessHost(KelvoraGame.Definition);
         host.LoadScene(scene);
         host.Step();
+        // A first round waits under the tutorial, its ship not yet started: let the round begin.
+        if (SceneObject.FindObjectOfType<TutorialCanvas>() is { } tutorial)
+        {
+            tutorial.GotItButtonPressed();
+            host.Step();
+        }
 
         var behaviours = new List<Behaviour>();
         SceneObject.FindObjectsOfType(behaviours, includeInactive: true);

@@ -1,8 +1,8 @@
 namespace Kelvora.Engine;
 
 /// <summary>
-/// A coloured rectangle (rounded when <see cref="cornerRadius"/> is set) or a procedural
-/// <see cref="sprite"/>, optionally outlined, optionally showing only part of itself by
+/// A coloured rectangle (rounded when <see cref="cornerRadius"/> is set), a procedural
+/// <see cref="sprite"/> or a <see cref="texture"/> made by code, optionally outlined, optionally showing only part of itself by
 /// <see cref="fillAmount"/> (a draining heart, a progress bar).
 /// </summary>
 public sealed class Image : Graphic
@@ -10,6 +10,12 @@ public sealed class Image : Graphic
     private float _fillAmount = 1f;
 
     public UISprite? sprite { get; set; }
+
+    /// <summary>
+    /// A picture stretched over the rectangle and tinted by the colour; it takes the place of the
+    /// sprite. Its pixels are drawn as premultiplied, so keep them opaque (or premultiplied).
+    /// </summary>
+    public Texture2DData? texture { get; set; }
 
     /// <summary>Corner radius in canvas units (plain rectangles only).</summary>
     public float cornerRadius { get; set; }
@@ -39,11 +45,13 @@ public sealed class Image : Graphic
         {
             return;
         }
-        var item = Item(sprite is null ? UIDrawKind.Rect : UIDrawKind.Sprite, in context, sceneObject);
+        var kind = texture is not null ? UIDrawKind.Texture : sprite is null ? UIDrawKind.Rect : UIDrawKind.Sprite;
+        var item = Item(kind, in context, sceneObject);
         var scale = MathF.Min(context.PixelsPerUnit.X, context.PixelsPerUnit.Y);
         item.color = color;
         item.sprite = sprite;
-        item.cornerRadius = sprite is null ? MathF.Min(cornerRadius * scale, MathF.Min(context.Rect.width, context.Rect.height) * 0.5f) : 0f;
+        item.texture = texture;
+        item.cornerRadius = kind == UIDrawKind.Rect ? MathF.Min(cornerRadius * scale, MathF.Min(context.Rect.width, context.Rect.height) * 0.5f) : 0f;
         item.outlineWidth = outlineWidth * scale;
         item.outlineColor = outlineColor with { a = outlineColor.a * context.Alpha };
         item.fillMethod = fillMethod;

@@ -20,6 +20,9 @@ public struct UIDrawItem
 
     public UISprite? sprite;
 
+    /// <summary>For <see cref="UIDrawKind.Texture"/>: the picture stretched over the rectangle.</summary>
+    public Texture2DData? texture;
+
     public ImageFillMethod fillMethod;
     public float fillAmount;
     public FillOrigin fillOrigin;

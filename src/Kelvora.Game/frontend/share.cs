@@ -1,0 +1,60 @@
+using System.Globalization;
+using Kelvora.Engine;
+using Kelvora.Game.Profile;
+
+namespace Kelvora.Game.Frontend;
+
+#pragma warning disable CS8981, IDE1006 // The behaviour keeps the name the rest of the game knows it by.
+
+/// <summary>
+/// Posts the player's best distance to two social sites: each share builds the site's own posting
+/// page address, with the text in its query, and hands it to the system to open. Nothing is sent
+/// by the game itself.
+/// </summary>
+public sealed class share : Behaviour
+{
+    public const string TwitterPath = "/intent/tweet";
+    public const string FacebookPath = "/dialog/feed";
+
+    public string TWITTER_ADDRESS = "";
+    public string TWEET_LANGUAGE = "en";
+    public string textToDisplay = "#KelvoraChallange Hey Friends! Check out my score: ";
+    public string AppID = "";
+    public string Link = "";
+    public string Picture = "";
+    public string Caption = "Check out My New Score: ";
+    public string Description = "Enjoy Fun, free games! Challenge yourself or share with friends. Fun and easy to use games.";
+
+    private string _feedDialogAddress = "";
+
+    private static int Best => GameManager.Instance.gameVariables?.playerHighestDistanceVar ?? 0;
+
+    /// <summary>Made in a running world, whose build settings give the sites, the app id and the picture.</summary>
+    public share()
+    {
+        var settings = ShareSettings.FromBuild(Platform.Settings);
+        TWITTER_ADDRESS = settings.TwitterUrl + TwitterPath;
+        _feedDialogAddress = settings.FacebookUrl + FacebookPath;
+        AppID = settings.FacebookAppId;
+        Link = settings.PictureLink;
+    }
+
+    public void shareScoreOnTwitter() => Platform.Urls.OpenURL(TweetLink(Best));
+
+    public void shareScoreOnFacebook() => Platform.Urls.OpenURL(FeedDialogLink(Best));
+
+    /// <summary>The tweet page for <paramref name="best"/>: the text, ending with the number, and the tweet's language.</summary>
+    public string TweetLink(int best) =>
+        TWITTER_ADDRESS + "?text=" + UrlEscaping.EscapeURL(textToDisplay) + Number(best)
+        + "&lang=" + UrlEscaping.EscapeURL(TWEET_LANGUAGE);
+
+    /// <summary>The feed dialog for <paramref name="best"/>; the caption goes in as it is, as the dialog has always taken it.</summary>
+    public string FeedDialogLink(int best) =>
+        _feedDialogAddress + "?app_id=" + AppID
+        + "&link=" + Link
+        + "&picture=" + Picture
+        + "&caption=" + Caption + Number(best)
+        + "&description=" + UrlEscaping.EscapeURL(Description);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

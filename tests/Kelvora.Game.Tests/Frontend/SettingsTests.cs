@@ -1,0 +1,162 @@
+using Kelvora.Engine;
+using Kelvora.Game.Frontend;
+using Kelvora.Game.Profile;
+using Kelvora.HostServices;
+
+namespace Kelvora.Game.Tests.Frontend;
+
+[Collection(ProfileCollection.Name)]
+public sealed class SettingsTests
+{
+    private static readonly DisplayMode[] Modes =
+    [
+        new(1280, 720, 60), new(1280, 720, 144), new(1920, 1080, 60), new(1920, 1080, 144),
+    ];
+
+    /// <summary>The menu of a returning player on a 60 Hz display, the window at <paramref name="window"/>, with settings opened.</summary>
+    private static (MenuFixture Game, TestScreen Screen, ResolutionSettings Display) OpenSettings((int W, int H) window, int storedIndex = 0, PlatformKind platform = PlatformKind.Linux)
+    {
+        var screen = new TestScreen(Modes, new DisplayMode(1920, 1080, 60), window.W, window.H);
+        var game = new MenuFixture(MenuFixture.Returning(change: p => p.resolutionIndex = storedIndex), before: g =>
+        {
+            Platform.Services.Screen = screen;
+            g.Identity.platform = platform;
+        });
+        game.Menu.settingsButton.onClick.Invoke();
+        game.Host.Step();
+        return (game, screen, game.Menu.settingsPanel.GetComponentInChildren<ResolutionSettings>(includeInactive: true)!);
+    }
+
+    private static GameVariables Saved => new GameVariables().LoadData()!;
+
+    [Fact]
+    public void Only_the_modes_at_the_display_s_rate_are_offered_and_the_window_s_size_is_chosen()
+    {
+        var (game, screen, display) = OpenSettings((1920, 1080));
+        using var _ = game;
+
+        Assert.Equal(["1280x720 60Hz", "1920x1080 60Hz"], display.resolutionDropdown.options.Select(o => o.text));
+        Assert.Equal(1, game.Profile!.resolutionIndex);
+        Assert.Equal(1, Saved.resolutionIndex);
+        Assert.Equal("1920x1080 60Hz", display.resolutionDropdown.captionText!.text);
+        Assert.Equal((1920, 1080, false), screen.applied[0]);
+    }
+
+    public static TheoryData<int, int, (int, int, bool)> StoredChoices => new()
+    {
+        // The stored index, the index then in the profile, the mode applied.
+        { 0, 0, (1280, 720, false) },
+        { 1, 1, (1920, 1080, false) },
+        // Past the offer (another display): the display's own mode instead.
+        { 7, 1, (1920, 1080, false) },
+        { -3, 1, (1920, 1080, false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredChoices))]
+    public void A_window_size_not_offered_applies_the_stored_choice_or_the_display_s_mode(int stored, int index, (int, int, bool) applied)
+    {
+        var (game, screen, _) = OpenSettings((1000, 700), stored);
+        using var _g = game;
+
+        Assert.Equal(index, game.Profile!.resolutionIndex);
+        Assert.Equal(applied, screen.applied[0]);
+    }
+
+    [Fact]
+    public void Choosing_an_entry_applies_it_stores_it_and_says_so()
+    {
+        var (game, screen, display) = OpenSettings((1920, 1080));
+        using var _ = game;
+
+        display.resolutionDropdown.value = 0;
+
+        Assert.Equal((1280, 720, false), screen.applied[^1]);
+        Assert.Equal(0, Saved.resolutionIndex);
+        Assert.True(game.Host.Log.Contains("resolutionX = 1280resolutionY = 720"));
+
+        display.fullscreenToggle.isOn = true;
+
+        Assert.True(screen.fullScreen);
+        Assert.True(Saved.fullscreen);
+    }
+
+    [Fact]
+    public void A_phone_only_goes_full_screen()
+    {
+        var (game, screen, display) = OpenSettings((1080, 1920), platform: PlatformKind.Android);
+        using var _ = game;
+
+        Assert.True(game.Host.Log.Contains("Mobile version fullScreen"));
+        Assert.True(screen.fullScreen);
+        Assert.True(game.Profile!.fullscreen);
+        Assert.Empty(display.resolutionDropdown.options);
+        Assert.Empty(screen.applied);
+    }
+
+    [Fact]
+    public void Settings_and_the_shake_choice_outlast_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("kelvora-settings-").FullName;
+        try
+        {
+            void OnDisk(MenuFixture g)
+            {
+                Platform.Services.DataFolder = new DiskDataFolder(folder);
+                Platform.Services.Preferences = new FilePreferenceStore(folder);
+            }
+
+            using (var first = new MenuFixture(before: OnDisk))
+            {
+                first.Menu.playerNameInputField.text = "Ada";
+                first.Menu.ConfirmNewProfileButton();
+                first.Menu.settingsButton.onClick.Invoke();
+                first.Host.Step();
+                var audio = first.Menu.settingsPanel.GetComponentInChildren<AudioSliderSettings>()!;
+                audio.musicVolumeSlider.value = 0.25f;
+                first.Menu.cameraGameViewToggle.isOn = true;
+                first.Menu.settingsPanel.GetComponentInChildren<ScreenShakeSetting>()!.reduceShakeToggle.isOn = true;
+                // The view choice reaches the file with the next save, as any screen's would.
+                audio.sfxVolumeSlider.value = 0.5f;
+            }
+
+            using var second = new MenuFixture(before: OnDisk);
+            second.Menu.settingsButton.onClick.Invoke();
+            second.Host.Step();
+
+            Assert.Equal("Ada", second.Menu.playerNameTxt.text);
+            var sliders = second.Menu.settingsPanel.GetComponentInChildren<AudioSliderSettings>()!;
+            Assert.Equal(0.25f, sliders.musicVolumeSlider.value);
+            Assert.Equal(0.5f, sliders.sfxVolumeSlider.value);
+            Assert.True(second.Menu.cameraGameViewToggle.isOn);
+            Assert.True(second.Menu.settingsPanel.GetComponentInChildren<ScreenShakeSetting>()!.reduceShakeToggle.isOn);
+            Assert.Equal(0f, ScreenShakeSetting.Strength);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Reduced_screen_shake_keeps_the_camera_still(int reduce, bool moves)
+    {
+        using var folder = new ProfileTestFolder();
+        Platform.Preferences.SetInt(ScreenShakeSetting.PreferenceKey, reduce);
+        var camera = new SceneObject("Camera");
+        var shake = camera.AddComponent<Kelvora.Game.Round.SimpleCameraShake>();
+        folder.Host.Step();
+
+        shake.StartShake();
+        var moved = false;
+        for (var i = 0; i < 20; i++)
+        {
+            folder.Host.Step();
+            moved |= camera.transform.localPosition != System.Numerics.Vector3.Zero;
+        }
+
+        Assert.Equal(moves, moved);
+    }
+}

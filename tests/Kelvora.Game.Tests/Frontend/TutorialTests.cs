@@ -1,0 +1,105 @@
+using Kelvora.Engine;
+using Kelvora.Game.Common;
+using Kelvora.Game.Course;
+using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
+using Kelvora.Game.Profile;
+using Kelvora.Game.SceneData;
+
+namespace Kelvora.Game.Tests.Frontend;
+
+[Collection(ProfileCollection.Name)]
+public sealed class TutorialTests : IDisposable
+{
+    private readonly ProfileTestFolder _folder = new(KelvoraScenes.CreateCatalog());
+
+    public void Dispose() => _folder.Dispose();
+
+    private HeadlessHost Host => _folder.Host;
+
+    private static TutorialCanvas? Tutorial => SceneObject.FindObjectOfType<TutorialCanvas>(includeInactive: true);
+
+    private static PlayerController Ship => SceneObject.FindObjectOfType<PlayerController>(includeInactive: true)!;
+
+    private static int AnchorsInPlay => SceneObject.FindObjectOfType<AnchorCreation>()!.anchorPool.Count(a => a.activeSelf);
+
+    private void OpenRound(bool seenBefore)
+    {
+        if (seenBefore)
+        {
+            Platform.Preferences.SetInt(TutorialCanvas.PreferenceKey, 1);
+        }
+        Host.LoadScene(SceneNames.Game);
+        Host.Step();
+    }
+
+    [Fact]
+    public void A_first_round_waits_under_the_tutorial_until_got_it_then_the_overlay_goes_for_good()
+    {
+        OpenRound(seenBefore: false);
+        var tutorial = Tutorial!;
+        var start = Ship.transform.position;
+        var anchors = AnchorsInPlay;
+
+        Host.StepSeconds(2f);
+
+        Assert.Equal(1f, tutorial.tutorialCanvasGroup.alpha);
+        Assert.True(tutorial.tutorialCanvasGroup.interactable);
+        Assert.True(tutorial.tutorialCanvasGroup.blocksRaycasts);
+        Assert.Equal(start, Ship.transform.position);
+        Assert.Equal(ShipMode.ShipReady, Ship.ourShipMode);
+        Assert.False(GameManager.Instance.gameVariables!.gameHasStarted);
+        Assert.Equal(anchors, AnchorsInPlay);
+
+        // The one button, on the selected "Got it".
+        Assert.Equal(tutorial.gotItButton!.sceneObject, tutorial.eventSystem!.currentSelectedGameObject);
+        InputTestDevices.Press("<Keyboard>/space");
+        Host.Step();
+        InputTestDevices.Release("<Keyboard>/space");
+
+        Assert.False(tutorial.tutorialCavas.activeSelf);
+        Assert.True(GameManager.Instance.gameVariables!.gameHasStarted);
+        Assert.Equal(1, Platform.Preferences.GetInt(TutorialCanvas.PreferenceKey));
+        Host.StepSeconds(0.5f);
+        Assert.True(Ship.transform.position.Y > start.Y + 1f);
+        Assert.False(tutorial.sceneObject.isDestroyed);
+        Host.StepSeconds(0.55f);
+        Assert.True(tutorial.sceneObject.isDestroyed);
+    }
+
+    [Fact]
+    public void A_later_round_never_shows_the_tutorial_and_flies_at_once()
+    {
+        OpenRound(seenBefore: true);
+
+        Assert.Null(Tutorial);
+        Assert.True(GameManager.Instance.gameVariables!.gameHasStarted);
+        var start = Ship.transform.position;
+        Host.StepSeconds(0.5f);
+        Assert.True(Ship.transform.position.Y > start.Y + 1f);
+    }
+
+    [Fact]
+    public void The_animation_shows_its_frames_in_order_each_after_a_sixtieth_and_a_frame_and_loops()
+    {
+        var frames = new[] { new Texture2DData(1, 1), new Texture2DData(1, 1), new Texture2DData(1, 1) };
+        var overlay = new SceneObject("Overlay");
+        var tutorial = overlay.AddComponent<TutorialCanvas>();
+        tutorial.tutorialCavas = overlay;
+        tutorial.tutorialCanvasGroup = overlay.AddComponent<CanvasGroup>();
+        tutorial.tutVideoImageSlot = new SceneObject("Slot", overlay.transform).AddComponent<Image>();
+        tutorial.UseFrames(frames);
+        Host.Step();
+
+        tutorial.StartVideo();
+        var shown = new List<int>();
+        for (var i = 0; i < 14; i++)
+        {
+            Host.Step();
+            shown.Add(Array.IndexOf(frames, tutorial.tutVideoImageSlot.texture));
+        }
+
+        // At 60 frames a second each picture holds for two: the sixtieth of a second, then one more frame.
+        Assert.Equal([0, 0, 1, 1, 2, 2, 0, 0, 1, 1, 2, 2, 0, 0], shown);
+    }
+}

@@ -31,9 +31,6 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
     /// <summary>True from a press until the advert's outcome is known, so one advert pays at most once.</summary>
     private bool _advertShowing;
 
-    /// <summary>The whole seconds the timer text shows now, so it is rebuilt once a second, not every frame.</summary>
-    private long _shownSeconds = -1;
-
     protected override void OnCreate()
     {
         _adUnitId = Platform.platform == PlatformKind.IOS ? _iOSAdUnitId : _androidAdUnitId;
@@ -54,18 +51,14 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
         currentDate = Platform.Clock.now;
         if (currentDate < endDate)
         {
-            var left = endDate - currentDate;
-            var seconds = (long)left.TotalSeconds;
-            if (seconds != _shownSeconds)
-            {
-                _shownSeconds = seconds;
-                timedAdTimerTxt.text = left.ToString(TimedReward.TimeLeftFormat, Platform.Clock.culture);
-            }
+            // The label keeps its characters and skips an unchanged text, so this costs no string.
+            Span<char> left = stackalloc char[16];
+            (endDate - currentDate).TryFormat(left, out var written, TimedReward.TimeLeftFormat, Platform.Clock.culture);
+            timedAdTimerTxt.SetText(left[..written]);
         }
         else if (!timedAdButton.interactable)
         {
-            _shownSeconds = -1;
-            timedAdTimerTxt.text = "";
+            timedAdTimerTxt.SetText(ReadOnlySpan<char>.Empty);
             timedAdButton.interactable = true;
         }
     }
@@ -102,11 +95,11 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
         reward = Rng.Range(min, max);
         timedAdRewardPanel.SetActive(true);
         SelectOnDesktop(timedAdRewardConfirmButton);
-        timedAdRewardTxt.text = reward.ToString(Platform.Clock.culture);
+        timedAdRewardTxt.SetText(reward);
         profile.currentGems += reward;
         if (mainMenuManager?.gemCountTxt is { } gems)
         {
-            gems.text = profile.currentGems.ToString(Platform.Clock.culture);
+            gems.SetText(profile.currentGems);
         }
 
         endDate = Platform.Clock.now.AddSeconds(TimedReward.WaitSeconds);

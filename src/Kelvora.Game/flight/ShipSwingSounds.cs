@@ -23,20 +23,12 @@ public sealed class ShipSwingSounds : Behaviour
         }
         if (mode == ShipMode.ShipRotating)
         {
-            Play(latchClip);
+            OneShot.Play(latchClip);
         }
         else if (_lastMode == ShipMode.ShipRotating)
         {
-            Play(releaseClip);
+            OneShot.Play(releaseClip);
         }
         _lastMode = mode;
-    }
-
-    private static void Play(AudioClip? clip)
-    {
-        if (clip is not null && AudioManager.Instance is { } audio)
-        {
-            audio.PlaySFX(clip);
-        }
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class MainMenuManager
             return;
         }
 
-        Play(buttonClip);
+        OneShot.Play(buttonClip);
         GameManager.Profile.playerName = name;
         GameManager.Profile.SaveData();
         ShowProfile();
@@ -60,6 +60,6 @@ public sealed partial class MainMenuManager
         {
             error.sceneObject.SetActive(error == shown);
         }
-        Play(buttonBackClip);
+        OneShot.Play(buttonBackClip);
     }
 }

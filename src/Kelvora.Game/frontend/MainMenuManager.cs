@@ -183,21 +183,21 @@ public sealed partial class MainMenuManager : Behaviour
     public void LoadMultiplayerSceneButton()
     {
         PanelOpener(multiplayerPopup);
-        Play(buttonClip);
+        OneShot.Play(buttonClip);
         SelectOnDesktop(multiplayerPopupCloseButton);
     }
 
     public void MultiplayerPopupCloseButton()
     {
         PanelOpener(mainMenuPanel);
-        Play(buttonClip);
+        OneShot.Play(buttonClip);
         SelectOnDesktop(multiplayerButton);
     }
 
     public void OpenSettingsButton()
     {
         PanelOpener(settingsPanel);
-        Play(buttonClip);
+        OneShot.Play(buttonClip);
         if (Platform.isMobile)
         {
             Log.Info(MobileSettingsLogLine);
@@ -209,7 +209,7 @@ public sealed partial class MainMenuManager : Behaviour
     public void SettingsBackButton()
     {
         PanelOpener(mainMenuPanel);
-        Play(buttonClip);
+        OneShot.Play(buttonClip);
         SelectOnDesktop(startGameSinglePlayerButton);
     }
 
@@ -225,14 +225,14 @@ public sealed partial class MainMenuManager : Behaviour
         {
             languageFrames[chosen].SetActive(true);
         }
-        Play(buttonClip);
+        OneShot.Play(buttonClip);
         Select(languageBackButton);
     }
 
     public void CloseLanguagePanelButton()
     {
         PanelOpener(settingsPanel);
-        Play(buttonClip);
+        OneShot.Play(buttonClip);
         Select(settingsBackButton);
     }
 
@@ -243,7 +243,7 @@ public sealed partial class MainMenuManager : Behaviour
         GameManager.Profile.threeDGameView = isOn;
         if (!enteredScene)
         {
-            Play(buttonClip);
+            OneShot.Play(buttonClip);
         }
         else
         {
@@ -277,7 +277,7 @@ public sealed partial class MainMenuManager : Behaviour
         {
             return;
         }
-        Play(buttonBackClip);
+        OneShot.Play(buttonBackClip);
         SettingsBackButton();
     }
 
@@ -307,7 +307,7 @@ public sealed partial class MainMenuManager : Behaviour
 
     private void PlayThenLoad(string scene)
     {
-        Play(buttonClip);
+        OneShot.Play(buttonClip);
         Scenes.Load(scene);
     }
 
@@ -320,13 +320,4 @@ public sealed partial class MainMenuManager : Behaviour
             Select(target);
         }
     }
-
-    private static void Play(AudioClip? clip)
-    {
-        if (clip is not null)
-        {
-            OneShot.Play(clip);
-        }
-    }
-
 }

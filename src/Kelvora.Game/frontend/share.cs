@@ -1,5 +1,5 @@
-using System.Globalization;
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Frontend;
@@ -45,7 +45,7 @@ public sealed class share : Behaviour
 
     /// <summary>The tweet page for <paramref name="best"/>: the text, ending with the number, and the tweet's language.</summary>
     public string TweetLink(int best) =>
-        TWITTER_ADDRESS + "?text=" + UrlEscaping.EscapeURL(textToDisplay) + Number(best)
+        TWITTER_ADDRESS + "?text=" + UrlEscaping.EscapeURL(textToDisplay) + NumberText.Number(best)
         + "&lang=" + UrlEscaping.EscapeURL(TWEET_LANGUAGE);
 
     /// <summary>The feed dialog for <paramref name="best"/>; the caption goes in as it is, as the dialog has always taken it.</summary>
@@ -53,8 +53,6 @@ public sealed class share : Behaviour
         _feedDialogAddress + "?app_id=" + AppID
         + "&link=" + Link
         + "&picture=" + Picture
-        + "&caption=" + Caption + Number(best)
+        + "&caption=" + Caption + NumberText.Number(best)
         + "&description=" + UrlEscaping.EscapeURL(Description);
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 
 namespace Kelvora.Game.Hotseat;
 
@@ -19,5 +19,5 @@ public static class HotseatColors
     /// <summary>The colour of the player with index <paramref name="playerIndex"/>; the palette repeats past four.</summary>
     public static Color ForPlayer(int playerIndex) => Palette[((playerIndex % Palette.Length) + Palette.Length) % Palette.Length];
 
-    public static string PlayerName(int playerIndex) => PlayerTitle + (playerIndex + 1).ToString(CultureInfo.InvariantCulture);
+    public static string PlayerName(int playerIndex) => PlayerTitle + NumberText.Number(playerIndex + 1);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
@@ -40,11 +39,11 @@ public sealed class HotseatScoreboard : Behaviour
                 continue;
             }
             var setup = ranked[i].setup;
-            row.placeTxt.text = (i + 1).ToString(CultureInfo.InvariantCulture);
+            row.placeTxt.SetText(i + 1);
             row.nameTxt.text = setup.DisplayName;
             row.nameTxt.color = setup.playerColor;
             row.colourMark.color = setup.playerColor;
-            row.distanceTxt.text = ranked[i].distance.ToString(CultureInfo.InvariantCulture);
+            row.distanceTxt.SetText(ranked[i].distance);
             row.winnerMark.SetActive(i == 0);
             shipPicture(row.shipHolder, setup.selectedShip);
         }

@@ -79,7 +79,7 @@ public sealed class PlayerHotseatSetupManager : Behaviour
     /// <summary>Called by the lobby's join manager for each player who joins.</summary>
     public void HandlePlayerJoin(PlayerInput input)
     {
-        Log.Info(JoinedLogLine + input.playerIndex.ToString(CultureInfo.InvariantCulture));
+        Log.Info(JoinedLogLine + NumberText.Number(input.playerIndex));
         ShowCountdown(false);
         if (Find(input.playerIndex) is not null)
         {

@@ -111,52 +111,63 @@ public sealed class PublishedBuildTests : IDisposable
     private static Dictionary<string, UnixFileMode> Entries(string archive)
     {
         var entries = new Dictionary<string, UnixFileMode>();
-        if (archive.EndsWith(".zip", StringComparison.Ordinal))
+        EachFile(archive, (name, mode, _) =>
         {
-            using var zip = ZipFile.OpenRead(archive);
-            foreach (var entry in zip.Entries.Where(e => !e.FullName.EndsWith('/')))
-            {
-                entries[entry.FullName] = default;
-            }
-
-            return entries;
-        }
-
-        using var gzip = new GZipStream(File.OpenRead(archive), CompressionMode.Decompress);
-        using var tar = new TarReader(gzip);
-        while (tar.GetNextEntry() is { } entry)
-        {
-            if (entry.EntryType is TarEntryType.RegularFile or TarEntryType.V7RegularFile)
-            {
-                entries[entry.Name.TrimStart('.', '/')] = entry.Mode;
-            }
-        }
-
+            entries[name] = mode;
+            return false;
+        });
         return entries;
     }
 
     private static byte[] ReadEntry(string archive, Func<string, bool> match)
     {
-        using var output = new MemoryStream();
+        byte[]? content = null;
+        EachFile(archive, (name, _, open) =>
+        {
+            if (!match(name))
+            {
+                return false;
+            }
+
+            using var output = new MemoryStream();
+            using (var data = open())
+            {
+                data.CopyTo(output);
+            }
+
+            content = output.ToArray();
+            return true;
+        });
+        return content ?? throw new InvalidDataException($"no entry of {archive} matched");
+    }
+
+    /// <summary>Walks the archive's files (a .zip or a .tar.gz) until <paramref name="visit"/> returns true.</summary>
+    private static void EachFile(string archive, Func<string, UnixFileMode, Func<Stream>, bool> visit)
+    {
         if (archive.EndsWith(".zip", StringComparison.Ordinal))
         {
             using var zip = ZipFile.OpenRead(archive);
-            using var stream = zip.Entries.Single(e => match(e.FullName)).Open();
-            stream.CopyTo(output);
-            return output.ToArray();
+            foreach (var entry in zip.Entries)
+            {
+                if (!entry.FullName.EndsWith('/') && visit(entry.FullName, default, entry.Open))
+                {
+                    return;
+                }
+            }
+
+            return;
         }
 
         using var gzip = new GZipStream(File.OpenRead(archive), CompressionMode.Decompress);
         using var tar = new TarReader(gzip);
         while (tar.GetNextEntry() is { } entry)
         {
-            if (match(entry.Name) && entry.DataStream is { } data)
+            var data = entry.DataStream ?? Stream.Null;
+            if (entry.EntryType is TarEntryType.RegularFile or TarEntryType.V7RegularFile
+                && visit(entry.Name.TrimStart('.', '/'), entry.Mode, () => data))
             {
-                data.CopyTo(output);
-                return output.ToArray();
+                return;
             }
         }
-
-        throw new InvalidDataException($"no entry of {archive} matched");
     }
 }

@@ -22,7 +22,11 @@ public static class SplashScene
         var loader = new SceneObject("SplashLoader").AddComponent<SplashLoader>();
         loader.sceneToLoad = SceneNames.Menu;
         var culture = Platform.Clock.culture;
-        loader.sceneObject.AddComponent<SplashWarmup>().rehearsal = () => MenuScene.Rehearse(culture);
+        loader.sceneObject.AddComponent<SplashWarmup>().rehearsal = () =>
+        {
+            MenuScene.Rehearse(culture);
+            GameScene.Rehearse();
+        };
 
         var rig = new SceneObject("CameraRig");
         var cameraObject = new SceneObject("Camera", rig.transform);

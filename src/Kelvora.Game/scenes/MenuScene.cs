@@ -1,7 +1,10 @@
+using System.Globalization;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
 using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Input;
+using Kelvora.Game.Profile;
 using static Kelvora.Game.SceneData.ScreenParts;
 
 namespace Kelvora.Game.SceneData;
@@ -40,5 +43,18 @@ public static class MenuScene
         {
             events.firstSelectedGameObject = menu.startGameSinglePlayerButton.sceneObject;
         }
+    }
+
+    /// <summary>
+    /// What the menu does for the first time, on throwaway data: the ship models' templates, its
+    /// controls, a new pilot's first save and the reward timer's dates in the player's
+    /// <paramref name="culture"/>. It touches no world, so the splash runs it on a worker thread.
+    /// </summary>
+    public static void Rehearse(CultureInfo culture)
+    {
+        _ = ShipTemplates.All;
+        new PlayerControls().Dispose();
+        GameVariables.RehearseSave();
+        DateTime.TryParse(DateTime.Now.ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
     }
 }

@@ -10,7 +10,8 @@ namespace Kelvora.Game.SceneData;
 /// <summary>
 /// The first scene: the objects that outlive every load come to life here (the catalogue makes
 /// them before each scene, this one first), then a ship swings round a planet under the game's
-/// name for two seconds and the menu opens.
+/// name for two seconds and the menu opens. Behind the show the menu's first-time work is
+/// rehearsed, so the menu's first frame is as quick as its later ones.
 /// </summary>
 public static class SplashScene
 {
@@ -20,6 +21,12 @@ public static class SplashScene
     {
         var loader = new SceneObject("SplashLoader").AddComponent<SplashLoader>();
         loader.sceneToLoad = SceneNames.Menu;
+        var culture = Platform.Clock.culture;
+        loader.sceneObject.AddComponent<SplashWarmup>().rehearsal = () =>
+        {
+            MenuScene.Rehearse(culture);
+            GameScene.Rehearse();
+        };
 
         var rig = new SceneObject("CameraRig");
         var cameraObject = new SceneObject("Camera", rig.transform);

@@ -114,6 +114,9 @@ public sealed class HostWindowTests : IDisposable
         Assert.Contains(modes, m => m.width == 1280 && m.height == 1024);
         Assert.Equal((1280, 1024), (Game.Screen.currentMode.width, Game.Screen.currentMode.height));
         Assert.Equal((DesktopGame.StartWidth, DesktopGame.StartHeight), (Game.Screen.width, Game.Screen.height));
+        // The virtual display gives no refresh rate; the settings must not offer "1280x1024 0Hz".
+        Assert.All(modes, m => Assert.Equal(60, m.refreshRate));
+        Assert.Equal(60, Game.Screen.currentMode.refreshRate);
     }
 
     [WindowFact]

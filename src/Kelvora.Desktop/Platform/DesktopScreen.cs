@@ -5,8 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Kelvora.Desktop;
 
 /// <summary>
-/// The window as the engine's screen. The modes come from SDL with their refresh rates (from
-/// MonoGame's adapter, at 60 Hz, where SDL cannot say). A mode applied in full screen switches
+/// The window as the engine's screen. The modes come from SDL with their refresh rates (60 Hz
+/// where SDL cannot say; from MonoGame's adapter, at 60 Hz, without SDL). A mode applied in full screen switches
 /// the display to it; the F11 toggle instead covers the desktop as it is. Leaving full screen
 /// gives the window back the size it had before.
 /// </summary>
@@ -27,7 +27,7 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
             }
 
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            return new Engine.DisplayMode(mode.Width, mode.Height, 60);
+            return new Engine.DisplayMode(mode.Width, mode.Height, FrameRateCap.UnknownRefreshRate);
         }
     }
 
@@ -85,7 +85,7 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
         var modes = new List<Engine.DisplayMode>();
         foreach (var mode in GraphicsAdapter.DefaultAdapter.SupportedDisplayModes)
         {
-            var entry = new Engine.DisplayMode(mode.Width, mode.Height, 60);
+            var entry = new Engine.DisplayMode(mode.Width, mode.Height, FrameRateCap.UnknownRefreshRate);
             if (!modes.Contains(entry))
             {
                 modes.Add(entry);

@@ -21,8 +21,10 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Degrees a second of a swing at multiplier 1.</summary>
     public const float SwingRate = 230f;
 
+    /// <summary>The frame rate that <see cref="accel"/> is given for: the speed gained in a frame of 1/60 s.</summary>
+    public const float AccelFrameRate = 60f;
+
     private const float LeanRate = 500f;
-    private const float AccelFrameRate = 60f;
     private const float DistanceForDoubleSpeed = 30000f;
 
     private static readonly float[] SwingRateByDistance = [3.0f, 3.0f, 2.2f, 1.5f, 1.3f, 1.05f, 0.95f, 0.85f, 0.75f, 0.65f, 0.55f];
@@ -203,11 +205,17 @@ public sealed partial class PlayerController : Behaviour
 
     public void GetRotationSpeedFromDistance(float distance)
     {
-        var i = (int)MathF.Truncate(distance);
-        if (i >= 0 && i < SwingRateByDistance.Length)
+        if (SwingRateMultiplier(distance) is { } multiplier)
         {
-            rotationSpeedMulti = SwingRateByDistance[i];
+            rotationSpeedMulti = multiplier;
         }
+    }
+
+    /// <summary>The swing-rate multiplier of the distance table for <paramref name="distance"/>; none beyond the table, where the last swing's multiplier holds.</summary>
+    public static float? SwingRateMultiplier(float distance)
+    {
+        var i = (int)MathF.Truncate(distance);
+        return i >= 0 && i < SwingRateByDistance.Length ? SwingRateByDistance[i] : null;
     }
 
     public void RotateAroundAnchor(Transform anchor)

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Flight;
+
+namespace Kelvora.Game.AutoPlay;
+
+/// <summary>
+/// Weighs the autopilot's ways on by how high each puts the ship a short while ahead (the
+/// horizon), trying each in a <see cref="ShipForecast"/>: a swing is rated by its best moment to
+/// let go, and letting go by the flight that follows: straight along the nose until it nears a
+/// wall or something on screen. A flight that stays clear past the horizon is worth the height it
+/// reaches; one that runs into an anchor, or into something else with an anchor to swing round on
+/// the way, is worth the height to there and a part of full speed after it, less the cost of the
+/// swing it then needs; one with no way out is worth the least, the later the better.
+/// </summary>
+public sealed class FlightPlanner
+{
+    /// <summary>What a flight that loses the ship is worth, before the seconds it lasts are added.</summary>
+    private const float Lost = -10000f;
+
+    private readonly PlayerController _ship;
+    private readonly AutopilotCourse _course;
+    private readonly ShipForecast _approach;
+    private readonly ShipForecast _swing;
+    private readonly ShipForecast _flight;
+
+    public FlightPlanner(PlayerController ship, AutopilotCourse course)
+    {
+        _ship = ship;
+        _course = course;
+        _approach = new ShipForecast(ship);
+        _swing = new ShipForecast(ship);
+        _flight = new ShipForecast(ship);
+    }
+
+    /// <summary>Seconds ahead at which a way on is rated by the ship's height.</summary>
+    public float horizon = 1.8f;
+
+    /// <summary>Seconds past the horizon a flight must stay clear to need no further swing.</summary>
+    public float spare = 0.6f;
+
+    /// <summary>The share of full speed the ship is counted on to climb at after a flight's end, swinging on.</summary>
+    public float continuation = 0.5f;
+
+    /// <summary>Height, in world units, that a further swing is reckoned to cost.</summary>
+    public float swingCost = 3f;
+
+    /// <summary>Seconds a flight must leave to latch onto an anchor before what it runs into.</summary>
+    public float reaction = 0.3f;
+
+    /// <summary>How much closer than the reach an anchor must come for a flight to count on latching onto it.</summary>
+    public float reachMargin = 1f;
+
+    /// <summary>The least upward part of the nose of a clear flight that the autopilot never swings out of.</summary>
+    public float straightUp = 0.985f;
+
+    /// <summary>Frames between the moments tried for a latch or a release.</summary>
+    public int stride = 2;
+
+    private static float Frame => Time.deltaTime > 0f ? Time.deltaTime : 1f / 60f;
+
+    /// <summary>
+    /// What swinging round <paramref name="pivot"/> from the next frame on is worth, in
+    /// <paramref name="direction"/> (+1 anticlockwise), at its best moment to let go after
+    /// <paramref name="fromFrame"/> or more frames; <paramref name="bestFrame"/> is that moment.
+    /// </summary>
+    public float Swing(ShipForecast start, in CourseHazard pivot, float direction, int fromFrame, out int bestFrame)
+    {
+        var s = _swing;
+        s.CopyFrom(start);
+        var dt = Frame;
+        var offset = s.Position - pivot.Centre;
+        var radius = offset.Length();
+        var step = s.SwingStep(radius, direction, dt);
+        bestFrame = -1;
+        if (step == 0f)
+        {
+            return float.NegativeInfinity;
+        }
+        var sweep = _course.ClearSweep(pivot.Centre, pivot.Owner, radius, MathF.Atan2(offset.Y, offset.X) * MathX.Rad2Deg, direction);
+        var frames = (int)MathF.Min(MathF.Min(sweep, 360f) / MathF.Abs(step), (horizon + spare) / dt);
+        // An asteroid that crumbles first throws the ship off then.
+        frames = (int)MathF.Min(frames, pivot.Lifetime / dt);
+        var tangential = MathF.Abs(step) / dt * MathX.Deg2Rad * radius;
+        var fastest = MathF.Max(tangential, _ship.topSpeed * _ship.shipMaxSpeedByDistanceMod);
+        var best = float.NegativeInfinity;
+        var heightAtHorizon = float.NaN;
+        for (var k = 0; ; k++)
+        {
+            if (s.Time >= horizon && float.IsNaN(heightAtHorizon))
+            {
+                heightAtHorizon = s.Position.Y;
+            }
+            var last = k >= frames;
+            if (k >= fromFrame && (k % stride == 0 || last) && s.Position.Y + fastest * MathF.Max(0f, horizon - s.Time) > best)
+            {
+                var value = LetGo(s, heightAtHorizon, out _);
+                if (value > best)
+                {
+                    best = value;
+                    bestFrame = k;
+                }
+            }
+            if (last)
+            {
+                break;
+            }
+            s.Swing(pivot.Centre, step, dt, _course);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// What flying on from <paramref name="start"/> is worth: straight on, or latching at some
+    /// later frame onto the anchor nearest then and swinging round it.
+    /// </summary>
+    public float Waiting(ShipForecast start)
+    {
+        var dt = Frame;
+        var straight = LetGo(start, float.NaN, out var clear);
+        if (clear && start.Nose.Y > straightUp)
+        {
+            // Clear and near enough straight up: no swing does better.
+            return straight;
+        }
+        var best = straight;
+        var a = _approach;
+        a.CopyFrom(start);
+        for (var w = 1; a.Time < horizon; w++)
+        {
+            a.Fly(dt, _course);
+            if (!_course.Inside(a.Position) || _course.Touches(a.Position, null))
+            {
+                break;
+            }
+            if (w % stride != 0)
+            {
+                continue;
+            }
+            var nearest = _course.NearestAnchor(a.Position);
+            if (nearest < 0)
+            {
+                continue;
+            }
+            var anchor = _course.Hazards[nearest];
+            if (Vector2.Distance(a.Position, anchor.Centre) >= _ship.maxSwingDistance)
+            {
+                continue;
+            }
+            best = MathF.Max(best, Swing(a, anchor, SwingDirection(a.Nose, anchor.Centre - a.Position), 0, out _));
+        }
+        return best;
+    }
+
+    /// <summary>Which way a latch with the nose along <paramref name="nose"/> swings round an anchor <paramref name="toAnchor"/> away: +1 (anticlockwise) when it lies to the left.</summary>
+    public static float SwingDirection(Vector2 nose, Vector2 toAnchor) => nose.X * toAnchor.Y - nose.Y * toAnchor.X > 0f ? 1f : -1f;
+
+    /// <summary>
+    /// What letting go of the swing (or flying on without one) after <paramref name="released"/>
+    /// is worth; <paramref name="heightAtHorizon"/> is the height the swing had at the horizon,
+    /// when it lasts past it.
+    /// </summary>
+    public float LetGo(ShipForecast released, float heightAtHorizon, out bool clear)
+    {
+        clear = false;
+        var f = _flight;
+        f.CopyFrom(released);
+        var dt = Frame;
+        // The nose goes on following the swing for as long as the ship remembers it.
+        for (var j = 0; j <= _ship.maxQueueSize; j++)
+        {
+            f.Fly(dt, _course);
+            if (!_course.Inside(f.Position) || _course.Touches(f.Position, null))
+            {
+                return LostAfter(f.Time);
+            }
+        }
+        _course.Trace(f.Position, f.Nose, out var hard, out var anchor);
+        var speed = MathF.Max(f.Speed, 1f);
+        var hardTime = f.Time + hard / speed;
+        var blocked = MathF.Min(hardTime, f.Time + anchor / speed);
+        var late = !float.IsNaN(heightAtHorizon);
+        if (blocked >= horizon + spare)
+        {
+            clear = true;
+            return late ? heightAtHorizon : HeightAt(f, horizon);
+        }
+        var reach = _ship.maxSwingDistance - reachMargin;
+        if (anchor > hard && !_course.PassesAnchor(f.Position, f.Nose, MathF.Max(0f, hard - speed * reaction), reach))
+        {
+            return LostAfter(hardTime);
+        }
+        var end = MathF.Min(blocked, horizon);
+        var height = late ? heightAtHorizon : HeightAt(f, end) + (horizon - end) * speed * continuation;
+        return height - swingCost;
+    }
+
+    private static float HeightAt(ShipForecast f, float time) => f.Position.Y + f.Nose.Y * f.Speed * (time - f.Time);
+
+    private static float LostAfter(float seconds) => Lost + seconds * 100f;
+}

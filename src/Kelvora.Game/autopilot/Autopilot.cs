@@ -21,6 +21,9 @@ public sealed class Autopilot : Behaviour, IFrameStage
     /// <summary>The build setting that switches the autopilot on (the desktop host's --autoplay).</summary>
     public const string SettingName = "Autoplay";
 
+    public float DebugA, DebugB;
+    public AutopilotCourse DebugCourse => _course;
+
     /// <summary>Presses so far.</summary>
     public int presses;
 
@@ -103,7 +106,9 @@ public sealed class Autopilot : Behaviour, IFrameStage
         }
         var direction = FlightPlanner.SwingDirection(_now.Nose, anchor.Centre - position);
         var latch = _planner.Swing(_now, anchor, direction, 0, out _);
-        return latch > _planner.Waiting(_now);
+        DebugA = latch;
+        DebugB = _planner.Waiting(_now, target);
+        return latch > DebugB;
     }
 
     private bool KeepSwinging()
@@ -115,6 +120,8 @@ public sealed class Autopilot : Behaviour, IFrameStage
         }
         var now = _planner.LetGo(_now, float.NaN, out _);
         var later = _planner.Swing(_now, anchor, _ship.anchorAndShipRotationDir, 1, out _);
+        DebugA = now;
+        DebugB = later;
         return later > now;
     }
 

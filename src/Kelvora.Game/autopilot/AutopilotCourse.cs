@@ -146,24 +146,52 @@ public sealed class AutopilotCourse
         }
     }
 
-    /// <summary>Whether a straight flight over the first <paramref name="length"/> units from <paramref name="from"/> comes within <paramref name="reach"/> of an anchor it could swing round.</summary>
-    public bool PassesAnchor(Vector2 from, Vector2 direction, float length, float reach)
+    /// <summary>
+    /// Whether a straight flight from <paramref name="from"/> along <paramref name="direction"/>
+    /// comes within <paramref name="reach"/> of an anchor, between <paramref name="start"/> and
+    /// <paramref name="end"/> units along it, that the targeting would pick there (the nearest)
+    /// and that it could swing round for at least <paramref name="sweep"/> degrees clear of
+    /// everything else; when <paramref name="side"/> is not 0, only one on that side (+1 left,
+    /// −1 right), the side a swing turns the ship towards.
+    /// </summary>
+    public bool OffersSwing(Vector2 from, Vector2 direction, float start, float end, float reach, float side, float sweep)
     {
-        foreach (var h in _hazards)
+        if (end < start)
         {
+            return false;
+        }
+        for (var i = 0; i < _hazards.Count; i++)
+        {
+            var h = _hazards[i];
             if (h.Kind != HazardKind.Anchor)
             {
                 continue;
             }
             var m = h.Centre - from;
-            var along = MathX.Clamp(Vector2.Dot(m, direction), 0f, length);
-            if (Vector2.DistanceSquared(from + direction * along, h.Centre) < reach * reach)
+            var across = direction.X * m.Y - direction.Y * m.X;
+            if (side * across < 0f)
+            {
+                continue;
+            }
+            // Latch where it comes nearest: the tightest and quickest swing on offer.
+            var latch = from + direction * MathX.Clamp(Vector2.Dot(m, direction), start, end);
+            var offset = latch - h.Centre;
+            var radius = offset.Length();
+            if (radius >= reach || radius <= Contact(h) || NearestAnchor(latch) != i)
+            {
+                continue;
+            }
+            var turn = across > 0f ? 1f : -1f;
+            if (ClearSweep(h.Centre, h.Owner, radius, MathF.Atan2(offset.Y, offset.X) * MathX.Rad2Deg, turn) >= sweep)
             {
                 return true;
             }
         }
         return false;
     }
+
+    /// <summary>Whether a straight flight along <paramref name="direction"/> from <paramref name="from"/> meets a wall's margin after <paramref name="distance"/> units.</summary>
+    public bool MeetsWall(Vector2 from, Vector2 direction, float distance) => MathF.Abs(from.X + direction.X * distance) >= FlyingLimit - 1e-3f;
 
     /// <summary>
     /// How many degrees a swing round <paramref name="pivot"/> at <paramref name="radius"/>, from

@@ -48,6 +48,9 @@ public sealed class FlightPlanner
     /// <summary>Seconds a flight must leave to latch onto an anchor before what it runs into.</summary>
     public float reaction = 0.3f;
 
+    /// <summary>Degrees of clear swing an anchor must offer to count as a way out of a flight that runs into something.</summary>
+    public float turnAway = 90f;
+
     /// <summary>How much closer than the reach an anchor must come for a flight to count on latching onto it.</summary>
     public float reachMargin = 1f;
 
@@ -112,18 +115,22 @@ public sealed class FlightPlanner
 
     /// <summary>
     /// What flying on from <paramref name="start"/> is worth: straight on, or latching at some
-    /// later frame onto the anchor nearest then and swinging round it.
+    /// later frame onto the anchor that the targeting will have picked by then and swinging round
+    /// it. The targeting picks the nearest anchor only now and then, so a latch counts on an
+    /// anchor only once it has been the nearest for a whole targeting interval, or when it is
+    /// <paramref name="target"/>, the present target, and nearest still.
     /// </summary>
-    public float Waiting(ShipForecast start)
+    public float Waiting(ShipForecast start, Transform? target)
     {
         var dt = Frame;
-        var straight = LetGo(start, float.NaN, out var clear);
+        var straight = LetGo(start, float.NaN, out var clear, out var blocked);
         if (clear && start.Nose.Y > straightUp)
         {
             // Clear and near enough straight up: no swing does better.
             return straight;
         }
-        var best = straight;
+        // The later latches are tried one by one below: flying on without one counts only its own way.
+        var best = blocked < horizon ? LostAfter(blocked) : straight;
         var a = _approach;
         a.CopyFrom(start);
         for (var w = 1; a.Time < horizon; w++)
@@ -143,13 +150,24 @@ public sealed class FlightPlanner
                 continue;
             }
             var anchor = _course.Hazards[nearest];
-            if (Vector2.Distance(a.Position, anchor.Centre) >= _ship.maxSwingDistance)
+            if (Vector2.Distance(a.Position, anchor.Centre) >= _ship.maxSwingDistance || !Picked(a, nearest, target))
             {
                 continue;
             }
             best = MathF.Max(best, Swing(a, anchor, SwingDirection(a.Nose, anchor.Centre - a.Position), 0, out _));
         }
         return best;
+    }
+
+    /// <summary>Whether the targeting is sure to have picked anchor <paramref name="nearest"/>, the nearest to <paramref name="a"/>, by then.</summary>
+    private bool Picked(ShipForecast a, int nearest, Transform? target)
+    {
+        var interval = _ship.anchSeeker.slowUpdateInterval;
+        if (a.Time <= interval)
+        {
+            return _course.Hazards[nearest].Owner == target;
+        }
+        return _course.NearestAnchor(a.Position - a.Nose * (a.Speed * interval)) == nearest;
     }
 
     /// <summary>Which way a latch with the nose along <paramref name="nose"/> swings round an anchor <paramref name="toAnchor"/> away: +1 (anticlockwise) when it lies to the left.</summary>
@@ -160,9 +178,13 @@ public sealed class FlightPlanner
     /// is worth; <paramref name="heightAtHorizon"/> is the height the swing had at the horizon,
     /// when it lasts past it.
     /// </summary>
-    public float LetGo(ShipForecast released, float heightAtHorizon, out bool clear)
+    public float LetGo(ShipForecast released, float heightAtHorizon, out bool clear) => LetGo(released, heightAtHorizon, out clear, out _);
+
+    /// <summary>As <see cref="LetGo(ShipForecast, float, out bool)"/>; <paramref name="blocked"/> is when the flight first nears something.</summary>
+    private float LetGo(ShipForecast released, float heightAtHorizon, out bool clear, out float blocked)
     {
         clear = false;
+        blocked = float.PositiveInfinity;
         var f = _flight;
         f.CopyFrom(released);
         var dt = Frame;
@@ -172,27 +194,39 @@ public sealed class FlightPlanner
             f.Fly(dt, _course);
             if (!_course.Inside(f.Position) || _course.Touches(f.Position, null))
             {
+                blocked = f.Time;
                 return LostAfter(f.Time);
             }
         }
         _course.Trace(f.Position, f.Nose, out var hard, out var anchor);
         var speed = MathF.Max(f.Speed, 1f);
         var hardTime = f.Time + hard / speed;
-        var blocked = MathF.Min(hardTime, f.Time + anchor / speed);
+        blocked = MathF.Min(hardTime, f.Time + anchor / speed);
         var late = !float.IsNaN(heightAtHorizon);
         if (blocked >= horizon + spare)
         {
             clear = true;
             return late ? heightAtHorizon : HeightAt(f, horizon);
         }
-        var reach = _ship.maxSwingDistance - reachMargin;
-        if (anchor > hard && !_course.PassesAnchor(f.Position, f.Nose, MathF.Max(0f, hard - speed * reaction), reach))
+        if (anchor > hard && !CanTurnAway(f, hard, speed, f.Time - released.Time))
         {
             return LostAfter(hardTime);
         }
         var end = MathF.Min(blocked, horizon);
         var height = late ? heightAtHorizon : HeightAt(f, end) + (horizon - end) * speed * continuation;
         return height - swingCost;
+    }
+
+    /// <summary>
+    /// Whether an anchor comes within reach, after the targeting has had time to pick it and in
+    /// time to swing round it, before the flight meets what stands <paramref name="hard"/> units
+    /// ahead; before a wall, only one on the side that turns the ship away from it.
+    /// </summary>
+    private bool CanTurnAway(ShipForecast f, float hard, float speed, float sinceRelease)
+    {
+        var side = _course.MeetsWall(f.Position, f.Nose, hard) ? MathF.Sign(f.Nose.X) : 0f;
+        var start = speed * MathF.Max(0f, _ship.anchSeeker.slowUpdateInterval - sinceRelease);
+        return _course.OffersSwing(f.Position, f.Nose, start, hard - speed * reaction, _ship.maxSwingDistance - reachMargin, side, turnAway);
     }
 
     private static float HeightAt(ShipForecast f, float time) => f.Position.Y + f.Nose.Y * f.Speed * (time - f.Time);

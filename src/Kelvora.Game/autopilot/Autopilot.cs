@@ -21,7 +21,9 @@ public sealed class Autopilot : Behaviour, IFrameStage
     /// <summary>The build setting that switches the autopilot on (the desktop host's --autoplay).</summary>
     public const string SettingName = "Autoplay";
 
-    public float DebugA, DebugB;
+    public float DebugA, DebugB, DebugStepErr, DebugNoseErr;
+    private ShipForecast? _predicted;
+    public Vector2 DebugPos, DebugNose;
     public AutopilotCourse DebugCourse => _course;
 
     /// <summary>Presses so far.</summary>
@@ -31,7 +33,7 @@ public sealed class Autopilot : Behaviour, IFrameStage
     private AutopilotCourse _course = null!;
     private FlightPlanner _planner = null!;
     private ShipForecast _now = null!;
-    private Vector2[] _seen = [];
+    private Vector3[] _seen = [];
     private int _seenCount;
     private World? _world;
 
@@ -51,7 +53,7 @@ public sealed class Autopilot : Behaviour, IFrameStage
         _course = new AutopilotCourse(_ship);
         _planner = new FlightPlanner(_ship, _course);
         _now = new ShipForecast(_ship);
-        _seen = new Vector2[Math.Max(_ship.maxQueueSize, 1)];
+        _seen = new Vector3[Math.Max(_ship.maxQueueSize, 1)];
     }
 
     protected override void OnActivate()
@@ -83,10 +85,31 @@ public sealed class Autopilot : Behaviour, IFrameStage
         }
         var p = _ship.transform.position;
         var position = new Vector2(p.X, p.Y);
-        See(position);
+        See(p);
         _course.Survey(position);
-        _now.Observe(position, Nose(), _ship.speed, _seen.AsSpan(0, _seenCount));
+        _now.Observe(p, _ship.transform.rotation, _ship.speed, _seen.AsSpan(0, _seenCount));
+        if (_predicted is not null)
+        {
+            var e = Vector2.Distance(_predicted.Position, position);
+            var ne = MathF.Abs(MathF.Atan2(_predicted.Nose.Y, _predicted.Nose.X) - MathF.Atan2(_now.Nose.Y, _now.Nose.X)) * 57.3f;
+            DebugStepErr = e; DebugNoseErr = ne;
+        }
         var hold = _ship.ourShipMode == ShipMode.ShipRotating ? KeepSwinging() : LatchNow(position);
+        _predicted ??= new ShipForecast(_ship);
+        _predicted.CopyFrom(_now);
+        if (hold && _ship.ourShipMode == ShipMode.ShipRotating && _ship.anchSeeker.selectedTarget is { } t)
+        {
+            var c = new Vector2(t.position.X, t.position.Y);
+            _predicted.Swing(c, _predicted.SwingStep(Vector2.Distance(c, position), _ship.anchorAndShipRotationDir, Time.deltaTime), Time.deltaTime, _course);
+        }
+        else if (!hold)
+        {
+            _predicted.Fly(Time.deltaTime, _course);
+        }
+        else
+        {
+            _predicted = null;
+        }
         if (hold && !holding)
         {
             presses++;
@@ -119,6 +142,8 @@ public sealed class Autopilot : Behaviour, IFrameStage
             return true;
         }
         var now = _planner.LetGo(_now, float.NaN, out _);
+        DebugPos = _planner.DebugEndPosition;
+        DebugNose = _planner.DebugEndNose;
         var later = _planner.Swing(_now, anchor, _ship.anchorAndShipRotationDir, 1, out _);
         DebugA = now;
         DebugB = later;
@@ -126,7 +151,7 @@ public sealed class Autopilot : Behaviour, IFrameStage
     }
 
     /// <summary>Remembers where the ship was seen, as many frames back as the ship itself remembers.</summary>
-    private void See(Vector2 position)
+    private void See(Vector3 position)
     {
         if (_seenCount == _seen.Length)
         {
@@ -134,13 +159,5 @@ public sealed class Autopilot : Behaviour, IFrameStage
             _seenCount--;
         }
         _seen[_seenCount++] = position;
-    }
-
-    /// <summary>The nose in the course plane, normalised.</summary>
-    private Vector2 Nose()
-    {
-        var up = _ship.meshForPointingDir.transform.up;
-        var flat = new Vector2(up.X, up.Y);
-        return flat.LengthSquared() > 0f ? Vector2.Normalize(flat) : Vector2.UnitY;
     }
 }

@@ -60,6 +60,8 @@ public sealed class FlightPlanner
     /// <summary>Frames between the moments tried for a latch or a release.</summary>
     public int stride = 2;
 
+    public Vector2 DebugEndPosition, DebugEndNose;
+
     private static float Frame => Time.deltaTime > 0f ? Time.deltaTime : 1f / 60f;
 
     /// <summary>
@@ -198,6 +200,8 @@ public sealed class FlightPlanner
                 return LostAfter(f.Time);
             }
         }
+        DebugEndPosition = f.Position;
+        DebugEndNose = f.Nose;
         _course.Trace(f.Position, f.Nose, out var hard, out var anchor);
         var speed = MathF.Max(f.Speed, 1f);
         var hardTime = f.Time + hard / speed;

@@ -14,34 +14,33 @@ namespace Kelvora.Game.AutoPlay;
 public sealed class ShipForecast
 {
     private readonly PlayerController _ship;
-    private readonly Vector2[] _history;
+    private readonly Vector3[] _history;
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
     private int _count;
     private int _next;
 
     public ShipForecast(PlayerController ship)
     {
         _ship = ship;
-        _history = new Vector2[Math.Max(ship.maxQueueSize, 1)];
+        _history = new Vector3[Math.Max(ship.maxQueueSize, 1)];
     }
 
-    public Vector2 Position { get; private set; }
+    public Vector2 Position => new(_position.X, _position.Y);
 
-    /// <summary>The nose, normalised.</summary>
-    public Vector2 Nose { get; private set; }
+    /// <summary>The nose in the course plane, normalised.</summary>
+    public Vector2 Nose { get; private set; } = Vector2.UnitY;
 
     public float Speed { get; private set; }
 
     /// <summary>Seconds ahead of the present frame.</summary>
     public float Time { get; private set; }
 
-    /// <summary>The oldest remembered position: the travel direction is the present one less this.</summary>
-    public Vector2 Oldest => _count == 0 ? Position : _history[_count < _history.Length ? 0 : _next];
-
     /// <summary>Starts afresh from the ship as seen now, with the positions it was seen at in the last frames, oldest first.</summary>
-    public void Observe(Vector2 position, Vector2 nose, float speed, ReadOnlySpan<Vector2> seen)
+    public void Observe(Vector3 position, Quaternion rotation, float speed, ReadOnlySpan<Vector3> seen)
     {
-        Position = position;
-        Nose = nose;
+        _position = position;
+        _rotation = rotation;
         Speed = speed;
         Time = 0f;
         _count = 0;
@@ -50,26 +49,13 @@ public sealed class ShipForecast
         {
             Remember(p);
         }
-    }
-
-    /// <summary>Starts from a ship that has flown straight along <paramref name="nose"/> at <paramref name="speed"/> for as long as it remembers.</summary>
-    public void FlyingStraight(Vector2 position, Vector2 nose, float speed, float time, float frameTime)
-    {
-        Position = position;
-        Nose = nose;
-        Speed = speed;
-        Time = time;
-        _count = 0;
-        _next = 0;
-        for (var i = _history.Length - 1; i >= 0; i--)
-        {
-            Remember(position - nose * (speed * frameTime * i));
-        }
+        Nose = NoseOf(_rotation);
     }
 
     public void CopyFrom(ShipForecast other)
     {
-        Position = other.Position;
+        _position = other._position;
+        _rotation = other._rotation;
         Nose = other.Nose;
         Speed = other.Speed;
         Time = other.Time;
@@ -83,17 +69,18 @@ public sealed class ShipForecast
     {
         var cap = _ship.topSpeed * _ship.shipMaxSpeedByDistanceMod;
         Speed = Speed < cap ? Speed + _ship.accel * dt * PlayerController.AccelFrameRate : cap;
-        Position += Nose * (Speed * dt);
-        Follow(dt, course);
+        _position += Vector3.Transform(new Vector3(0f, Speed * dt, 0f), _rotation);
+        Follow(dt, 0f, course);
     }
 
-    /// <summary>One frame of a swing round <paramref name="pivot"/> by <paramref name="degrees"/> (anticlockwise positive): the nose turns with the ship.</summary>
+    /// <summary>One frame of a swing round <paramref name="pivot"/> by <paramref name="degrees"/> (anticlockwise positive): the ship turns with it.</summary>
     public void Swing(Vector2 pivot, float degrees, float dt, AutopilotCourse course)
     {
-        var (sin, cos) = MathF.SinCos(degrees * MathX.Deg2Rad);
-        Position = pivot + Rotate(Position - pivot, sin, cos);
-        Nose = Rotate(Nose, sin, cos);
-        Follow(dt, course);
+        var turn = QuaternionX.AngleAxis(degrees, Vector3.UnitZ);
+        var centre = new Vector3(pivot, 0f);
+        _position = centre + Vector3.Transform(_position - centre, turn);
+        _rotation = Quaternion.Normalize(turn * _rotation);
+        Follow(dt, MathF.Sign(degrees), course);
     }
 
     /// <summary>Degrees a frame of <paramref name="dt"/> seconds swings through at <paramref name="radius"/>, in direction <paramref name="direction"/> (+1 anticlockwise).</summary>
@@ -101,25 +88,31 @@ public sealed class ShipForecast
         (PlayerController.SwingRateMultiplier(radius) ?? _ship.rotationSpeedMulti) * _ship.rotateAroundAnchorSpeedByDistanceMod *
         direction * PlayerController.SwingRate * dt * _ship.rotateAroundAnchorSpeedMod;
 
-    private void Follow(float dt, AutopilotCourse course)
+    /// <summary>The controller's position history, heading follow, lean (<paramref name="swing"/>: the swing's direction, 0 in flight) and plane clamp, then the black holes' bend.</summary>
+    private void Follow(float dt, float swing, AutopilotCourse course)
     {
         Time += dt;
-        Remember(Position);
-        var travel = Position - Oldest;
+        Remember(_position);
+        var travel = _position - _history[_count < _history.Length ? 0 : _next];
         if (travel.LengthSquared() > 0f)
         {
-            travel = Vector2.Normalize(travel);
-            var turn = MathF.Atan2(Nose.X * travel.Y - Nose.Y * travel.X, Vector2.Dot(Nose, travel));
-            Nose = Turned(Nose, turn * MathX.Clamp01(dt * _ship.shipRotationSpeed));
+            _rotation = PlayerController.FollowTravel(_rotation, travel, dt, _ship.shipRotationSpeed);
+            if (swing != 0f)
+            {
+                _rotation = PlayerController.Leaned(_rotation, swing, dt);
+            }
+            _position.Z = 0f;
         }
+        Nose = NoseOf(_rotation);
         var bend = course.Bend(Position, Nose) * dt;
         if (bend != 0f)
         {
-            Nose = Turned(Nose, bend * MathX.Deg2Rad);
+            _rotation = Quaternion.Normalize(_rotation * QuaternionX.AngleAxis(bend, Vector3.UnitZ));
+            Nose = NoseOf(_rotation);
         }
     }
 
-    private void Remember(Vector2 p)
+    private void Remember(Vector3 p)
     {
         if (_count < _history.Length)
         {
@@ -130,11 +123,10 @@ public sealed class ShipForecast
         _next = (_next + 1) % _history.Length;
     }
 
-    private static Vector2 Turned(Vector2 v, float radians)
+    private static Vector2 NoseOf(Quaternion rotation)
     {
-        var (sin, cos) = MathF.SinCos(radians);
-        return Vector2.Normalize(Rotate(v, sin, cos));
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var flat = new Vector2(up.X, up.Y);
+        return flat.LengthSquared() > 0f ? Vector2.Normalize(flat) : Vector2.UnitY;
     }
-
-    private static Vector2 Rotate(Vector2 v, float sin, float cos) => new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
 }

@@ -354,15 +354,10 @@ public sealed partial class PlayerController : Behaviour
         {
             return;
         }
-        var flat = new Vector3(direction.X, direction.Y, 0f);
-        if (flat.LengthSquared() > 0f)
-        {
-            var goal = QuaternionX.LookRotation(Vector3.UnitZ, Vector3.Normalize(flat));
-            playerTrans.rotation = Quaternion.Slerp(playerTrans.rotation, goal, MathX.Clamp01(Time.deltaTime * shipRotationSpeed));
-        }
+        playerTrans.rotation = FollowTravel(playerTrans.rotation, direction, Time.deltaTime, shipRotationSpeed);
         if (ourShipMode == ShipMode.ShipRotating)
         {
-            Lean();
+            playerTrans.localRotation = Leaned(playerTrans.localRotation, anchorAndShipRotationDir, Time.deltaTime);
         }
         var p = playerTrans.position;
         if (p.Z != 0f)
@@ -371,20 +366,32 @@ public sealed partial class PlayerController : Behaviour
         }
     }
 
-    private void Lean()
+    /// <summary>
+    /// The heading follow of one frame of <paramref name="dt"/> seconds: <paramref name="rotation"/>
+    /// drawn towards local z along world +z and the nose along <paramref name="travel"/>'s part in
+    /// the course plane, at <paramref name="rate"/> (the share of the way a second). Shared with
+    /// whatever forecasts the ship's flight.
+    /// </summary>
+    public static Quaternion FollowTravel(Quaternion rotation, Vector3 travel, float dt, float rate)
     {
-        var r = playerTrans.localEulerAngles.Y;
-        if (anchorAndShipRotationDir > 0f)
+        var flat = new Vector3(travel.X, travel.Y, 0f);
+        if (flat.LengthSquared() == 0f)
         {
-            if (r < 50f || r > 300f)
-            {
-                playerTrans.Rotate(new Vector3(0f, LeanRate * Time.deltaTime, 0f), Space.Self);
-            }
+            return rotation;
         }
-        else if (MathX.SignedAngle(r) > -50f)
+        var goal = QuaternionX.LookRotation(Vector3.UnitZ, Vector3.Normalize(flat));
+        return Quaternion.Slerp(rotation, goal, MathX.Clamp01(dt * rate));
+    }
+
+    /// <summary>The lean into a swing in <paramref name="direction"/> (+1 anticlockwise) over one frame, from the local <paramref name="rotation"/>.</summary>
+    public static Quaternion Leaned(Quaternion rotation, float direction, float dt)
+    {
+        var r = QuaternionX.ToEuler(rotation).Y;
+        if (direction > 0f)
         {
-            playerTrans.Rotate(new Vector3(0f, -LeanRate * Time.deltaTime, 0f), Space.Self);
+            return r < 50f || r > 300f ? rotation * QuaternionX.Euler(0f, LeanRate * dt, 0f) : rotation;
         }
+        return MathX.SignedAngle(r) > -50f ? rotation * QuaternionX.Euler(0f, -LeanRate * dt, 0f) : rotation;
     }
 
     /// <summary>Counts the slow-down down in real time; once it has run out, undoes its factor on the next frame.</summary>

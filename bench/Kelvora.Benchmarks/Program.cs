@@ -27,10 +27,6 @@ public static class Program
         {
             return AutopilotTrial.Run(args[1..], Console.Out);
         }
-        if (args.Length > 0 && args[0] == PilotTrace.Option)
-        {
-            return PilotTrace.Run(args[1..], Console.Out);
-        }
         if (args.Length > 0 && args[0] == StraightLanes.Option)
         {
             return StraightLanes.Run(args[1..], Console.Out);

@@ -21,11 +21,6 @@ public sealed class Autopilot : Behaviour, IFrameStage
     /// <summary>The build setting that switches the autopilot on (the desktop host's --autoplay).</summary>
     public const string SettingName = "Autoplay";
 
-    public float DebugA, DebugB, DebugStepErr, DebugNoseErr;
-    private ShipForecast? _predicted;
-    public Vector2 DebugPos, DebugNose;
-    public AutopilotCourse DebugCourse => _course;
-
     /// <summary>Presses so far.</summary>
     public int presses;
 
@@ -43,9 +38,6 @@ public sealed class Autopilot : Behaviour, IFrameStage
 
     /// <summary>Whether the bot holds the fire key now.</summary>
     public bool holding { get; private set; }
-
-    /// <summary>The planner the bot weighs its choices with, to tune.</summary>
-    public FlightPlanner Planner => _planner;
 
     protected override void OnCreate()
     {
@@ -86,30 +78,9 @@ public sealed class Autopilot : Behaviour, IFrameStage
         var p = _ship.transform.position;
         var position = new Vector2(p.X, p.Y);
         See(p);
-        _course.Survey(position);
+        _course.Survey(position, Time.deltaTime);
         _now.Observe(p, _ship.transform.rotation, _ship.speed, _seen.AsSpan(0, _seenCount));
-        if (_predicted is not null)
-        {
-            var e = Vector2.Distance(_predicted.Position, position);
-            var ne = MathF.Abs(MathF.Atan2(_predicted.Nose.Y, _predicted.Nose.X) - MathF.Atan2(_now.Nose.Y, _now.Nose.X)) * 57.3f;
-            DebugStepErr = e; DebugNoseErr = ne;
-        }
         var hold = _ship.ourShipMode == ShipMode.ShipRotating ? KeepSwinging() : LatchNow(position);
-        _predicted ??= new ShipForecast(_ship);
-        _predicted.CopyFrom(_now);
-        if (hold && _ship.ourShipMode == ShipMode.ShipRotating && _ship.anchSeeker.selectedTarget is { } t)
-        {
-            var c = new Vector2(t.position.X, t.position.Y);
-            _predicted.Swing(c, _predicted.SwingStep(Vector2.Distance(c, position), _ship.anchorAndShipRotationDir, Time.deltaTime), Time.deltaTime, _course);
-        }
-        else if (!hold)
-        {
-            _predicted.Fly(Time.deltaTime, _course);
-        }
-        else
-        {
-            _predicted = null;
-        }
         if (hold && !holding)
         {
             presses++;
@@ -128,10 +99,7 @@ public sealed class Autopilot : Behaviour, IFrameStage
             return false;
         }
         var direction = FlightPlanner.SwingDirection(_now.Nose, anchor.Centre - position);
-        var latch = _planner.Swing(_now, anchor, direction, 0, out _);
-        DebugA = latch;
-        DebugB = _planner.Waiting(_now, target);
-        return latch > DebugB;
+        return _planner.Swing(_now, anchor, direction, 0) > _planner.Waiting(_now, target);
     }
 
     private bool KeepSwinging()
@@ -141,13 +109,7 @@ public sealed class Autopilot : Behaviour, IFrameStage
             // Out of sight round an anchor: swing on until it is back in view.
             return true;
         }
-        var now = _planner.LetGo(_now, float.NaN, out _);
-        DebugPos = _planner.DebugEndPosition;
-        DebugNose = _planner.DebugEndNose;
-        var later = _planner.Swing(_now, anchor, _ship.anchorAndShipRotationDir, 1, out _);
-        DebugA = now;
-        DebugB = later;
-        return later > now;
+        return _planner.Swing(_now, anchor, _ship.anchorAndShipRotationDir, 1) > _planner.LetGo(_now, float.NaN, out _);
     }
 
     /// <summary>Remembers where the ship was seen, as many frames back as the ship itself remembers.</summary>

@@ -19,6 +19,7 @@ public sealed class AutopilotCourse
 {
     private readonly List<Collider> _hits = new(256);
     private readonly List<CourseHazard> _hazards = new(64);
+    private readonly List<CourseHazard> _seen = new(64);
     private readonly PlayerController _ship;
     private float _hull;
     private float _face = float.MaxValue;
@@ -31,11 +32,11 @@ public sealed class AutopilotCourse
     /// <summary>How far from touching a wall the ship must stay when it flies, in world units.</summary>
     public float wallMargin = 0.35f;
 
+    /// <summary>The fastest drift believed, in world units a second; anything faster was moved by the course (recycled).</summary>
+    public float fastestDrift = 8f;
+
     /// <summary>The share of a black hole's field that a straight line keeps out of, where the bend would throw it off.</summary>
     public float blackHoleCore = 0.6f;
-
-    /// <summary>How far up the course the view shows, in world units.</summary>
-    public float ViewTop { get; private set; }
 
     public IReadOnlyList<CourseHazard> Hazards => _hazards;
 
@@ -45,9 +46,11 @@ public sealed class AutopilotCourse
     /// <summary>Whether a ship flying at <paramref name="p"/> keeps its margin from the walls.</summary>
     public bool Inside(Vector2 p) => MathF.Abs(p.X) < FlyingLimit;
 
-    /// <summary>Takes stock of the walls and of what the view shows round <paramref name="ship"/>.</summary>
-    public void Survey(Vector2 ship)
+    /// <summary>Takes stock of the walls and of what the view shows round <paramref name="ship"/>, <paramref name="dt"/> seconds after the last look.</summary>
+    public void Survey(Vector2 ship, float dt)
     {
+        _seen.Clear();
+        _seen.AddRange(_hazards);
         _face = WallFace();
         if (_hull == 0f)
         {
@@ -55,7 +58,7 @@ public sealed class AutopilotCourse
         }
         var centre = ship.Y + GameSceneSettings.CameraLead;
         var half = GameSceneSettings.CameraSize2D;
-        ViewTop = centre + half;
+        var top = centre + half;
         _hazards.Clear();
         var across = MathF.Min(_face, GameSceneSettings.WallX) + half;
         Physics.OverlapSphereNonAlloc(new Vector3(0f, centre, 0f), MathF.Sqrt(across * across + half * half), _hits);
@@ -66,11 +69,26 @@ public sealed class AutopilotCourse
                 continue;
             }
             var hazard = Describe(hit, kind);
-            if (hazard.Centre.Y - hazard.Radius <= ViewTop && hazard.Centre.Y + hazard.Radius >= centre - half)
+            hazard = hazard with { Velocity = Drift(hazard, dt) };
+            if (hazard.Centre.Y - hazard.Radius <= top && hazard.Centre.Y + hazard.Radius >= centre - half)
             {
                 _hazards.Add(hazard);
             }
         }
+    }
+
+    /// <summary>How fast <paramref name="hazard"/> has moved since the last look.</summary>
+    private Vector2 Drift(in CourseHazard hazard, float dt)
+    {
+        foreach (var before in _seen)
+        {
+            if (before.Owner == hazard.Owner && dt > 0f)
+            {
+                var drift = (hazard.Centre - before.Centre) / dt;
+                return drift.LengthSquared() <= fastestDrift * fastestDrift ? drift : Vector2.Zero;
+            }
+        }
+        return Vector2.Zero;
     }
 
     /// <summary>The hazard that <paramref name="owner"/> is, when it is on screen.</summary>
@@ -91,12 +109,12 @@ public sealed class AutopilotCourse
     /// <summary>How near to an anchor's centre the ship's centre may come, its margin kept.</summary>
     public float Contact(in CourseHazard hazard) => hazard.Radius + _hull + clearance;
 
-    /// <summary>Whether a ship at <paramref name="p"/> is within the margin of anything that loses it or ends its swing, <paramref name="pivot"/> apart.</summary>
-    public bool Touches(Vector2 p, Transform? pivot)
+    /// <summary>Whether a ship at <paramref name="p"/>, <paramref name="time"/> seconds from now, is within the margin of anything that loses it or ends its swing.</summary>
+    public bool Touches(Vector2 p, float time)
     {
         foreach (var h in _hazards)
         {
-            if (h.Kind != HazardKind.BlackHole && h.Owner != pivot && Vector2.DistanceSquared(p, h.Centre) < Square(Contact(h)))
+            if (h.Kind != HazardKind.BlackHole && Vector2.DistanceSquared(p, h.At(time)) < Square(Contact(h)))
             {
                 return true;
             }
@@ -104,14 +122,14 @@ public sealed class AutopilotCourse
         return false;
     }
 
-    /// <summary>The nearest anchor on screen to <paramref name="p"/>, or −1.</summary>
-    public int NearestAnchor(Vector2 p)
+    /// <summary>The nearest anchor on screen to <paramref name="p"/>, <paramref name="time"/> seconds from now, or −1.</summary>
+    public int NearestAnchor(Vector2 p, float time)
     {
         var best = -1;
         var nearest = float.MaxValue;
         for (var i = 0; i < _hazards.Count; i++)
         {
-            var d = Vector2.DistanceSquared(p, _hazards[i].Centre);
+            var d = Vector2.DistanceSquared(p, _hazards[i].At(time));
             if (_hazards[i].Kind == HazardKind.Anchor && d < nearest)
             {
                 nearest = d;
@@ -125,16 +143,21 @@ public sealed class AutopilotCourse
     /// How far a straight flight from <paramref name="from"/> along <paramref name="direction"/>
     /// (normalised) goes before it meets a wall's margin or something that loses the ship
     /// (<paramref name="hard"/>), and before it meets an anchor's (<paramref name="anchor"/>),
-    /// in world units; infinite when nothing on screen or the walls stand in its way.
+    /// in world units; infinite when nothing on screen or the walls stand in its way. The ship
+    /// flies at <paramref name="speed"/>, starting <paramref name="time"/> seconds from now, and
+    /// whatever drifts drifts on.
     /// </summary>
-    public void Trace(Vector2 from, Vector2 direction, out float hard, out float anchor)
+    public void Trace(Vector2 from, Vector2 direction, float speed, float time, out float hard, out float anchor)
     {
         hard = direction.X == 0f ? float.PositiveInfinity : MathF.Max(0f, (MathF.CopySign(FlyingLimit, direction.X) - from.X) / direction.X);
         anchor = float.PositiveInfinity;
         foreach (var h in _hazards)
         {
             var reach = h.Kind == HazardKind.BlackHole ? h.Radius * blackHoleCore : Contact(h);
-            var meets = Meets(from, direction, h.Centre, reach);
+            // Seen from the hazard, the ship closes along its own travel less the hazard's drift.
+            var closing = direction * speed - h.Velocity;
+            var rate = closing.Length();
+            var meets = rate > 0f ? Meets(from, closing / rate, h.At(time), reach) / rate * speed : float.PositiveInfinity;
             if (h.Kind == HazardKind.Anchor)
             {
                 anchor = MathF.Min(anchor, meets);
@@ -152,9 +175,10 @@ public sealed class AutopilotCourse
     /// <paramref name="end"/> units along it, that the targeting would pick there (the nearest)
     /// and that it could swing round for at least <paramref name="sweep"/> degrees clear of
     /// everything else; when <paramref name="side"/> is not 0, only one on that side (+1 left,
-    /// −1 right), the side a swing turns the ship towards.
+    /// −1 right), the side a swing turns the ship towards. The anchor must have been the nearest
+    /// for the last <paramref name="settle"/> units of the flight, so the targeting has picked it.
     /// </summary>
-    public bool OffersSwing(Vector2 from, Vector2 direction, float start, float end, float reach, float side, float sweep)
+    public bool OffersSwing(Vector2 from, Vector2 direction, float start, float end, float reach, float side, float sweep, float settle, float time)
     {
         if (end < start)
         {
@@ -167,7 +191,8 @@ public sealed class AutopilotCourse
             {
                 continue;
             }
-            var m = h.Centre - from;
+            var centre = h.At(time);
+            var m = centre - from;
             var across = direction.X * m.Y - direction.Y * m.X;
             if (side * across < 0f)
             {
@@ -175,14 +200,14 @@ public sealed class AutopilotCourse
             }
             // Latch where it comes nearest: the tightest and quickest swing on offer.
             var latch = from + direction * MathX.Clamp(Vector2.Dot(m, direction), start, end);
-            var offset = latch - h.Centre;
+            var offset = latch - centre;
             var radius = offset.Length();
-            if (radius >= reach || radius <= Contact(h) || NearestAnchor(latch) != i)
+            if (radius >= reach || radius <= Contact(h) || NearestAnchor(latch, time) != i || NearestAnchor(latch - direction * settle, time) != i)
             {
                 continue;
             }
             var turn = across > 0f ? 1f : -1f;
-            if (ClearSweep(h.Centre, h.Owner, radius, MathF.Atan2(offset.Y, offset.X) * MathX.Rad2Deg, turn) >= sweep)
+            if (ClearSweep(centre, h.Owner, radius, MathF.Atan2(offset.Y, offset.X) * MathX.Rad2Deg, turn) >= sweep)
             {
                 return true;
             }
@@ -299,7 +324,7 @@ public sealed class AutopilotCourse
             lifetime = MathF.Max(0f, asteroid.transform.localScale.X) / asteroid.shrinkSpeed;
         }
         var bend = collider.GetComponent<BlackHole>()?.rotateSpeedMod ?? 0f;
-        return new CourseHazard(new Vector2(centre.X, centre.Y), radius, t, kind, lifetime, bend);
+        return new CourseHazard(new Vector2(centre.X, centre.Y), radius, t, kind, lifetime, bend, Vector2.Zero);
     }
 
     /// <summary>The inner face of the nearer wall, as |x|.</summary>

@@ -13,4 +13,9 @@ namespace Kelvora.Game.AutoPlay;
 /// <param name="Kind">What it does to the ship.</param>
 /// <param name="Lifetime">Seconds of swinging the anchor lasts (an asteroid crumbles); infinite for the rest.</param>
 /// <param name="Bend">How fast a black hole turns the nose at its centre, in degrees a second.</param>
-public readonly record struct CourseHazard(Vector2 Centre, float Radius, Transform Owner, HazardKind Kind, float Lifetime, float Bend);
+/// <param name="Velocity">How fast it was seen to drift, in world units a second (a satellite).</param>
+public readonly record struct CourseHazard(Vector2 Centre, float Radius, Transform Owner, HazardKind Kind, float Lifetime, float Bend, Vector2 Velocity)
+{
+    /// <summary>Where it will be <paramref name="seconds"/> from now, drifting on as seen.</summary>
+    public Vector2 At(float seconds) => Centre + Velocity * seconds;
+}

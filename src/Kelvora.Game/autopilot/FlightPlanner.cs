@@ -18,6 +18,9 @@ public sealed class FlightPlanner
     /// <summary>What a flight that loses the ship is worth, before the seconds it lasts are added.</summary>
     private const float Lost = -10000f;
 
+    /// <summary>What a swing that goes on past the horizon, for want of a way out within it, costs in height.</summary>
+    private const float Stuck = 1000f;
+
     private readonly PlayerController _ship;
     private readonly AutopilotCourse _course;
     private readonly ShipForecast _approach;
@@ -60,29 +63,26 @@ public sealed class FlightPlanner
     /// <summary>Frames between the moments tried for a latch or a release.</summary>
     public int stride = 2;
 
-    public Vector2 DebugEndPosition, DebugEndNose;
-
     private static float Frame => Time.deltaTime > 0f ? Time.deltaTime : 1f / 60f;
 
     /// <summary>
     /// What swinging round <paramref name="pivot"/> from the next frame on is worth, in
     /// <paramref name="direction"/> (+1 anticlockwise), at its best moment to let go after
-    /// <paramref name="fromFrame"/> or more frames; <paramref name="bestFrame"/> is that moment.
+    /// <paramref name="fromFrame"/> or more frames.
     /// </summary>
-    public float Swing(ShipForecast start, in CourseHazard pivot, float direction, int fromFrame, out int bestFrame)
+    public float Swing(ShipForecast start, in CourseHazard pivot, float direction, int fromFrame)
     {
         var s = _swing;
         s.CopyFrom(start);
         var dt = Frame;
-        var offset = s.Position - pivot.Centre;
+        var offset = s.Position - pivot.At(s.Time);
         var radius = offset.Length();
         var step = s.SwingStep(radius, direction, dt);
-        bestFrame = -1;
         if (step == 0f)
         {
             return float.NegativeInfinity;
         }
-        var sweep = _course.ClearSweep(pivot.Centre, pivot.Owner, radius, MathF.Atan2(offset.Y, offset.X) * MathX.Rad2Deg, direction);
+        var sweep = _course.ClearSweep(pivot.At(s.Time), pivot.Owner, radius, MathF.Atan2(offset.Y, offset.X) * MathX.Rad2Deg, direction);
         var frames = (int)MathF.Min(MathF.Min(sweep, 360f) / MathF.Abs(step), (horizon + spare) / dt);
         // An asteroid that crumbles first throws the ship off then.
         frames = (int)MathF.Min(frames, pivot.Lifetime / dt);
@@ -96,21 +96,19 @@ public sealed class FlightPlanner
             {
                 heightAtHorizon = s.Position.Y;
             }
-            var last = k >= frames;
+            // A drifting anchor may close in on the swing.
+            var last = k >= frames || Vector2.Distance(s.Position, pivot.At(s.Time)) < _course.Contact(pivot);
             if (k >= fromFrame && (k % stride == 0 || last) && s.Position.Y + fastest * MathF.Max(0f, horizon - s.Time) > best)
             {
-                var value = LetGo(s, heightAtHorizon, out _);
-                if (value > best)
-                {
-                    best = value;
-                    bestFrame = k;
-                }
+                best = MathF.Max(best, LetGo(s, heightAtHorizon, out _));
             }
             if (last)
             {
                 break;
             }
-            s.Swing(pivot.Centre, step, dt, _course);
+            // A drifting anchor carries the swing with it, and the swing rate follows the distance.
+            var centre = pivot.At(s.Time);
+            s.Swing(centre, s.SwingStep(Vector2.Distance(s.Position, centre), direction, dt), dt, _course);
         }
         return best;
     }
@@ -125,20 +123,19 @@ public sealed class FlightPlanner
     public float Waiting(ShipForecast start, Transform? target)
     {
         var dt = Frame;
-        var straight = LetGo(start, float.NaN, out var clear, out var blocked);
+        var straight = LetGo(start, float.NaN, out var clear);
         if (clear && start.Nose.Y > straightUp)
         {
             // Clear and near enough straight up: no swing does better.
             return straight;
         }
-        // The later latches are tried one by one below: flying on without one counts only its own way.
-        var best = blocked < horizon ? LostAfter(blocked) : straight;
+        var best = straight;
         var a = _approach;
         a.CopyFrom(start);
         for (var w = 1; a.Time < horizon; w++)
         {
             a.Fly(dt, _course);
-            if (!_course.Inside(a.Position) || _course.Touches(a.Position, null))
+            if (!_course.Inside(a.Position) || _course.Touches(a.Position, a.Time))
             {
                 break;
             }
@@ -146,17 +143,18 @@ public sealed class FlightPlanner
             {
                 continue;
             }
-            var nearest = _course.NearestAnchor(a.Position);
+            var nearest = _course.NearestAnchor(a.Position, a.Time);
             if (nearest < 0)
             {
                 continue;
             }
             var anchor = _course.Hazards[nearest];
-            if (Vector2.Distance(a.Position, anchor.Centre) >= _ship.maxSwingDistance || !Picked(a, nearest, target))
+            var centre = anchor.At(a.Time);
+            if (Vector2.Distance(a.Position, centre) >= _ship.maxSwingDistance || !Picked(a, nearest, target))
             {
                 continue;
             }
-            best = MathF.Max(best, Swing(a, anchor, SwingDirection(a.Nose, anchor.Centre - a.Position), 0, out _));
+            best = MathF.Max(best, Swing(a, anchor, SwingDirection(a.Nose, centre - a.Position), 0));
         }
         return best;
     }
@@ -169,7 +167,7 @@ public sealed class FlightPlanner
         {
             return _course.Hazards[nearest].Owner == target;
         }
-        return _course.NearestAnchor(a.Position - a.Nose * (a.Speed * interval)) == nearest;
+        return _course.NearestAnchor(a.Position - a.Nose * (a.Speed * interval), a.Time - interval) == nearest;
     }
 
     /// <summary>Which way a latch with the nose along <paramref name="nose"/> swings round an anchor <paramref name="toAnchor"/> away: +1 (anticlockwise) when it lies to the left.</summary>
@@ -180,13 +178,9 @@ public sealed class FlightPlanner
     /// is worth; <paramref name="heightAtHorizon"/> is the height the swing had at the horizon,
     /// when it lasts past it.
     /// </summary>
-    public float LetGo(ShipForecast released, float heightAtHorizon, out bool clear) => LetGo(released, heightAtHorizon, out clear, out _);
-
-    /// <summary>As <see cref="LetGo(ShipForecast, float, out bool)"/>; <paramref name="blocked"/> is when the flight first nears something.</summary>
-    private float LetGo(ShipForecast released, float heightAtHorizon, out bool clear, out float blocked)
+    public float LetGo(ShipForecast released, float heightAtHorizon, out bool clear)
     {
         clear = false;
-        blocked = float.PositiveInfinity;
         var f = _flight;
         f.CopyFrom(released);
         var dt = Frame;
@@ -194,43 +188,42 @@ public sealed class FlightPlanner
         for (var j = 0; j <= _ship.maxQueueSize; j++)
         {
             f.Fly(dt, _course);
-            if (!_course.Inside(f.Position) || _course.Touches(f.Position, null))
+            if (!_course.Inside(f.Position) || _course.Touches(f.Position, f.Time))
             {
-                blocked = f.Time;
                 return LostAfter(f.Time);
             }
         }
-        DebugEndPosition = f.Position;
-        DebugEndNose = f.Nose;
-        _course.Trace(f.Position, f.Nose, out var hard, out var anchor);
         var speed = MathF.Max(f.Speed, 1f);
+        _course.Trace(f.Position, f.Nose, speed, f.Time, out var hard, out var anchor);
         var hardTime = f.Time + hard / speed;
-        blocked = MathF.Min(hardTime, f.Time + anchor / speed);
+        var blocked = MathF.Min(hardTime, f.Time + anchor / speed);
         var late = !float.IsNaN(heightAtHorizon);
         if (blocked >= horizon + spare)
         {
             clear = true;
-            return late ? heightAtHorizon : HeightAt(f, horizon);
+            return late ? heightAtHorizon - Stuck : HeightAt(f, horizon);
         }
-        if (anchor > hard && !CanTurnAway(f, hard, speed, f.Time - released.Time))
+        if (!CanTurnAway(f, MathF.Min(hard, anchor), hard <= anchor, speed, f.Time - released.Time))
         {
-            return LostAfter(hardTime);
+            return LostAfter(blocked);
         }
         var end = MathF.Min(blocked, horizon);
-        var height = late ? heightAtHorizon : HeightAt(f, end) + (horizon - end) * speed * continuation;
+        var height = late ? heightAtHorizon - Stuck : HeightAt(f, end) + (horizon - end) * speed * continuation;
         return height - swingCost;
     }
 
     /// <summary>
     /// Whether an anchor comes within reach, after the targeting has had time to pick it and in
-    /// time to swing round it, before the flight meets what stands <paramref name="hard"/> units
-    /// ahead; before a wall, only one on the side that turns the ship away from it.
+    /// time to swing round it, before the flight meets what stands <paramref name="distance"/>
+    /// units ahead (<paramref name="hard"/>: something other than an anchor); before a wall, only
+    /// one on the side that turns the ship away from it.
     /// </summary>
-    private bool CanTurnAway(ShipForecast f, float hard, float speed, float sinceRelease)
+    private bool CanTurnAway(ShipForecast f, float distance, bool hard, float speed, float sinceRelease)
     {
-        var side = _course.MeetsWall(f.Position, f.Nose, hard) ? MathF.Sign(f.Nose.X) : 0f;
-        var start = speed * MathF.Max(0f, _ship.anchSeeker.slowUpdateInterval - sinceRelease);
-        return _course.OffersSwing(f.Position, f.Nose, start, hard - speed * reaction, _ship.maxSwingDistance - reachMargin, side, turnAway);
+        var side = hard && _course.MeetsWall(f.Position, f.Nose, distance) ? MathF.Sign(f.Nose.X) : 0f;
+        var interval = _ship.anchSeeker.slowUpdateInterval;
+        var start = speed * MathF.Max(0f, interval - sinceRelease);
+        return _course.OffersSwing(f.Position, f.Nose, start, distance - speed * reaction, _ship.maxSwingDistance - reachMargin, side, turnAway, speed * interval, f.Time);
     }
 
     private static float HeightAt(ShipForecast f, float time) => f.Position.Y + f.Nose.Y * f.Speed * (time - f.Time);

@@ -38,9 +38,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private WorldRenderer? _renderer;
     private UiPainter? _painter;
     private UiItemDrawer? _uiDrawer;
+    private GlyphPreparer? _glyphs;
     private FrameTarget? _frameTarget;
     private int _refreshRate;
     private bool _frameOpen;
+    private bool _sceneOpened;
     private bool _resizing;
     private int _framesDrawn;
 
@@ -102,11 +104,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts);
         _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White, _boldFonts);
         _uiDrawer = new UiItemDrawer(_painter, _textureCache);
+        _glyphs = new GlyphPreparer(_painter);
         _frameTarget = new FrameTarget(GraphicsDevice);
         _refreshRate = _screen.currentMode.refreshRate;
         var ui = UISystem.For(_world);
         ui.TextMeasurer = new FontTextMeasurer(_fonts, _boldFonts);
         ui.Clipboard = new SdlClipboard();
+        _world.Scenes.Loaded += _ => _sceneOpened = true;
         _world.Scenes.LoadNow(_options.Scene ?? _start.Scenes.NameOf(0));
     }
 
@@ -150,8 +154,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         var pp = GraphicsDevice.PresentationParameters;
         _frameTarget!.Begin(_multisampling.Multisampled);
+        var ui = UISystem.For(World);
+        // Glyphs and frame textures are made before anything is drawn this frame, so putting them
+        // on the GPU waits for no drawing in flight: those asked for ahead of time, and on a
+        // scene's first frame all that its user interface needs.
+        _glyphs!.Frame(ui);
+        ui.CollectDrawItems(_uiItems);
+        if (_sceneOpened)
+        {
+            _uiDrawer!.Prepare(_uiItems);
+            _sceneOpened = false;
+        }
+
         _renderer!.Draw(World, pp.BackBufferWidth, pp.BackBufferHeight);
-        UISystem.For(World).CollectDrawItems(_uiItems);
         _uiDrawer!.Draw(_uiItems);
         _frameTarget.End();
         _meshCache!.EndFrame();

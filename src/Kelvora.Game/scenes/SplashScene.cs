@@ -3,6 +3,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Leaderboard;
 using static Kelvora.Game.SceneData.ScreenParts;
 
 namespace Kelvora.Game.SceneData;
@@ -21,10 +22,12 @@ public static class SplashScene
     {
         var loader = new SceneObject("SplashLoader").AddComponent<SplashLoader>();
         loader.sceneToLoad = SceneNames.Menu;
+        var warmup = loader.sceneObject.AddComponent<SplashWarmup>();
         var culture = Platform.Clock.culture;
-        loader.sceneObject.AddComponent<SplashWarmup>().rehearsal = () =>
+        var leaderboard = LeaderboardsSend.instance?.webURL ?? LeaderboardSettings.DefaultUrl;
+        warmup.rehearsal = () =>
         {
-            MenuScene.Rehearse(culture);
+            MenuScene.Rehearse(culture, leaderboard);
             GameScene.Rehearse();
         };
 
@@ -48,6 +51,7 @@ public static class SplashScene
         SwingArt.StyleTether(tether);
 
         var screen = Layer("Splash", 0);
+        warmup.steps = MenuScene.Preparations(screen.sceneObject.GetComponent<Canvas>()!);
         var title = UIFactory.Node(screen, "Title");
         title.Place(Top, new Vector2(0f, 230f), new Vector2(1000f, 300f));
         var group = title.sceneObject.AddComponent<CanvasGroup>();

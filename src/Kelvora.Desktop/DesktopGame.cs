@@ -111,6 +111,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         ui.TextMeasurer = new FontTextMeasurer(_fonts, _boldFonts);
         ui.Clipboard = new SdlClipboard();
         _world.Scenes.Loaded += _ => _sceneOpened = true;
+        PrecompileInBackground(_world);
         _world.Scenes.LoadNow(_options.Scene ?? _start.Scenes.NameOf(0));
     }
 
@@ -205,6 +206,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         base.Dispose(disposing);
     }
+
+    /// <summary>The window's own code compiled behind the first scene, so the first screens that use it do not stop to compile it.</summary>
+    private static void PrecompileInBackground(World world) =>
+        Task.Run(() => Precompiler.Compile(typeof(DesktopGame).Assembly, typeof(DesktopServices).Assembly))
+            .ContinueWith(
+                failed => world.Post(() => world.Log.Write(LogLevel.Warning, "Compiling ahead failed: " + failed.Exception!.GetBaseException().Message)),
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnFaulted,
+                TaskScheduler.Default);
 
     private static FrameRateCap StartFrameCap(BuildSettings settings, LogBook log)
     {

@@ -87,8 +87,11 @@ public static class FrameStalls
         var times = run.Times;
         var longest = times.Max();
         var median = times.Order().ElementAt(times.Count / 2);
+        // The frame whose end builds the scene, and the scene's first frame.
+        var opening = times[run.Opened - 1];
+        var first = times[Math.Min(run.Opened, times.Count - 1)];
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{phase}: {times.Count} frames, longest {longest:F1} ms (frame {times.IndexOf(longest) + 1}; the scene opened in frame {run.Opened}), median {median:F1} ms; load {Load()}"));
+            $"{phase}: {times.Count} frames, longest {longest:F1} ms (frame {times.IndexOf(longest) + 1}; the scene opened in frame {run.Opened}: {opening:F1} ms, then {first:F1} ms), median {median:F1} ms; load {Load()}"));
     }
 
     private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";

@@ -11,8 +11,9 @@ namespace Kelvora.Game.SceneData;
 /// <summary>
 /// The first scene: the objects that outlive every load come to life here (the catalogue makes
 /// them before each scene, this one first), then a ship swings round a planet under the game's
-/// name for two seconds and the menu opens. Behind the show the menu's first-time work is
-/// rehearsed, so the menu's first frame is as quick as its later ones.
+/// name for two seconds and the menu opens. Behind the show the game's code is compiled and the
+/// menu's and the round's first-time work is done ahead, so their first frames are as quick as
+/// their later ones.
 /// </summary>
 public static class SplashScene
 {
@@ -28,6 +29,7 @@ public static class SplashScene
         warmup.rehearsal = () =>
         {
             MenuScene.Rehearse(culture, leaderboard);
+            Precompiler.Compile(typeof(SplashScene).Assembly, typeof(World).Assembly);
             GameScene.Rehearse();
         };
 

@@ -42,7 +42,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private FrameTarget? _frameTarget;
     private int _refreshRate;
     private bool _frameOpen;
-    private bool _sceneOpened;
+    // Set when a scene opens or the window changes size: the next picture's user interface is
+    // prepared before the world is drawn (see Draw).
+    private bool _prepareUi;
     private bool _resizing;
     private int _framesDrawn;
 
@@ -110,7 +112,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var ui = UISystem.For(_world);
         ui.TextMeasurer = new FontTextMeasurer(_fonts, _boldFonts);
         ui.Clipboard = new SdlClipboard();
-        _world.Scenes.Loaded += _ => _sceneOpened = true;
+        _world.Scenes.Loaded += _ => _prepareUi = true;
         PrecompileInBackground(_world);
         _world.Scenes.LoadNow(_options.Scene ?? _start.Scenes.NameOf(0));
     }
@@ -156,15 +158,23 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         _frameTarget!.Begin(_multisampling.Multisampled);
         var ui = UISystem.For(World);
+        // A screen change made during the update (a settings choice) shows in this picture already.
+        var screen = System.Numerics.Vector2.Max(new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight), System.Numerics.Vector2.One);
+        if (ui.ScreenSize != screen)
+        {
+            ui.ScreenSize = screen;
+            _prepareUi = true;
+        }
+
         // Glyphs and frame textures are made before anything is drawn this frame, so putting them
-        // on the GPU waits for no drawing in flight: those asked for ahead of time, and on a
-        // scene's first frame all that its user interface needs.
+        // on the GPU waits for no drawing in flight: those asked for ahead of time, and in a new
+        // scene or a resized window all that the user interface needs.
         _glyphs!.Frame(ui);
         ui.CollectDrawItems(_uiItems);
-        if (_sceneOpened)
+        if (_prepareUi)
         {
             _uiDrawer!.Prepare(_uiItems);
-            _sceneOpened = false;
+            _prepareUi = false;
         }
 
         _renderer!.Draw(World, pp.BackBufferWidth, pp.BackBufferHeight);

@@ -38,9 +38,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private WorldRenderer? _renderer;
     private UiPainter? _painter;
     private UiItemDrawer? _uiDrawer;
+    private GlyphPreparer? _glyphs;
     private FrameTarget? _frameTarget;
     private int _refreshRate;
     private bool _frameOpen;
+    // Set when a scene opens or the window changes size: the next picture's user interface is
+    // prepared before the world is drawn (see Draw).
+    private bool _prepareUi;
     private bool _resizing;
     private int _framesDrawn;
 
@@ -102,11 +106,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts);
         _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White, _boldFonts);
         _uiDrawer = new UiItemDrawer(_painter, _textureCache);
+        _glyphs = new GlyphPreparer(_painter);
         _frameTarget = new FrameTarget(GraphicsDevice);
         _refreshRate = _screen.currentMode.refreshRate;
         var ui = UISystem.For(_world);
         ui.TextMeasurer = new FontTextMeasurer(_fonts, _boldFonts);
         ui.Clipboard = new SdlClipboard();
+        _world.Scenes.Loaded += _ => _prepareUi = true;
+        PrecompileInBackground(_world);
         _world.Scenes.LoadNow(_options.Scene ?? _start.Scenes.NameOf(0));
     }
 
@@ -150,8 +157,27 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         var pp = GraphicsDevice.PresentationParameters;
         _frameTarget!.Begin(_multisampling.Multisampled);
+        var ui = UISystem.For(World);
+        // A screen change made during the update (a settings choice) shows in this picture already.
+        var screen = System.Numerics.Vector2.Max(new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight), System.Numerics.Vector2.One);
+        if (ui.ScreenSize != screen)
+        {
+            ui.ScreenSize = screen;
+            _prepareUi = true;
+        }
+
+        // Glyphs and frame textures are made before anything is drawn this frame, so putting them
+        // on the GPU waits for no drawing in flight: those asked for ahead of time, and in a new
+        // scene or a resized window all that the user interface needs.
+        _glyphs!.Frame(ui);
+        ui.CollectDrawItems(_uiItems);
+        if (_prepareUi)
+        {
+            _uiDrawer!.Prepare(_uiItems);
+            _prepareUi = false;
+        }
+
         _renderer!.Draw(World, pp.BackBufferWidth, pp.BackBufferHeight);
-        UISystem.For(World).CollectDrawItems(_uiItems);
         _uiDrawer!.Draw(_uiItems);
         _frameTarget.End();
         _meshCache!.EndFrame();
@@ -190,6 +216,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         base.Dispose(disposing);
     }
+
+    /// <summary>The window's own code compiled behind the first scene, so the first screens that use it do not stop to compile it.</summary>
+    private static void PrecompileInBackground(World world) =>
+        Task.Run(() => Precompiler.Compile(typeof(DesktopGame).Assembly, typeof(DesktopServices).Assembly))
+            .ContinueWith(
+                failed => world.Post(() => world.Log.Write(LogLevel.Warning, "Compiling ahead failed: " + failed.Exception!.GetBaseException().Message)),
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnFaulted,
+                TaskScheduler.Default);
 
     private static FrameRateCap StartFrameCap(BuildSettings settings, LogBook log)
     {

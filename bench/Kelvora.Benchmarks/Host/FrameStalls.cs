@@ -1,14 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
 using Kelvora.Desktop;
+using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 
 namespace Kelvora.Benchmarks;
 
 /// <summary>
 /// The longest frames of the real window where things load: the start (the splash, then the
-/// menu, with a fresh data folder) and a visit to the menu from the ship shop. Each frame is
-/// timed from the start of its tick to the end of its drawing. The very first frame (window,
+/// menu, with a fresh data folder), the first opening of the settings panel, the ship shop and
+/// the leaderboard, a visit to the menu from the shop and a round begun from the menu. Each frame
+/// is timed from the start of its tick to the end of its drawing. The very first frame (window,
 /// fonts and the first scene) is given on its own; the phases' figures are for every frame after it.
 /// Run (needs a display): dotnet run -c Release --project bench/Kelvora.Benchmarks -- --frame-stalls
 /// </summary>
@@ -31,16 +34,28 @@ public static class FrameStalls
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame: {Time(game):F1} ms; load {Load()}"));
             Report(output, "start (splash, then menu)", Until(game, SceneNames.Menu));
 
-            game.World.Scenes.Load(SceneNames.ShopShips);
-            Until(game, SceneNames.ShopShips);
-            game.World.Scenes.Load(SceneNames.Menu);
-            Report(output, "menu visit (from the shop)", Until(game, SceneNames.Menu));
+            var menu = SceneObject.FindObjectOfType<MainMenuManager>()!;
+            menu.OpenSettingsButton();
+            Report(output, "settings panel (first open)", Until(game, SceneNames.Menu));
+            menu.SettingsBackButton();
+            Report(output, "ship shop (first open)", Open(game, SceneNames.ShopShips));
+            Report(output, "menu visit (from the shop)", Open(game, SceneNames.Menu));
+            Report(output, "leaderboard (first open)", Open(game, SceneNames.Leaderboard));
+            Open(game, SceneNames.Menu);
+            Report(output, "round (from the menu)", Open(game, SceneNames.Game));
             return 0;
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Loads <paramref name="scene"/>, then times its frames as <see cref="Until"/> does.</summary>
+    private static (List<double> Times, int Opened) Open(DesktopGame game, string scene)
+    {
+        game.World.Scenes.Load(scene);
+        return Until(game, scene);
     }
 
     /// <summary>Frames until <paramref name="scene"/> is open, then a couple of seconds more; their times in milliseconds.</summary>
@@ -72,8 +87,11 @@ public static class FrameStalls
         var times = run.Times;
         var longest = times.Max();
         var median = times.Order().ElementAt(times.Count / 2);
+        // The frame whose end builds the scene, and the scene's first frame.
+        var opening = times[run.Opened - 1];
+        var first = times[Math.Min(run.Opened, times.Count - 1)];
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{phase}: {times.Count} frames, longest {longest:F1} ms (frame {times.IndexOf(longest) + 1}; the scene opened in frame {run.Opened}), median {median:F1} ms; load {Load()}"));
+            $"{phase}: {times.Count} frames, longest {longest:F1} ms (frame {times.IndexOf(longest) + 1}; the scene opened in frame {run.Opened}: {opening:F1} ms, then {first:F1} ms), median {median:F1} ms; load {Load()}"));
     }
 
     private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";

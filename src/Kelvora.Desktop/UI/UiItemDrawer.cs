@@ -9,7 +9,22 @@ namespace Kelvora.Desktop;
 /// </summary>
 internal sealed class UiItemDrawer(UiPainter painter, TextureCache textures)
 {
+    private static readonly Color Unseen = new(0f, 0f, 0f, 0f);
+
     private Rect? _clip;
+    private bool _unseen;
+
+    /// <summary>
+    /// Makes what the items need the first time they are drawn (glyphs, frame textures, filled
+    /// shapes, pictures) by drawing them fully transparent. Done before the world is drawn, the
+    /// uploads wait for no drawing in flight, as they would in the middle of a frame.
+    /// </summary>
+    public void Prepare(List<UIDrawItem> items)
+    {
+        _unseen = true;
+        Draw(items);
+        _unseen = false;
+    }
 
     public void Draw(List<UIDrawItem> items)
     {
@@ -40,7 +55,7 @@ internal sealed class UiItemDrawer(UiPainter painter, TextureCache textures)
         }
 
         SetClip(shown);
-        var radial = item.kind != UIDrawKind.Text && item.fillMethod == ImageFillMethod.Radial && item.fillAmount < 1f;
+        var radial = !_unseen && item.kind != UIDrawKind.Text && item.fillMethod == ImageFillMethod.Radial && item.fillAmount < 1f;
         if (radial)
         {
             if (item.fillAmount <= 0f)
@@ -51,20 +66,21 @@ internal sealed class UiItemDrawer(UiPainter painter, TextureCache textures)
             painter.BeginRadialMask(Area(item.rect), item.RadialStartDegrees, item.RadialSweepDegrees);
         }
 
+        var color = _unseen ? Unseen : item.color;
         switch (item.kind)
         {
             case UIDrawKind.Rect:
-                painter.RoundedRectangle(Area(item.rect), item.cornerRadius, item.color);
-                painter.Outline(Area(item.rect), item.cornerRadius, item.outlineWidth, item.outlineColor);
+                painter.RoundedRectangle(Area(item.rect), item.cornerRadius, color);
+                painter.Outline(Area(item.rect), item.cornerRadius, item.outlineWidth, _unseen ? Unseen : item.outlineColor);
                 break;
             case UIDrawKind.Sprite when item.sprite is { } sprite:
-                painter.Shape(Area(item.rect), sprite, sprite.outline, item.color);
+                painter.Shape(Area(item.rect), sprite, sprite.outline, color);
                 break;
             case UIDrawKind.Texture when item.texture is { } picture:
-                painter.Picture(Area(item.rect), textures.Get(picture), item.color);
+                painter.Picture(Area(item.rect), textures.Get(picture), color);
                 break;
             case UIDrawKind.Text:
-                painter.Text(item.text.Span, item.rect.x, item.rect.y, item.fontSize, item.color, item.bold);
+                painter.Text(item.text.Span, item.rect.x, item.rect.y, item.fontSize, color, item.bold);
                 break;
         }
 

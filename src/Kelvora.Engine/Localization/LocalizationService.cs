@@ -95,6 +95,10 @@ public sealed class LocalizationService
         return arguments is { Count: > 0 } ? Format(table, key, text, arguments) : text;
     }
 
+    /// <summary>Every text of <paramref name="table"/> in the selected locale, as written (placeholders unfilled); none before the initialisation is done.</summary>
+    public IEnumerable<string> TextsOf(string table) =>
+        _selected is not null && _tables.TryGetValue(table, out var found) ? found.TextsOf(_selected.code) : [];
+
     private string Lookup(string tableName, string key, Locale locale)
     {
         if (!_tables.TryGetValue(tableName, out var table))

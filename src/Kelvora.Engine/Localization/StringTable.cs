@@ -26,5 +26,9 @@ public sealed class StringTable
         return false;
     }
 
+    /// <summary>Every text of the locale <paramref name="localeCode"/>, none for a locale the table lacks.</summary>
+    public IEnumerable<string> TextsOf(string localeCode) =>
+        _byLocale.TryGetValue(localeCode, out var texts) ? texts.Values : [];
+
     public override string ToString() => name;
 }

@@ -21,8 +21,10 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Degrees a second of a swing at multiplier 1.</summary>
     public const float SwingRate = 230f;
 
+    /// <summary>The frame rate that <see cref="accel"/> is given for: the speed gained in a frame of 1/60 s.</summary>
+    public const float AccelFrameRate = 60f;
+
     private const float LeanRate = 500f;
-    private const float AccelFrameRate = 60f;
     private const float DistanceForDoubleSpeed = 30000f;
 
     private static readonly float[] SwingRateByDistance = [3.0f, 3.0f, 2.2f, 1.5f, 1.3f, 1.05f, 0.95f, 0.85f, 0.75f, 0.65f, 0.55f];
@@ -203,11 +205,17 @@ public sealed partial class PlayerController : Behaviour
 
     public void GetRotationSpeedFromDistance(float distance)
     {
-        var i = (int)MathF.Truncate(distance);
-        if (i >= 0 && i < SwingRateByDistance.Length)
+        if (SwingRateMultiplier(distance) is { } multiplier)
         {
-            rotationSpeedMulti = SwingRateByDistance[i];
+            rotationSpeedMulti = multiplier;
         }
+    }
+
+    /// <summary>The swing-rate multiplier of the distance table for <paramref name="distance"/>; none beyond the table, where the last swing's multiplier holds.</summary>
+    public static float? SwingRateMultiplier(float distance)
+    {
+        var i = (int)MathF.Truncate(distance);
+        return i >= 0 && i < SwingRateByDistance.Length ? SwingRateByDistance[i] : null;
     }
 
     public void RotateAroundAnchor(Transform anchor)
@@ -346,15 +354,10 @@ public sealed partial class PlayerController : Behaviour
         {
             return;
         }
-        var flat = new Vector3(direction.X, direction.Y, 0f);
-        if (flat.LengthSquared() > 0f)
-        {
-            var goal = QuaternionX.LookRotation(Vector3.UnitZ, Vector3.Normalize(flat));
-            playerTrans.rotation = Quaternion.Slerp(playerTrans.rotation, goal, MathX.Clamp01(Time.deltaTime * shipRotationSpeed));
-        }
+        playerTrans.rotation = FollowTravel(playerTrans.rotation, direction, Time.deltaTime, shipRotationSpeed);
         if (ourShipMode == ShipMode.ShipRotating)
         {
-            Lean();
+            playerTrans.localRotation = Leaned(playerTrans.localRotation, anchorAndShipRotationDir, Time.deltaTime);
         }
         var p = playerTrans.position;
         if (p.Z != 0f)
@@ -363,20 +366,32 @@ public sealed partial class PlayerController : Behaviour
         }
     }
 
-    private void Lean()
+    /// <summary>
+    /// The heading follow of one frame of <paramref name="dt"/> seconds: <paramref name="rotation"/>
+    /// drawn towards local z along world +z and the nose along <paramref name="travel"/>'s part in
+    /// the course plane, at <paramref name="rate"/> (the share of the way a second). Shared with
+    /// whatever forecasts the ship's flight.
+    /// </summary>
+    public static Quaternion FollowTravel(Quaternion rotation, Vector3 travel, float dt, float rate)
     {
-        var r = playerTrans.localEulerAngles.Y;
-        if (anchorAndShipRotationDir > 0f)
+        var flat = new Vector3(travel.X, travel.Y, 0f);
+        if (flat.LengthSquared() == 0f)
         {
-            if (r < 50f || r > 300f)
-            {
-                playerTrans.Rotate(new Vector3(0f, LeanRate * Time.deltaTime, 0f), Space.Self);
-            }
+            return rotation;
         }
-        else if (MathX.SignedAngle(r) > -50f)
+        var goal = QuaternionX.LookRotation(Vector3.UnitZ, Vector3.Normalize(flat));
+        return Quaternion.Slerp(rotation, goal, MathX.Clamp01(dt * rate));
+    }
+
+    /// <summary>The lean into a swing in <paramref name="direction"/> (+1 anticlockwise) over one frame, from the local <paramref name="rotation"/>.</summary>
+    public static Quaternion Leaned(Quaternion rotation, float direction, float dt)
+    {
+        var r = QuaternionX.ToEuler(rotation).Y;
+        if (direction > 0f)
         {
-            playerTrans.Rotate(new Vector3(0f, -LeanRate * Time.deltaTime, 0f), Space.Self);
+            return r < 50f || r > 300f ? rotation * QuaternionX.Euler(0f, LeanRate * dt, 0f) : rotation;
         }
+        return MathX.SignedAngle(r) > -50f ? rotation * QuaternionX.Euler(0f, -LeanRate * dt, 0f) : rotation;
     }
 
     /// <summary>Counts the slow-down down in real time; once it has run out, undoes its factor on the next frame.</summary>

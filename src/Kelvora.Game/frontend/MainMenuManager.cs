@@ -263,7 +263,8 @@ public sealed partial class MainMenuManager : Behaviour
 
     private void OnCancel(CallbackContext context)
     {
-        if (playerNamePanel.activeSelf)
+        // The name must be confirmed; and with a dropdown's list open, Cancel closes only the list, which the list does itself.
+        if (playerNamePanel.activeSelf || eventSystem.currentSelectedGameObject?.GetComponentInParent<Dropdown>() is { IsExpanded: true })
         {
             return;
         }

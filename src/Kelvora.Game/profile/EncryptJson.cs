@@ -69,6 +69,16 @@ public static class EncryptJson
         return written;
     }
 
+    /// <summary>Encrypts <paramref name="plain"/> as a save does, with a throwaway key, and drops the result; safe on any thread.</summary>
+    internal static void Rehearse(ReadOnlySpan<byte> plain)
+    {
+        using var aes = Aes.Create();
+        aes.Key = new byte[KeyLength];
+        var destination = new byte[Base64Length(plain.Length)];
+        var cipherLength = aes.EncryptCbc(plain, new byte[IVLength], destination, PaddingMode.PKCS7);
+        Base64.EncodeToUtf8InPlace(destination, cipherLength, out _);
+    }
+
     private static SaveCipher Current()
     {
         var key = Key;

@@ -43,6 +43,17 @@ public sealed class GameVariables
     /// </summary>
     public void SaveData() => WriteToFile(SaveFileName, ProfileJson.Write(this));
 
+    /// <summary>Serialises and encrypts a fresh profile and throws the result away: the first real save then finds its code loaded. Safe on any thread.</summary>
+    internal static void RehearseSave() => EncryptJson.Rehearse(ProfileJson.Write(new GameVariables()));
+
+    /// <summary>Makes this thread's JSON writer and cipher, and the writer thread, ahead of the first save; nothing is written.</summary>
+    internal static void PrepareSaving()
+    {
+        _ = ProfileJson.Write(new GameVariables());
+        _ = EncryptJson.Encrypt("");
+        _ = ProfileWriter.current;
+    }
+
     /// <summary>
     /// A new profile read from the save file, or none when there is no file. A file that exists
     /// but cannot be read gives none too, after it has been kept aside under a dated name; a

@@ -29,7 +29,7 @@ public sealed class ProfileWriter
     }
 
     /// <summary>Why the last save did not reach the file, for the player; null once a save has gone through.</summary>
-    public string? problem { get; private set; }
+    public SaveProblem? problem { get; private set; }
 
     /// <summary>The running world's writer, started on first use.</summary>
     public static ProfileWriter current
@@ -109,7 +109,7 @@ public sealed class ProfileWriter
                 _writing = true;
             }
 
-            string? failure = null;
+            SaveProblem? failure = null;
             try
             {
                 next.Folder.Replace(next.Name, next.Content);
@@ -128,11 +128,11 @@ public sealed class ProfileWriter
         }
     }
 
-    private void Report(string? failure)
+    private void Report(SaveProblem? failure)
     {
         if (failure is not null && failure != problem)
         {
-            Log.Error(failure);
+            Log.Error(failure.LogLine);
         }
 
         problem = failure;

@@ -1,31 +1,34 @@
 namespace Kelvora.Game.Profile;
 
-/// <summary>The one line that tells the player why the profile could not be saved.</summary>
-public static class SaveProblem
+/// <summary>
+/// Why a save did not reach its file: the round table's entry for the player's line, in the
+/// player's language, with the one detail it names; and a line for the log.
+/// </summary>
+public sealed record SaveProblem(string Key, string Detail, string LogLine)
 {
-    public const string Prefix = "The profile could not be saved: ";
-
     // The system's codes for a full disk: ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
     private static readonly int[] DiskFull = [28, unchecked((int)0x80070070), unchecked((int)0x80070027)];
 
     // EISDIR: the file's name is taken by a folder.
     private const int IsADirectory = 21;
 
-    /// <summary>The line for a save of the file <paramref name="fileName"/> that failed with <paramref name="failure"/>.</summary>
-    public static string Describe(Exception failure, string fileName) => Prefix + Reason(failure, fileName);
-
-    private static string Reason(Exception failure, string fileName)
+    /// <summary>The problem of a save of the file <paramref name="fileName"/> that failed with <paramref name="failure"/>.</summary>
+    public static SaveProblem Describe(Exception failure, string fileName)
     {
+        var logLine = $"The profile could not be saved to {fileName}: {failure.Message}";
         if (failure is IOException && failure.HResult == IsADirectory)
         {
-            return $"a folder named {fileName} is in the way.";
+            return new("save.folderInTheWay", fileName, logLine);
         }
 
         if (failure is UnauthorizedAccessException)
         {
-            return "the data folder may not be written to.";
+            return new("save.notWritable", "", logLine);
         }
 
-        return Array.IndexOf(DiskFull, failure.HResult) >= 0 ? "the disk is full." : failure.Message;
+        // The system's own message is already in the system's language.
+        return Array.IndexOf(DiskFull, failure.HResult) >= 0
+            ? new("save.diskFull", "", logLine)
+            : new("save.failed", failure.Message, logLine);
     }
 }

@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 
 namespace Kelvora.Game.Profile;
 
@@ -7,15 +8,31 @@ public sealed class SaveProblemLine : Behaviour
 {
     public Text line = null!;
 
-    private string? _shown;
+    private SaveProblem? _shown;
+    private LocalizedText? _localized;
 
     protected override void OnLateFrame()
     {
         var problem = ProfileWriter.current.problem;
-        if (!ReferenceEquals(problem, _shown))
+        if (problem == _shown)
         {
-            _shown = problem;
-            line.text = problem ?? "";
+            return;
         }
+
+        _shown = problem;
+        if (problem is null)
+        {
+            if (_localized is not null)
+            {
+                _localized.enabled = false;
+            }
+
+            line.text = "";
+            return;
+        }
+
+        _localized ??= line.sceneObject.AddComponent<LocalizedText>();
+        _localized.Follow(line, new LocalizedString(StringTables.Round, problem.Key, problem.Detail));
+        _localized.enabled = true;
     }
 }

@@ -45,6 +45,35 @@ public static class GameScene
         BuildView(rig2D, rig3D);
     }
 
+    /// <summary>
+    /// Makes the round's looks and sounds now rather than in the round's first frames: the
+    /// planets, rocks, gems, power-ups, obstacles, debris, the tutorial's pictures and the sounds.
+    /// Each is made once and kept for every later round. It touches no world, so it may run on a
+    /// worker thread.
+    /// </summary>
+    public static void Rehearse()
+    {
+        for (var i = 0; i < PlanetArt.VariantCount; i++)
+        {
+            _ = PlanetArt.Variant(i);
+        }
+        for (var i = 0; i < AsteroidArt.VariantCount; i++)
+        {
+            _ = AsteroidArt.Variant(i);
+        }
+        for (var i = 0; i < DebrisArt.ShardVariants; i++)
+        {
+            _ = DebrisArt.Shard(i);
+        }
+        _ = DebrisArt.ShipDebris;
+        Model[] course = [GemArt.Cyan, GemArt.Magenta, PickupArt.SlowTime, PickupArt.SpeedUp, PickupArt.Nuke, ObstacleArt.Mine, ObstacleArt.DebrisBar, BlackHoleArt.Model, SatelliteArt.Model];
+        _ = course;
+        _ = TutorialFrames.All;
+        AudioClip[] sounds = [CourseSounds.SlowTime, CourseSounds.SpeedUp, CourseSounds.AsteroidCrumble];
+        _ = sounds;
+        GameSounds.Warm();
+    }
+
     /// <summary>The cameras of the two rigs, in the order ships and the round controller expect: 2D, then 3D.</summary>
     public static SceneObject[] Cameras(Transform rig2D, Transform rig3D) => [rig2D.GetChild(0).sceneObject, rig3D.GetChild(0).sceneObject];
 
@@ -81,6 +110,7 @@ public static class GameScene
         var cameraObject = new SceneObject(orthographic ? "Camera2D" : "Camera3D", rig.transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = orthographic;
+        camera.narrowestAspect = GameLooks.NarrowestAspect;
         camera.backgroundColor = GameLooks.SpaceColour;
         // Both views frame the same half-height of the course; the 3D one reads it to zoom out at the finish.
         camera.orthographicSize = CameraSize2D;
@@ -102,6 +132,7 @@ public static class GameScene
         var skyObject = new SceneObject(orthographic ? "SkyCamera2D" : "SkyCamera3D", cameraObject.transform);
         var sky = skyObject.AddComponent<Camera>();
         sky.backgroundColor = GameLooks.SpaceColour;
+        sky.narrowestAspect = GameLooks.NarrowestAspect;
         sky.nearClipPlane = SkyDistance;
         sky.farClipPlane = CameraFarClip;
         sky.depth = camera.depth - 1f;

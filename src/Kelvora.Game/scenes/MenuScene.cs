@@ -1,7 +1,12 @@
+using System.Globalization;
+using System.Text;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
 using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Input;
+using Kelvora.Game.Leaderboard;
+using Kelvora.Game.Profile;
 using static Kelvora.Game.SceneData.ScreenParts;
 
 namespace Kelvora.Game.SceneData;
@@ -39,6 +44,62 @@ public static class MenuScene
         if (!Platform.isMobile)
         {
             events.firstSelectedGameObject = menu.startGameSinglePlayerButton.sceneObject;
+        }
+    }
+
+    /// <summary>
+    /// What the menu does for the first time, on throwaway data: the ship models' templates, its
+    /// controls, a new pilot's first save, the reward timer's dates and time left in the player's
+    /// <paramref name="culture"/> and the check of the leaderboard's address. It touches no
+    /// world, so the splash runs it on a worker thread.
+    /// </summary>
+    public static void Rehearse(CultureInfo culture, string leaderboardAddress)
+    {
+        _ = ShipTemplates.All;
+        new PlayerControls().Dispose();
+        GameVariables.RehearseSave();
+        DateTime.TryParse(DateTime.Now.ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
+        Span<char> timeLeft = stackalloc char[16];
+        TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds).TryFormat(timeLeft, out _, TimedReward.TimeLeftFormat, culture);
+        _ = LeaderboardUrls.TransportProblem(leaderboardAddress);
+    }
+
+    /// <summary>
+    /// The menu's first-time work that needs the world, one step a frame for the splash: its
+    /// controls switched on and off once, the save path made ready on this thread, and the glyphs
+    /// of its texts in the chosen language at every text style's size on <paramref name="canvas"/>.
+    /// </summary>
+    public static Action[] Preparations(Canvas canvas) =>
+    [
+        RehearseControls,
+        GameVariables.PrepareSaving,
+        () => PrepareGlyphs(canvas.scaleFactor),
+    ];
+
+    private static void RehearseControls()
+    {
+        using var controls = new PlayerControls();
+        controls.Enable();
+        controls.Disable();
+    }
+
+    private static void PrepareGlyphs(float pixelsPerUnit)
+    {
+        var characters = new StringBuilder("0123456789");
+        foreach (var text in Localization.Service.TextsOf(StringTables.Menu))
+        {
+            characters.Append(text);
+        }
+        foreach (var locale in Localization.availableLocales)
+        {
+            characters.Append(locale.name);
+        }
+
+        var distinct = new string([.. characters.ToString().Distinct()]);
+        var ui = UISystem.Current;
+        foreach (var style in Enum.GetValues<TextStyle>())
+        {
+            ui.PrepareGlyphs(distinct, Look.FontSize(style) * pixelsPerUnit, Theme.IsBold(style));
         }
     }
 }

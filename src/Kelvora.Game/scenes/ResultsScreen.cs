@@ -35,6 +35,8 @@ public static class ResultsScreen
 
         var problem = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 815f), new Vector2(840f, 80f));
         problem.color = Look.danger;
+        // A reason in another language, or the system's own, can take two lines.
+        problem.wrap = true;
         problem.sceneObject.AddComponent<SaveProblemLine>().line = problem;
 
         gc.endGameRetryBtn = Button(panel, "Retry", new Vector2(-205f, 920f), 370f);

@@ -43,7 +43,9 @@ public static class SettingsPanel
         audio.musicVolumeSlider = SliderRow(panel, "settings.music", 1);
         audio.sfxVolumeSlider = SliderRow(panel, "settings.effects", 2);
 
-        var display = panel.sceneObject.AddComponent<ResolutionSettings>();
+        // On the menu's own object, not the hidden panel: the stored screen choice is applied as the
+        // menu opens, not first when the player opens the settings.
+        var display = menu.sceneObject.AddComponent<ResolutionSettings>();
         Caption(panel, "settings.resolution", 3);
         display.resolutionDropdown = UIFactory.Dropdown(panel);
         PlaceControl(display.resolutionDropdown.rectTransform, 3);

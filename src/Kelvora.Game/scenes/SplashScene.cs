@@ -3,6 +3,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Leaderboard;
 using static Kelvora.Game.SceneData.ScreenParts;
 
 namespace Kelvora.Game.SceneData;
@@ -10,7 +11,9 @@ namespace Kelvora.Game.SceneData;
 /// <summary>
 /// The first scene: the objects that outlive every load come to life here (the catalogue makes
 /// them before each scene, this one first), then a ship swings round a planet under the game's
-/// name for two seconds and the menu opens.
+/// name for two seconds and the menu opens. Behind the show the game's code is compiled and the
+/// menu's and the round's first-time work is done ahead, so their first frames are as quick as
+/// their later ones.
 /// </summary>
 public static class SplashScene
 {
@@ -20,6 +23,15 @@ public static class SplashScene
     {
         var loader = new SceneObject("SplashLoader").AddComponent<SplashLoader>();
         loader.sceneToLoad = SceneNames.Menu;
+        var warmup = loader.sceneObject.AddComponent<SplashWarmup>();
+        var culture = Platform.Clock.culture;
+        var leaderboard = LeaderboardsSend.instance?.webURL ?? LeaderboardSettings.DefaultUrl;
+        warmup.rehearsal = () =>
+        {
+            MenuScene.Rehearse(culture, leaderboard);
+            Precompiler.Compile(typeof(SplashScene).Assembly, typeof(World).Assembly);
+            GameScene.Rehearse();
+        };
 
         var rig = new SceneObject("CameraRig");
         var cameraObject = new SceneObject("Camera", rig.transform);
@@ -41,6 +53,7 @@ public static class SplashScene
         SwingArt.StyleTether(tether);
 
         var screen = Layer("Splash", 0);
+        warmup.steps = MenuScene.Preparations(screen.sceneObject.GetComponent<Canvas>()!);
         var title = UIFactory.Node(screen, "Title");
         title.Place(Top, new Vector2(0f, 230f), new Vector2(1000f, 300f));
         var group = title.sceneObject.AddComponent<CanvasGroup>();

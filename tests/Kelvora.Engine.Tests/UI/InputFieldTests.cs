@@ -140,6 +140,22 @@ public class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void After_enter_backspace_on_the_still_selected_field_edits_again_at_the_end()
+    {
+        _field.ActivateInputField();
+        Type("Vega x");
+        Key(UIEditKeys.Enter);
+        Assert.False(_field.isFocused);
+
+        Key(UIEditKeys.Backspace);
+        Key(UIEditKeys.Backspace);
+        Type("9");
+
+        Assert.True(_field.isFocused);
+        Assert.Equal("Vega9", _field.text);
+    }
+
+    [Fact]
     public void Text_set_from_code_is_cut_to_the_limit_and_control_characters_are_never_typed()
     {
         _field.text = "Andromeda Galaxy";

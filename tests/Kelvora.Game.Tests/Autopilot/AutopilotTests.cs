@@ -8,32 +8,60 @@ namespace Kelvora.Game.Tests.AutoPlay;
 
 public class AutopilotTests
 {
-    [Theory]
-    [InlineData(2)]
-    [InlineData(7)]
-    [InlineData(12)]
-    public void The_autopilot_keeps_the_ship_in_play_for_three_minutes_by_swinging_and_flies_only_between_the_walls(int seed)
+    private const int Frames = 180 * 60;
+
+    private static readonly int[] Seeds = [2, 7, 12];
+
+    [Fact]
+    public void The_autopilot_keeps_the_ship_in_play_for_three_minutes_between_the_walls_and_climbs_far_beyond_never_pressing_or_always_holding()
     {
         // The whole course: planets, asteroids, satellites, mines, girders, black holes, pickups.
+        var climbs = Seeds.Select(FlyWithTheAutopilot).Order().ToArray();
+        var never = Seeds.Max(seed => FlyHolding(seed, hold: false));
+        var always = Seeds.Max(seed => FlyHolding(seed, hold: true));
+
+        var median = climbs[climbs.Length / 2];
+        Assert.True(median > 5 * Math.Max(never, always), $"the autopilot climbs {string.Join(", ", climbs)}; never pressing {never}, always holding {always}");
+        // A steady climb: well over half of what flying straight up at top speed for three minutes would give.
+        Assert.True(median > 10000, $"the autopilot climbs only {string.Join(", ", climbs)}");
+    }
+
+    /// <summary>Three minutes under the autopilot: the ship is never lost, flies only between the walls and lets go only between them; returns the distance score.</summary>
+    private static int FlyWithTheAutopilot(int seed)
+    {
         using var game = new GameSceneFixture(seed);
         var pilot = game.Ship.sceneObject.AddComponent<Autopilot>();
         var contacts = game.Ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.AddComponent<ShipContacts>();
         var face = GameSceneSettings.WallX - GameSceneSettings.WallThickness * 0.5f;
-
-        for (var frame = 0; frame < 180 * 60; frame++)
+        var swinging = false;
+        for (var frame = 0; frame < Frames; frame++)
         {
             game.Host.Step();
-            // A swing may carry the ship across a wall; flying, it is always between them.
             var x = game.Ship.transform.position.X;
-            Assert.True(game.Ship.ourShipMode == ShipMode.ShipRotating || MathF.Abs(x) < face, $"flying at x = {x} in frame {frame}");
+            var flying = game.Ship.ourShipMode == ShipMode.ShipFlyingForward;
+            // A swing may carry the ship across a wall; flying, and so letting go, it is always between them.
+            Assert.True(!flying || MathF.Abs(x) + GameSceneSettings.HullRadius < face, $"seed {seed}: {(swinging ? "let go" : "flying")} at x = {x} in frame {frame}");
+            swinging = !flying;
         }
 
-        Assert.True(contacts.deadly.Count == 0, string.Join("; ", contacts.deadly));
+        Assert.True(contacts.deadly.Count == 0, $"seed {seed}: {string.Join("; ", contacts.deadly)}");
         Assert.Equal(0, game.Ship.deathsInGameCounter);
         Assert.True(game.Ship.sceneObject.activeInHierarchy);
-        Assert.True(game.Ship.transform.position.Y > 40f, $"only {game.Ship.transform.position.Y} up the course");
         Assert.True(pilot.presses > 10);
         Assert.Empty(game.Host.Log.Errors);
+        return game.Profile.playerDistanceVar;
+    }
+
+    /// <summary>Three minutes (or until the ship is lost) with the fire key never pressed or always held; returns the distance score.</summary>
+    private static int FlyHolding(int seed, bool hold)
+    {
+        using var game = new GameSceneFixture(seed);
+        for (var frame = 0; frame < Frames && game.Ship.sceneObject.activeInHierarchy; frame++)
+        {
+            InputSystem.current.keyboard.SetKey(Key.Space, hold);
+            game.Host.Step();
+        }
+        return game.Profile.playerDistanceVar;
     }
 
     [Fact]

@@ -25,4 +25,29 @@ public sealed class SettingsPanelTests
 
         Assert.Equal((!threeD, threeD), (game.Menu.twoD.activeSelf, game.Menu.threeD.activeSelf));
     }
+
+    [Fact]
+    public void Escape_with_a_list_open_closes_only_the_list_and_a_second_escape_leaves_the_settings()
+    {
+        using var game = new MenuFixture(MenuFixture.Returning());
+        game.Menu.settingsButton.onClick.Invoke();
+        game.Host.Step();
+        var lists = game.Menu.settingsPanel.GetComponentsInChildren<Dropdown>();
+        Assert.NotEmpty(lists);
+
+        foreach (var list in lists)
+        {
+            list.Show();
+            game.Host.Step();
+            Assert.True(list.IsExpanded);
+
+            game.Tap("<Keyboard>/escape");
+
+            Assert.False(list.IsExpanded);
+            Assert.Equal(["SettingsPanel"], game.ShownPanels);
+        }
+
+        game.Tap("<Keyboard>/escape");
+        Assert.Equal(["MainMenuPanel"], game.ShownPanels);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class SettingsTests
         });
         game.Menu.settingsButton.onClick.Invoke();
         game.Host.Step();
-        return (game, screen, game.Menu.settingsPanel.GetComponentInChildren<ResolutionSettings>(includeInactive: true)!);
+        return (game, screen, SceneObject.FindObjectOfType<ResolutionSettings>(includeInactive: true)!);
     }
 
     private static GameVariables Saved => new GameVariables().LoadData()!;
@@ -79,6 +79,25 @@ public sealed class SettingsTests
 
         Assert.True(screen.fullScreen);
         Assert.True(Saved.fullscreen);
+    }
+
+    [Fact]
+    public void The_stored_screen_choice_is_applied_when_the_menu_opens_not_first_when_the_settings_do()
+    {
+        var screen = new TestScreen(Modes, new DisplayMode(1920, 1080, 60), 540, 960);
+        using var game = new MenuFixture(MenuFixture.Returning(change: p => (p.resolutionIndex, p.fullscreen) = (1, true)), before: _ => Platform.Services.Screen = screen);
+        game.Host.Step();
+
+        Assert.NotEmpty(screen.applied);
+        Assert.All(screen.applied, mode => Assert.Equal((1920, 1080, true), mode));
+        Assert.True(screen.fullScreen);
+        var changes = screen.applied.Count;
+
+        game.Menu.settingsButton.onClick.Invoke();
+        game.Host.Step(2);
+
+        Assert.Equal(changes, screen.applied.Count);
+        Assert.True(SceneObject.FindObjectOfType<ResolutionSettings>()!.fullscreenToggle.isOn);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
@@ -60,6 +61,64 @@ public sealed class SplashTests : IDisposable
 
         Assert.Equal(expected, host.World.Scenes.ActiveSceneName);
         Assert.Equal(logged, host.Log.Contains(SplashLoader.NoSceneLogLine));
+    }
+
+    [Fact]
+    public void Behind_the_splash_the_glyphs_of_the_menus_texts_are_asked_for_at_every_text_size_and_nothing_is_saved()
+    {
+        Host.LoadScene(SceneNames.Splash);
+        Host.StepUntilReal(() => Localization.initialization.isDone);
+        Host.StepSeconds(0.5f);
+
+        var ui = UISystem.For(Host.World);
+        var requests = new List<GlyphRequest>();
+        while (ui.TryTakeGlyphRequest(out var request))
+        {
+            requests.Add(request);
+        }
+
+        var scale = SceneObject.Find("Splash")!.GetComponent<Canvas>()!.scaleFactor;
+        Assert.Equal(
+            Enum.GetValues<TextStyle>().Select(style => (Host.World.Theme.FontSize(style) * scale, Theme.IsBold(style))),
+            requests.Select(r => (r.FontPixels, r.Bold)));
+        var shown = Localization.GetLocalizedString(StringTables.Menu, "play") + Localization.GetLocalizedString(StringTables.Menu, "language.choose") + "Français 0123456789";
+        Assert.All(requests, r => Assert.All(shown, c => Assert.Contains(c, r.Characters)));
+        Assert.Equal(SceneNames.Splash, Scenes.ActiveSceneName);
+        Assert.False(File.Exists(_folder.WrittenSavePath));
+    }
+
+    [Fact]
+    public async Task The_menu_and_the_round_are_rehearsed_on_a_worker_with_no_world_running()
+    {
+        new HeadlessHost().Dispose();
+        Assert.Null(World.Current);
+
+        // Anything that reached for a world here would throw: no world is running.
+        await Task.Run(() =>
+        {
+            MenuScene.Rehearse(CultureInfo.GetCultureInfo("de-DE"), "https://scores.example/");
+            GameScene.Rehearse();
+        });
+    }
+
+    [Fact]
+    public void A_rehearsal_that_fails_is_logged_and_the_menu_still_opens_on_time()
+    {
+        var catalog = new SceneCatalog()
+            .Add("splash", () =>
+            {
+                var loader = new SceneObject("SplashLoader").AddComponent<SplashLoader>();
+                loader.sceneToLoad = "menu";
+                loader.sceneObject.AddComponent<SplashWarmup>().rehearsal = () => throw new IOException("disk gone");
+            })
+            .Add("menu", () => { });
+        using var host = new HeadlessHost(catalog);
+        host.LoadScene("splash");
+
+        host.StepUntilReal(() => host.Log.Contains(SplashWarmup.FailureLogLine + "disk gone"));
+        host.StepSeconds(2.1f);
+
+        Assert.Equal("menu", host.World.Scenes.ActiveSceneName);
     }
 
     private static void Splash(string scene)

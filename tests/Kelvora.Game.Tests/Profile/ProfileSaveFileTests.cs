@@ -175,8 +175,9 @@ public sealed class ProfileSaveFileTests : IDisposable
         ProfileWriter.WaitForWrites();
         _folder.Host.Step();
 
-        Assert.Equal(SaveProblem.Prefix + "a folder named GameData.json is in the way.", ProfileWriter.current.problem);
-        Assert.Single(_folder.Host.Log.Errors, e => e.Text == ProfileWriter.current.problem);
+        var problem = ProfileWriter.current.problem;
+        Assert.Equal(("save.folderInTheWay", "GameData.json"), (problem?.Key, problem?.Detail));
+        Assert.Single(_folder.Host.Log.Errors, e => e.Text.StartsWith("The profile could not be saved to GameData.json: ", StringComparison.Ordinal));
 
         Directory.Delete(_folder.SavePath);
         new GameVariables { playerName = "Through" }.SaveData();

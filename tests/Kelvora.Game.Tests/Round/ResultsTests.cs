@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
 
@@ -8,6 +9,8 @@ namespace Kelvora.Game.Tests.Round;
 
 public class ResultsTests
 {
+    private const int German = 2;
+
     /// <summary>A round played to its results by a profile that had played <paramref name="roundsBefore"/> rounds.</summary>
     private static RoundFixture ToResults(int roundsBefore, Action<GameVariables>? profile = null)
     {
@@ -111,7 +114,9 @@ public class ResultsTests
         Assert.Equal(gc.roundDistanceText.text, gc.highestDistanceText.text);
         var line = gc.gameOverPanel.GetComponentsInChildren<SaveProblemLine>().Single().line;
         Assert.True(line.sceneObject.activeInHierarchy);
-        Assert.Equal(SaveProblem.Prefix + "the disk is full.", line.text);
+        Assert.Equal("The profile could not be saved: the disk is full.", line.text);
+        GameLocalization.Select(German);
+        Assert.Equal("Das Profil konnte nicht gespeichert werden: Der Datenträger ist voll.", line.text);
 
         round.Tap("<Keyboard>/enter");
         Assert.Equal(SceneNames.Game, Scenes.ActiveSceneName);

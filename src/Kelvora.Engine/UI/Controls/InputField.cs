@@ -1,7 +1,7 @@
 namespace Kelvora.Engine;
 
 /// <summary>
-/// A one-line text entry. A click, submit, or typing while it is selected starts editing; while
+/// A one-line text entry. A click, submit, or typing or backspace while it is selected starts editing; while
 /// editing it takes the keyboard (typed characters, backspace, delete, left, right, home, end,
 /// paste from the host's clipboard), so navigation, submit and cancel do not reach the rest of
 /// the screen. Enter reports <see cref="onSubmit"/> and ends editing; cancel, a click elsewhere or
@@ -143,7 +143,8 @@ public sealed class InputField : Selectable, ISubmitHandler, IUpdateSelectedHand
         var typed = source.TypedCharacters;
         if (!_editing)
         {
-            if (!HasPrintable(typed))
+            // Typing, or rubbing out, into a field that is still selected (after Enter, say) edits it again.
+            if (!HasPrintable(typed) && (source.EditKeys & (UIEditKeys.Backspace | UIEditKeys.Delete)) == 0)
             {
                 return false;
             }

@@ -10,8 +10,8 @@ namespace Kelvora.Engine;
 /// What a host does: set <see cref="ScreenSize"/> at start and on every resize; install a
 /// <see cref="TextMeasurer"/> built on its font and a <see cref="Clipboard"/>; feed the input
 /// devices (event systems read them through <see cref="DeviceUIInputSource"/> unless given another
-/// source); and after each world update call <see cref="CollectDrawItems"/> and draw the items in
-/// order.
+/// source); after each world update call <see cref="CollectDrawItems"/> and draw the items in
+/// order; and work through <see cref="TryTakeGlyphRequest"/> a little each frame.
 /// </summary>
 public sealed class UISystem : IFrameStage
 {
@@ -24,6 +24,7 @@ public sealed class UISystem : IFrameStage
     private readonly List<IUITickable> _tickables = new();
     private readonly List<IUITickable> _tickableBuffer = new();
     private readonly List<UIHitTarget> _hitTargets = new();
+    private readonly Queue<GlyphRequest> _glyphRequests = new();
     private Vector2 _screenSize = Canvas.DefaultReferenceResolution;
     private List<UIDrawItem>? _drawItems;
     private int _pass;
@@ -48,6 +49,16 @@ public sealed class UISystem : IFrameStage
     public IUIClipboard? Clipboard { get; set; }
 
     public static UISystem Current => For(World.Required);
+
+    /// <summary>
+    /// Asks the host to make the glyphs of <paramref name="characters"/> at <paramref name="fontPixels"/>
+    /// before a text first shows them, a few each frame, so that text's first frame is not spent
+    /// making them. A loading screen asks for what the next screen will show.
+    /// </summary>
+    public void PrepareGlyphs(string characters, float fontPixels, bool bold) => _glyphRequests.Enqueue(new GlyphRequest(characters, fontPixels, bold));
+
+    /// <summary>The oldest glyph request the host has not taken yet.</summary>
+    public bool TryTakeGlyphRequest(out GlyphRequest request) => _glyphRequests.TryDequeue(out request);
 
     internal IReadOnlyList<Selectable> Selectables => _selectables;
 

@@ -69,6 +69,9 @@ public sealed record Theme
         1f,
         fadeSeconds);
 
+    /// <summary>Titles, headings and buttons are bold; body text and small print are not.</summary>
+    public static bool IsBold(TextStyle style) => style is TextStyle.Title or TextStyle.Heading or TextStyle.Button;
+
     public float FontSize(TextStyle style) => style switch
     {
         TextStyle.Title => titleSize,

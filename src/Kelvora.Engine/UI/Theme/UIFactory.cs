@@ -64,7 +64,7 @@ public static class UIFactory
         var label = new SceneObject("Label", parent).AddComponent<Text>();
         label.text = text;
         label.fontSize = t.FontSize(style);
-        label.bold = style is TextStyle.Title or TextStyle.Heading or TextStyle.Button;
+        label.bold = Theme.IsBold(style);
         label.color = t.text;
         label.alignment = alignment;
         label.rectTransform.Stretch();

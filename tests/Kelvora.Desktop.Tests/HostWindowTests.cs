@@ -106,6 +106,21 @@ public sealed class HostWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Leaving_a_full_screen_mode_keeps_its_size_for_the_window()
+    {
+        // The settings apply the chosen size in full screen; unticking full screen leaves that size, windowed.
+        Game.Screen.SetMode(1280, 1024, fullScreen: true);
+        Frames(2);
+        Assert.True(Game.Screen.fullScreen);
+
+        Game.Screen.fullScreen = false;
+        Frames(2);
+
+        Assert.False(Game.Screen.fullScreen);
+        Assert.Equal((1280, 1024), (Game.Screen.width, Game.Screen.height));
+    }
+
+    [WindowFact]
     public void Display_modes_are_the_display_s_own()
     {
         var modes = Game.Screen.supportedModes;
@@ -114,6 +129,9 @@ public sealed class HostWindowTests : IDisposable
         Assert.Contains(modes, m => m.width == 1280 && m.height == 1024);
         Assert.Equal((1280, 1024), (Game.Screen.currentMode.width, Game.Screen.currentMode.height));
         Assert.Equal((DesktopGame.StartWidth, DesktopGame.StartHeight), (Game.Screen.width, Game.Screen.height));
+        // The virtual display gives no refresh rate; the settings must not offer "1280x1024 0Hz".
+        Assert.All(modes, m => Assert.Equal(60, m.refreshRate));
+        Assert.Equal(60, Game.Screen.currentMode.refreshRate);
     }
 
     [WindowFact]

@@ -5,10 +5,11 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Kelvora.Desktop;
 
 /// <summary>
-/// The window as the engine's screen. The modes come from SDL with their refresh rates (from
-/// MonoGame's adapter, at 60 Hz, where SDL cannot say). A mode applied in full screen switches
-/// the display to it; the F11 toggle instead covers the desktop as it is. Leaving full screen
-/// gives the window back the size it had before.
+/// The window as the engine's screen. The modes come from SDL with their refresh rates (60 Hz
+/// where SDL cannot say; from MonoGame's adapter, at 60 Hz, without SDL). A mode applied in full
+/// screen switches the display to it, and leaving full screen then keeps that size for the
+/// window; the F11 toggle instead covers the desktop as it is, and leaving it gives the window
+/// back the size it had before.
 /// </summary>
 internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow window) : IScreen
 {
@@ -27,7 +28,7 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
             }
 
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            return new Engine.DisplayMode(mode.Width, mode.Height, 60);
+            return new Engine.DisplayMode(mode.Width, mode.Height, FrameRateCap.UnknownRefreshRate);
         }
     }
 
@@ -49,9 +50,10 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
 
     public void SetMode(int width, int height, bool fullScreen)
     {
-        RememberWindowSize();
         graphics.PreferredBackBufferWidth = Math.Max(width, 1);
         graphics.PreferredBackBufferHeight = Math.Max(height, 1);
+        // The chosen size is the window's too, for when full screen is left.
+        _windowed = (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
         graphics.HardwareModeSwitch = fullScreen;
         graphics.IsFullScreen = fullScreen;
         graphics.ApplyChanges();
@@ -85,7 +87,7 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
         var modes = new List<Engine.DisplayMode>();
         foreach (var mode in GraphicsAdapter.DefaultAdapter.SupportedDisplayModes)
         {
-            var entry = new Engine.DisplayMode(mode.Width, mode.Height, 60);
+            var entry = new Engine.DisplayMode(mode.Width, mode.Height, FrameRateCap.UnknownRefreshRate);
             if (!modes.Contains(entry))
             {
                 modes.Add(entry);

@@ -22,7 +22,7 @@ internal static partial class SdlDisplayModes
             {
                 if (SDL_GetDisplayMode(display, i, out var mode) == 0)
                 {
-                    var entry = new Engine.DisplayMode(mode.W, mode.H, mode.RefreshRate);
+                    var entry = mode.ToEngine();
                     if (!modes.Contains(entry))
                     {
                         modes.Add(entry);
@@ -42,7 +42,7 @@ internal static partial class SdlDisplayModes
     {
         try
         {
-            return SDL_GetDesktopDisplayMode(display, out var mode) == 0 ? new Engine.DisplayMode(mode.W, mode.H, mode.RefreshRate) : null;
+            return SDL_GetDesktopDisplayMode(display, out var mode) == 0 ? mode.ToEngine() : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -58,6 +58,11 @@ internal static partial class SdlDisplayModes
         public int H;
         public int RefreshRate;
         public IntPtr DriverData;
+
+        // SDL gives 0 for a rate it does not know (a virtual display, some drivers); the game then
+        // counts on the usual rate, as it does everywhere the rate is unknown.
+        public readonly Engine.DisplayMode ToEngine() =>
+            new(W, H, RefreshRate > 0 ? RefreshRate : FrameRateCap.UnknownRefreshRate);
     }
 
     [LibraryImport(Sdl)]

@@ -59,8 +59,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         camera.aspect = aspect;
         var view = new CameraView(
-            camera.transform.position, camera.transform.rotation, camera.orthographic, camera.orthographicSize,
-            camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane);
+            camera.transform.position, camera.transform.rotation, camera.orthographic, camera.ShownOrthographicSize,
+            camera.ShownFieldOfView, camera.nearClipPlane, camera.farClipPlane);
         var viewMatrix = ViewMatrices.View(view);
         var projection = ViewMatrices.Projection(view, aspect);
         var visible = Math.Clamp(camera.visibleTop, 0f, 1f);

@@ -29,6 +29,23 @@ public sealed class Camera : RenderComponent
     /// <summary>Width over height of what the camera draws into; the host keeps it up to date.</summary>
     public float aspect = 9f / 16f;
 
+    /// <summary>
+    /// The narrowest width over height at which the camera still shows just its height (0, the
+    /// default, for no limit). A narrower window keeps the width this shape would show and shows
+    /// more height instead, so what lies at the sides stays in view: hosts draw with
+    /// <see cref="ShownOrthographicSize"/> and <see cref="ShownFieldOfView"/>.
+    /// </summary>
+    public float narrowestAspect;
+
+    /// <summary>The half-height the camera shows at its <see cref="aspect"/>: <see cref="orthographicSize"/>, widened in a window narrower than <see cref="narrowestAspect"/>.</summary>
+    public float ShownOrthographicSize => orthographicSize * Widening;
+
+    /// <summary>The vertical field of view, in degrees, that the camera shows at its <see cref="aspect"/>.</summary>
+    public float ShownFieldOfView =>
+        Widening == 1f ? fieldOfView : 2f * MathF.Atan(MathF.Tan(fieldOfView * MathX.Deg2Rad * 0.5f) * Widening) * MathX.Rad2Deg;
+
+    private float Widening => narrowestAspect > 0f && aspect > 0f && float.IsFinite(aspect) && aspect < narrowestAspect ? narrowestAspect / aspect : 1f;
+
     /// <summary>The camera tagged "MainCamera", else the first live camera; null when none draws.</summary>
     public static Camera? main
     {
@@ -70,7 +87,7 @@ public sealed class Camera : RenderComponent
 
     private (float HalfWidth, float HalfHeight) HalfExtents(float distance)
     {
-        var halfHeight = orthographic ? orthographicSize : MathF.Max(distance, 1e-5f) * MathF.Tan(fieldOfView * MathX.Deg2Rad * 0.5f);
+        var halfHeight = orthographic ? ShownOrthographicSize : MathF.Max(distance, 1e-5f) * MathF.Tan(ShownFieldOfView * MathX.Deg2Rad * 0.5f);
         var safeAspect = aspect > 0f && float.IsFinite(aspect) ? aspect : 1f;
         return (MathF.Max(halfHeight * safeAspect, 1e-6f), MathF.Max(halfHeight, 1e-6f));
     }

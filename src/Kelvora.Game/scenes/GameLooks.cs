@@ -46,6 +46,13 @@ public static class GameLooks
         return mark;
     }
 
+    /// <summary>
+    /// The shape every screen is laid out for (the interface's reference size): a narrower window
+    /// shows the world as wide as this shape would, and more of it above and below, as the
+    /// interface does.
+    /// </summary>
+    public static readonly float NarrowestAspect = Canvas.DefaultReferenceResolution.X / Canvas.DefaultReferenceResolution.Y;
+
     /// <summary>A still perspective camera over the starfield, for the screens that show the world behind them.</summary>
     public static Camera StarfieldCamera(Vector3 position, Vector3 eulerAngles, float fieldOfView)
     {
@@ -55,6 +62,7 @@ public static class GameLooks
         var camera = new SceneObject("Camera", rig.transform).AddComponent<Camera>();
         camera.orthographic = false;
         camera.fieldOfView = fieldOfView;
+        camera.narrowestAspect = NarrowestAspect;
         camera.backgroundColor = SpaceColour;
         camera.farClipPlane = 400f;
         Starfield(rig.transform, flat: false);
@@ -64,8 +72,9 @@ public static class GameLooks
     /// <summary>The starfield's layers behind the course, moving with their camera rig; far layers scroll least.</summary>
     public static void Starfield(Transform rig, bool flat)
     {
-        // Wide enough to fill the widest window and tall enough for the finish's zoom out.
-        var size = flat ? new Vector2(240f, 120f) : new Vector2(1600f, 900f);
+        // Wide enough to fill the widest window, and tall enough for the finish's zoom out in a
+        // window as narrow as a third of its height.
+        var size = flat ? new Vector2(240f, 180f) : new Vector2(1600f, 2000f);
         for (var layer = 0; layer < StarfieldArt.LayerCount; layer++)
         {
             var backdrop = new SceneObject($"Starfield {layer}", rig);

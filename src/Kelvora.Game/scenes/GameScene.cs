@@ -110,6 +110,7 @@ public static class GameScene
         var cameraObject = new SceneObject(orthographic ? "Camera2D" : "Camera3D", rig.transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = orthographic;
+        camera.narrowestAspect = GameLooks.NarrowestAspect;
         camera.backgroundColor = GameLooks.SpaceColour;
         // Both views frame the same half-height of the course; the 3D one reads it to zoom out at the finish.
         camera.orthographicSize = CameraSize2D;
@@ -131,6 +132,7 @@ public static class GameScene
         var skyObject = new SceneObject(orthographic ? "SkyCamera2D" : "SkyCamera3D", cameraObject.transform);
         var sky = skyObject.AddComponent<Camera>();
         sky.backgroundColor = GameLooks.SpaceColour;
+        sky.narrowestAspect = GameLooks.NarrowestAspect;
         sky.nearClipPlane = SkyDistance;
         sky.farClipPlane = CameraFarClip;
         sky.depth = camera.depth - 1f;

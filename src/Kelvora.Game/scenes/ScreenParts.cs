@@ -17,6 +17,18 @@ public static class ScreenParts
     public static Transform Layer(string name, int sortingOrder) => UIFactory.Canvas(name, sortingOrder).transform;
 
     /// <summary>
+    /// A screen of its own whose parts are laid out on the portrait reference centred in the
+    /// window, as the world behind it is framed: in a window narrower than that shape the parts
+    /// keep their places over the world instead of gathering at the top.
+    /// </summary>
+    public static Transform FramedLayer(string name, int sortingOrder)
+    {
+        var frame = UIFactory.Node(Layer(name, sortingOrder), name + " Frame");
+        frame.Place(Centre, Vector2.Zero, Canvas.DefaultReferenceResolution);
+        return frame.transform;
+    }
+
+    /// <summary>
     /// A pop-up: a dimming layer over the whole screen (which stops clicks reaching what lies
     /// below) holding a centred panel. The layer is the object to show and hide; it starts hidden.
     /// </summary>

@@ -58,7 +58,7 @@ public static class ShopScene
 
     private static void BuildScreen(ShipShopScroller shop)
     {
-        var screen = Layer("Shop", 0);
+        var screen = FramedLayer("Shop", 0);
         var title = Label(screen, "", TextStyle.Title, Top, new Vector2(0f, 70f), new Vector2(700f, 130f));
         title.color = Look.accent;
         title.Localize(StringTables.Shop, "title");

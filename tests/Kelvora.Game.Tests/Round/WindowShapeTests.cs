@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Round;
+using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Round;
 
@@ -12,7 +13,7 @@ public class WindowShapeTests
         var shapes = new TheoryData<bool, int, int>();
         foreach (var threeD in new[] { false, true })
         {
-            foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080), (1280, 1024) })
+            foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080), (1280, 1024), (300, 900), (1080, 2400) })
             {
                 shapes.Add(threeD, w, h);
             }
@@ -45,6 +46,23 @@ public class WindowShapeTests
         Assert.Equal(course.orthographicSize, sky.orthographicSize);
         Assert.Equal(course.fieldOfView, sky.fieldOfView);
         AssertSkyCovers(sky, width, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Both_walls_stay_in_view_beside_the_ship_in_a_window_of_any_shape(bool threeD, int width, int height)
+    {
+        using var round = new RoundFixture(threeD);
+        var course = round.Controller.shipAndBoundaryCamera;
+        course.aspect = width / (float)height;
+        round.StepSeconds(0.5f);
+
+        var y = round.Ship.transform.position.Y;
+        foreach (var x in new[] { -GameSceneSettings.WallX, GameSceneSettings.WallX })
+        {
+            var shown = course.WorldToViewportPoint(new Vector3(x, y, 0f)).X;
+            Assert.True(shown is > 0f and < 1f, $"at {width}×{height} the wall at x = {x} shows at {shown:0.00} of the width");
+        }
     }
 
     /// <summary>Every corner of the camera's view meets the opaque far layer of the sky, not the bare clear colour.</summary>

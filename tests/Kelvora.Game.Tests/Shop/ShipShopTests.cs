@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Profile;
@@ -203,6 +204,24 @@ public sealed class ShipShopTests : IDisposable
 
         Assert.Equal(1, _shop.Played(click));
         Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(300, 900)]
+    public void The_ship_in_view_stands_between_the_gem_count_and_its_name_in_a_window_of_any_shape(int width, int height)
+    {
+        Open();
+        UISystem.For(_shop.Host.World).ScreenSize = new Vector2(width, height);
+        var camera = SceneObject.FindObjectOfType<Camera>()!;
+        camera.aspect = width / (float)height;
+        _shop.Step();
+
+        var ship = Shop.shipObjects[Shop.shipIndex].transform.position;
+        var shownAt = (1f - camera.WorldToViewportPoint(ship).Y) * height;
+
+        Assert.InRange(shownAt, Shop.currentGems.rectTransform.screenRect.yMax, Shop.shipName.rectTransform.screenRect.yMin);
     }
 
     private void Open(Action<GameVariables>? profile = null) =>

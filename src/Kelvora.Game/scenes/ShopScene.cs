@@ -22,6 +22,19 @@ public static class ShopScene
     /// <summary>Where the ship in view stands in the world: the row's (1, −90, −500) at <see cref="RowScale"/>.</summary>
     private static readonly Vector3 ShipInView = new(0f, -0.9f, -5f);
 
+    /// <summary>
+    /// Makes every ship's model and the showroom's templates now rather than in the shop's first
+    /// frame; each is made once and kept. It touches no world, so it may run on a worker thread.
+    /// </summary>
+    public static void Rehearse()
+    {
+        for (var i = 0; i < ShipModels.Count; i++)
+        {
+            _ = ShipModels.Build(i);
+        }
+        _ = ShipTemplates.ShowroomShips;
+    }
+
     public static void Build()
     {
         var events = UIFactory.EventSystem("EventSystem", null);

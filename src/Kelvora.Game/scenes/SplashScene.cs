@@ -12,8 +12,8 @@ namespace Kelvora.Game.SceneData;
 /// The first scene: the objects that outlive every load come to life here (the catalogue makes
 /// them before each scene, this one first), then a ship swings round a planet under the game's
 /// name for two seconds and the menu opens. Behind the show the game's code is compiled and the
-/// menu's and the round's first-time work is done ahead, so their first frames are as quick as
-/// their later ones.
+/// first-time work of the menu, the round and the shop is done ahead, so their first frames are
+/// as quick as their later ones.
 /// </summary>
 public static class SplashScene
 {
@@ -31,6 +31,7 @@ public static class SplashScene
             MenuScene.Rehearse(culture, leaderboard);
             Precompiler.Compile(typeof(SplashScene).Assembly, typeof(World).Assembly);
             GameScene.Rehearse();
+            ShopScene.Rehearse();
         };
 
         var rig = new SceneObject("CameraRig");

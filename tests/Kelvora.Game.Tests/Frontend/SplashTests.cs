@@ -88,7 +88,7 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
-    public async Task The_menu_and_the_round_are_rehearsed_on_a_worker_with_no_world_running()
+    public async Task The_menu_the_round_and_the_shop_are_rehearsed_on_a_worker_with_no_world_running()
     {
         new HeadlessHost().Dispose();
         Assert.Null(World.Current);
@@ -98,6 +98,7 @@ public sealed class SplashTests : IDisposable
         {
             MenuScene.Rehearse(CultureInfo.GetCultureInfo("de-DE"), "https://scores.example/");
             GameScene.Rehearse();
+            ShopScene.Rehearse();
         });
     }
 

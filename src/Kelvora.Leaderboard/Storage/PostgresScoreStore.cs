@@ -5,12 +5,11 @@ using NpgsqlTypes;
 namespace Kelvora.Leaderboard.Storage;
 
 /// <summary>
-/// The board in PostgreSQL, shared by every service instance behind the load balancer. Each
-/// upload is one statement whose conflict clause decides, inside the database, whether the new
-/// score beats the stored one, so concurrent uploads for one name never lose the best. Uploads
-/// that arrive together go as one batch in one transaction, in name order, so two batches
-/// (from this instance or another) always lock shared names in the same order and never
-/// deadlock.
+/// The board in PostgreSQL, shared by every service instance behind the load balancer. Uploads
+/// that arrive together go as one statement in one transaction, whose conflict clause decides,
+/// inside the database, whether each new score beats the stored one, so concurrent uploads for
+/// one name (from this instance or another) never lose the best. A batch holds each name once,
+/// in name order, so two batches always lock shared names in the same order and never deadlock.
 /// </summary>
 internal sealed class PostgresScoreStore : IScoreStore
 {
@@ -30,10 +29,13 @@ internal sealed class PostgresScoreStore : IScoreStore
         """,
     ];
 
+    // One statement for a whole batch: the arrays hold one row per name, in name order.
     private const string UpsertSql = """
-        INSERT INTO leaderboard_entries AS e (name, score, set_at) VALUES ($1, $2, $3)
+        INSERT INTO leaderboard_entries AS e (name, score, set_at)
+        SELECT * FROM unnest($1::text[], $2::integer[], $3::timestamptz[])
         ON CONFLICT (name) DO UPDATE SET score = excluded.score, set_at = excluded.set_at
         WHERE excluded.score > e.score
+        RETURNING name
         """;
 
     private const string TopSql = """
@@ -42,8 +44,9 @@ internal sealed class PostgresScoreStore : IScoreStore
         LIMIT $1 OFFSET $2
         """;
 
-    // Batches in flight at once: enough to keep the database busy while one commits.
-    private const int Writers = 4;
+    // Batches in flight at once. The database flushes the commits that are waiting together, so
+    // many small batches in flight answer sooner than a few large ones; each holds a connection.
+    private const int Writers = 16;
 
     private readonly NpgsqlDataSource _dataSource;
     private readonly GroupCommit _uploads;
@@ -104,30 +107,37 @@ internal sealed class PostgresScoreStore : IScoreStore
     public Task<bool> SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken) =>
         _uploads.SubmitAsync(name, score, at);
 
-    // A batch without an explicit transaction runs in one implicit transaction: one commit for all.
     private async Task<bool[]> WriteBatchAsync(IReadOnlyList<PendingScore> uploads)
     {
-        var order = new int[uploads.Count];
-        for (var i = 0; i < order.Length; i++)
+        var best = BatchBest.Of(uploads);
+        var names = new string[best.Count];
+        var scores = new int[best.Count];
+        var times = new DateTimeOffset[best.Count];
+        for (var k = 0; k < best.Count; k++)
         {
-            order[i] = i;
+            var upload = uploads[best[k]];
+            (names[k], scores[k], times[k]) = (upload.Name, upload.Score, upload.At);
         }
-        Array.Sort(order, (a, b) => string.CompareOrdinal(uploads[a].Name, uploads[b].Name));
 
-        await using var batch = _dataSource.CreateBatch();
-        foreach (var i in order)
+        await using var connection = await _dataSource.OpenConnectionAsync();
+        await using var command = new NpgsqlCommand(UpsertSql, connection);
+        command.Parameters.Add(new NpgsqlParameter<string[]> { TypedValue = names, NpgsqlDbType = NpgsqlDbType.Array | NpgsqlDbType.Text });
+        command.Parameters.Add(new NpgsqlParameter<int[]> { TypedValue = scores });
+        command.Parameters.Add(new NpgsqlParameter<DateTimeOffset[]> { TypedValue = times, NpgsqlDbType = NpgsqlDbType.Array | NpgsqlDbType.TimestampTz });
+        // Prepared once per pooled connection; later batches on it only bind and run.
+        await command.PrepareAsync();
+        var changedNames = new HashSet<string>(StringComparer.Ordinal);
+        await using (var reader = await command.ExecuteReaderAsync())
         {
-            var command = new NpgsqlBatchCommand(UpsertSql);
-            command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = uploads[i].Name, NpgsqlDbType = NpgsqlDbType.Text });
-            command.Parameters.Add(new NpgsqlParameter<int> { TypedValue = uploads[i].Score });
-            command.Parameters.Add(new NpgsqlParameter<DateTimeOffset> { TypedValue = uploads[i].At, NpgsqlDbType = NpgsqlDbType.TimestampTz });
-            batch.BatchCommands.Add(command);
+            while (await reader.ReadAsync())
+            {
+                changedNames.Add(reader.GetString(0));
+            }
         }
-        await batch.ExecuteNonQueryAsync();
         var changed = new bool[uploads.Count];
-        for (var k = 0; k < order.Length; k++)
+        foreach (var i in best)
         {
-            changed[order[k]] = batch.BatchCommands[k].RecordsAffected > 0;
+            changed[i] = changedNames.Contains(uploads[i].Name);
         }
         return changed;
     }

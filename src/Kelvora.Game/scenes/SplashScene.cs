@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
@@ -26,13 +27,7 @@ public static class SplashScene
         var warmup = loader.sceneObject.AddComponent<SplashWarmup>();
         var culture = Platform.Clock.culture;
         var leaderboard = LeaderboardsSend.instance?.webURL ?? LeaderboardSettings.DefaultUrl;
-        warmup.rehearsal = () =>
-        {
-            MenuScene.Rehearse(culture, leaderboard);
-            Precompiler.Compile(typeof(SplashScene).Assembly, typeof(World).Assembly);
-            GameScene.Rehearse();
-            ShopScene.Rehearse();
-        };
+        warmup.rehearsal = () => Rehearse(culture, leaderboard);
 
         var rig = new SceneObject("CameraRig");
         var cameraObject = new SceneObject("Camera", rig.transform);
@@ -72,5 +67,17 @@ public static class SplashScene
         show.tether = tether;
         show.title = group;
         show.titleRect = title;
+    }
+
+    /// <summary>
+    /// What the splash's worker thread does behind the show: the menu's first-time work, the
+    /// game's code compiled, then the round's and the shop's looks and sounds. It touches no world.
+    /// </summary>
+    public static void Rehearse(CultureInfo culture, string leaderboardAddress)
+    {
+        MenuScene.Rehearse(culture, leaderboardAddress);
+        Precompiler.Compile(typeof(SplashScene).Assembly, typeof(World).Assembly);
+        GameScene.Rehearse();
+        ShopScene.Rehearse();
     }
 }

@@ -88,18 +88,13 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
-    public async Task The_menu_the_round_and_the_shop_are_rehearsed_on_a_worker_with_no_world_running()
+    public async Task The_splash_rehearses_on_a_worker_with_no_world_running()
     {
         new HeadlessHost().Dispose();
         Assert.Null(World.Current);
 
         // Anything that reached for a world here would throw: no world is running.
-        await Task.Run(() =>
-        {
-            MenuScene.Rehearse(CultureInfo.GetCultureInfo("de-DE"), "https://scores.example/");
-            GameScene.Rehearse();
-            ShopScene.Rehearse();
-        });
+        await Task.Run(() => SplashScene.Rehearse(CultureInfo.GetCultureInfo("de-DE"), "https://scores.example/"));
     }
 
     [Fact]

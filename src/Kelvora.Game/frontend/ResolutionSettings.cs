@@ -21,10 +21,11 @@ public sealed class ResolutionSettings : Behaviour
     public float currRefreshRate;
 
     /// <summary>
-    /// What the game last set full screen to in this run. The window's own shortcut (F11,
-    /// Alt+Enter) may change it since; the menu then keeps the player's change rather than undo it.
+    /// What the game last set the screen to in this run: size and full screen. The player may
+    /// change it since, by resizing the window or with its own full-screen shortcut (F11,
+    /// Alt+Enter); the menu opening again then keeps what the player made rather than undo it.
     /// </summary>
-    private static WorldLocal<StrongBox<bool>> _fullScreenSet;
+    private static WorldLocal<StrongBox<(int Width, int Height, bool FullScreen)>> _screenSet;
 
     /// <summary>"1920x1080 60Hz".</summary>
     public static string EntryText(DisplayMode mode) =>
@@ -68,13 +69,15 @@ public sealed class ResolutionSettings : Behaviour
             var current = screen.currentMode;
             GameManager.Profile.resolutionIndex = Math.Max(0, filteredResolutions.FindIndex(m => m.width == current.width && m.height == current.height));
         }
-        if (_fullScreenSet.Value is { } set && set.Value != screen.fullScreen)
+        if (ChangedByPlayer(screen))
         {
+            // Full screen or not, as the player last had it, is their choice from now on.
             GameManager.Profile.fullscreen = screen.fullScreen;
+            ShowChoice(notify: false);
+            return;
         }
         var chosen = filteredResolutions[GameManager.Profile.resolutionIndex];
-        screen.SetMode(chosen.width, chosen.height, GameManager.Profile.fullscreen);
-        _fullScreenSet.Value = new StrongBox<bool>(GameManager.Profile.fullscreen);
+        Apply(chosen);
         UpdateUIElements();
     }
 
@@ -85,7 +88,7 @@ public sealed class ResolutionSettings : Behaviour
             return;
         }
         var mode = filteredResolutions[resolutionIndex];
-        Platform.Screen.SetMode(mode.width, mode.height, GameManager.Profile.fullscreen);
+        Apply(mode);
         GameManager.Profile.resolutionIndex = resolutionIndex;
         UpdateUIElements();
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"resolutionX = {mode.width}resolutionY = {mode.height}"));
@@ -93,16 +96,38 @@ public sealed class ResolutionSettings : Behaviour
 
     public void SetFullscreen(bool fullScreenToggle)
     {
-        Platform.Screen.fullScreen = fullScreenToggle;
+        var screen = Platform.Screen;
+        screen.fullScreen = fullScreenToggle;
         GameManager.Profile.fullscreen = fullScreenToggle;
-        _fullScreenSet.Value = new StrongBox<bool>(fullScreenToggle);
+        _screenSet.Value = new((screen.width, screen.height, fullScreenToggle));
         UpdateUIElements();
     }
 
-    public void UpdateUIElements()
+    public void UpdateUIElements() => ShowChoice(notify: true);
+
+    private static bool ChangedByPlayer(IScreen screen) =>
+        _screenSet.Value is { } set
+        && (set.Value.FullScreen != screen.fullScreen || (!screen.fullScreen && (set.Value.Width, set.Value.Height) != (screen.width, screen.height)));
+
+    private static void Apply(DisplayMode mode)
     {
-        fullscreenToggle.isOn = GameManager.Profile.fullscreen;
-        resolutionDropdown.value = GameManager.Profile.resolutionIndex;
+        Platform.Screen.SetMode(mode.width, mode.height, GameManager.Profile.fullscreen);
+        _screenSet.Value = new((mode.width, mode.height, GameManager.Profile.fullscreen));
+    }
+
+    /// <summary>Shows the profile's choice in the controls and saves the profile; <paramref name="notify"/> lets the controls apply it too.</summary>
+    private void ShowChoice(bool notify)
+    {
+        if (notify)
+        {
+            fullscreenToggle.isOn = GameManager.Profile.fullscreen;
+            resolutionDropdown.value = GameManager.Profile.resolutionIndex;
+        }
+        else
+        {
+            fullscreenToggle.SetIsOnWithoutNotify(GameManager.Profile.fullscreen);
+            resolutionDropdown.SetValueWithoutNotify(GameManager.Profile.resolutionIndex);
+        }
         resolutionDropdown.RefreshShownValue();
         GameManager.Profile.SaveData();
     }

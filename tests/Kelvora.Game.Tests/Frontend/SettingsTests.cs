@@ -122,6 +122,26 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void A_window_the_player_resized_keeps_its_size_when_the_menu_opens_again()
+    {
+        var screen = new TestScreen(Modes, new DisplayMode(1920, 1080, 60), 540, 960);
+        using var game = new MenuFixture(MenuFixture.Returning(change: p => p.resolutionIndex = 1), before: _ => Platform.Services.Screen = screen);
+        game.Host.Step();
+        Assert.Equal((1920, 1080, false), screen.applied[^1]);
+        var applied = screen.applied.Count;
+
+        (screen.width, screen.height) = (800, 600);
+        game.Host.LoadScene(SceneNames.Game);
+        game.Host.Step();
+        game.Host.LoadScene(SceneNames.Menu);
+        game.Host.Step(2);
+
+        Assert.Equal(applied, screen.applied.Count);
+        Assert.Equal((800, 600), (screen.width, screen.height));
+        Assert.Equal("1920x1080 60Hz", SceneObject.FindObjectOfType<ResolutionSettings>()!.resolutionDropdown.captionText!.text);
+    }
+
+    [Fact]
     public void A_phone_only_goes_full_screen()
     {
         var (game, screen, display) = OpenSettings((1080, 1920), platform: PlatformKind.Android);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
 
@@ -18,6 +19,12 @@ public sealed class ResolutionSettings : Behaviour
     public List<DisplayMode> resolutions = [];
     public List<DisplayMode> filteredResolutions = [];
     public float currRefreshRate;
+
+    /// <summary>
+    /// What the game last set full screen to in this run. The window's own shortcut (F11,
+    /// Alt+Enter) may change it since; the menu then keeps the player's change rather than undo it.
+    /// </summary>
+    private static WorldLocal<StrongBox<bool>> _fullScreenSet;
 
     /// <summary>"1920x1080 60Hz".</summary>
     public static string EntryText(DisplayMode mode) =>
@@ -61,8 +68,13 @@ public sealed class ResolutionSettings : Behaviour
             var current = screen.currentMode;
             GameManager.Profile.resolutionIndex = Math.Max(0, filteredResolutions.FindIndex(m => m.width == current.width && m.height == current.height));
         }
+        if (_fullScreenSet.Value is { } set && set.Value != screen.fullScreen)
+        {
+            GameManager.Profile.fullscreen = screen.fullScreen;
+        }
         var chosen = filteredResolutions[GameManager.Profile.resolutionIndex];
         screen.SetMode(chosen.width, chosen.height, GameManager.Profile.fullscreen);
+        _fullScreenSet.Value = new StrongBox<bool>(GameManager.Profile.fullscreen);
         UpdateUIElements();
     }
 
@@ -83,6 +95,7 @@ public sealed class ResolutionSettings : Behaviour
     {
         Platform.Screen.fullScreen = fullScreenToggle;
         GameManager.Profile.fullscreen = fullScreenToggle;
+        _fullScreenSet.Value = new StrongBox<bool>(fullScreenToggle);
         UpdateUIElements();
     }
 

@@ -41,6 +41,25 @@ public class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void Sideways_from_a_pair_under_a_wide_button_goes_to_the_neighbour_and_up_to_the_wide_one()
+    {
+        // The main menu's shape: a button across both columns over a row of two.
+        using var menu = new UIScene();
+        var play = menu.ButtonAt("Play", 0f, -115f, width: 620f, height: 110f);
+        var ships = menu.ButtonAt("Ships", -160f, 0f, width: 300f, height: 90f);
+        var board = menu.ButtonAt("Board", 160f, 0f, width: 300f, height: 90f);
+        menu.Step();
+
+        ships.Select();
+        menu.Tap(MoveDirection.Right);
+        Assert.Same(board.sceneObject, menu.Events.currentSelectedGameObject);
+        menu.Tap(MoveDirection.Left);
+        Assert.Same(ships.sceneObject, menu.Events.currentSelectedGameObject);
+        menu.Tap(MoveDirection.Up);
+        Assert.Same(play.sceneObject, menu.Events.currentSelectedGameObject);
+    }
+
+    [Fact]
     public void Navigation_skips_buttons_that_are_hidden_or_cannot_be_used()
     {
         _grid[1, 1].interactable = false;

@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.HostServices;
@@ -98,6 +99,26 @@ public sealed class SettingsTests
 
         Assert.Equal(changes, screen.applied.Count);
         Assert.True(SceneObject.FindObjectOfType<ResolutionSettings>()!.fullscreenToggle.isOn);
+    }
+
+    [Fact]
+    public void Full_screen_from_the_window_s_shortcut_survives_a_return_to_the_menu_and_is_kept()
+    {
+        var screen = new TestScreen(Modes, new DisplayMode(1920, 1080, 60), 1920, 1080);
+        using var game = new MenuFixture(MenuFixture.Returning(), before: _ => Platform.Services.Screen = screen);
+        game.Host.Step();
+        Assert.False(screen.fullScreen);
+
+        // F11 in a round, then back to the menu.
+        game.Host.LoadScene(SceneNames.Game);
+        game.Host.Step();
+        screen.fullScreen = true;
+        game.Host.LoadScene(SceneNames.Menu);
+        game.Host.Step(2);
+
+        Assert.True(screen.fullScreen);
+        Assert.True(SceneObject.FindObjectOfType<ResolutionSettings>()!.fullscreenToggle.isOn);
+        Assert.True(Saved.fullscreen);
     }
 
     [Fact]

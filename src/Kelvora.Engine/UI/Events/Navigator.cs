@@ -4,7 +4,8 @@ namespace Kelvora.Engine;
 
 /// <summary>
 /// Finds where navigation goes from a control: the explicit target, or else the nearest usable
-/// control that lies beyond the control's edge in that direction. Distance along the direction
+/// control that lies beyond the control's edge in that direction (one reaching back over the
+/// control does not). Distance along the direction
 /// counts once and sideways distance (beyond any overlap) twice, so a control in the same row or
 /// column wins over a closer one off to the side.
 /// </summary>
@@ -74,8 +75,11 @@ internal static class Navigator
     private static float Score(Rect origin, Rect candidate, Vector2 axis)
     {
         var ahead = Vector2.Dot(candidate.center - origin.center, axis);
-        var reach = MathF.Abs(axis.X) * origin.width * 0.5f + MathF.Abs(axis.Y) * origin.height * 0.5f;
-        if (ahead <= reach * 0.5f)
+        var reach = HalfExtent(origin, axis);
+        // Its middle must lie well past the control's, and its near edge past the control's middle:
+        // a wide control that reaches back over this one (a button across the row above a pair)
+        // lies above it, not beside it.
+        if (ahead <= reach * 0.5f || ahead - HalfExtent(candidate, axis) <= 0f)
         {
             return float.MaxValue;
         }
@@ -84,6 +88,8 @@ internal static class Navigator
             : Gap(origin.xMin, origin.xMax, candidate.xMin, candidate.xMax);
         return ahead + 2f * sideways;
     }
+
+    private static float HalfExtent(Rect rect, Vector2 axis) => (MathF.Abs(axis.X) * rect.width * 0.5f) + (MathF.Abs(axis.Y) * rect.height * 0.5f);
 
     private static float Gap(float aMin, float aMax, float bMin, float bMax) => MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
 }

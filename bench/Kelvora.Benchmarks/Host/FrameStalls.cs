@@ -90,8 +90,10 @@ public static class FrameStalls
         // The frame whose end builds the scene, and the scene's first frame.
         var opening = times[run.Opened - 1];
         var first = times[Math.Min(run.Opened, times.Count - 1)];
+        // The frames of the scene before, when there were some (the splash's, in a start).
+        var before = run.Opened > 1 ? string.Create(CultureInfo.InvariantCulture, $", the frames before it at most {times.Take(run.Opened - 1).Max():F1} ms") : "";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{phase}: {times.Count} frames, longest {longest:F1} ms (frame {times.IndexOf(longest) + 1}; the scene opened in frame {run.Opened}: {opening:F1} ms, then {first:F1} ms), median {median:F1} ms; load {Load()}"));
+            $"{phase}: {times.Count} frames, longest {longest:F1} ms (frame {times.IndexOf(longest) + 1}; the scene opened in frame {run.Opened}: {opening:F1} ms, then {first:F1} ms{before}), median {median:F1} ms; load {Load()}"));
     }
 
     private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";

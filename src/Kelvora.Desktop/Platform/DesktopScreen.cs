@@ -50,6 +50,13 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
 
     public void SetMode(int width, int height, bool fullScreen)
     {
+        // The menu applies the stored choice on every visit; the mode the window already has
+        // costs no frame.
+        if (width == this.width && height == this.height && fullScreen == graphics.IsFullScreen && (!fullScreen || graphics.HardwareModeSwitch))
+        {
+            return;
+        }
+
         graphics.PreferredBackBufferWidth = Math.Max(width, 1);
         graphics.PreferredBackBufferHeight = Math.Max(height, 1);
         // The chosen size is the window's too, for when full screen is left.

@@ -47,38 +47,77 @@ public sealed class ResolutionSettings : Behaviour
         currRefreshRate = screen.currentMode.refreshRate;
         filteredResolutions = resolutions.FindAll(mode => mode.refreshRate == currRefreshRate);
         var entries = new List<string>(filteredResolutions.Count);
-        for (var i = 0; i < filteredResolutions.Count; i++)
+        foreach (var mode in filteredResolutions)
         {
-            var mode = filteredResolutions[i];
             entries.Add(EntryText(mode));
-            if (mode.width == screen.width && mode.height == screen.height)
-            {
-                GameManager.Profile.resolutionIndex = i;
-            }
         }
         resolutionDropdown.AddOptions(entries);
-        if (filteredResolutions.Count == 0)
+        switch (ApplyChoice(filteredResolutions, GameManager.Profile))
+        {
+            case Choice.Applied:
+                UpdateUIElements();
+                break;
+            case Choice.KeptPlayersChange:
+                ShowChoice(notify: false);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Puts the screen in the profile's stored choice ahead of the menu, as the menu would (with a
+    /// new profile's choice on a first run): the window then has its size before the menu's first
+    /// frame, and the menu finds nothing to change.
+    /// </summary>
+    public static void ApplyStoredChoice()
+    {
+        if (Platform.isMobile)
         {
             return;
         }
 
+        var screen = Platform.Screen;
+        var refreshRate = screen.currentMode.refreshRate;
+        ApplyChoice([.. screen.supportedModes.Where(mode => mode.refreshRate == refreshRate)], GameManager.Instance.gameVariables ?? new GameVariables());
+    }
+
+    private enum Choice
+    {
+        NothingOffered,
+        KeptPlayersChange,
+        Applied,
+    }
+
+    /// <summary>Takes the current size as the choice when it is on offer, else the stored one, and applies it.</summary>
+    private static Choice ApplyChoice(List<DisplayMode> offered, GameVariables profile)
+    {
+        var screen = Platform.Screen;
+        for (var i = 0; i < offered.Count; i++)
+        {
+            if (offered[i].width == screen.width && offered[i].height == screen.height)
+            {
+                profile.resolutionIndex = i;
+            }
+        }
+        if (offered.Count == 0)
+        {
+            return Choice.NothingOffered;
+        }
+
         // A stored choice from another display, or from a list that has since changed, points
         // past the offer: the display's own mode stands in for it (else the first offered).
-        if (GameManager.Profile.resolutionIndex < 0 || GameManager.Profile.resolutionIndex >= filteredResolutions.Count)
+        if (profile.resolutionIndex < 0 || profile.resolutionIndex >= offered.Count)
         {
             var current = screen.currentMode;
-            GameManager.Profile.resolutionIndex = Math.Max(0, filteredResolutions.FindIndex(m => m.width == current.width && m.height == current.height));
+            profile.resolutionIndex = Math.Max(0, offered.FindIndex(m => m.width == current.width && m.height == current.height));
         }
         if (ChangedByPlayer(screen))
         {
             // Full screen or not, as the player last had it, is their choice from now on.
-            GameManager.Profile.fullscreen = screen.fullScreen;
-            ShowChoice(notify: false);
-            return;
+            profile.fullscreen = screen.fullScreen;
+            return Choice.KeptPlayersChange;
         }
-        var chosen = filteredResolutions[GameManager.Profile.resolutionIndex];
-        Apply(chosen);
-        UpdateUIElements();
+        Apply(offered[profile.resolutionIndex], profile.fullscreen);
+        return Choice.Applied;
     }
 
     public void ResolutionSet(int resolutionIndex)
@@ -88,7 +127,7 @@ public sealed class ResolutionSettings : Behaviour
             return;
         }
         var mode = filteredResolutions[resolutionIndex];
-        Apply(mode);
+        Apply(mode, GameManager.Profile.fullscreen);
         GameManager.Profile.resolutionIndex = resolutionIndex;
         UpdateUIElements();
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"resolutionX = {mode.width}resolutionY = {mode.height}"));
@@ -109,10 +148,10 @@ public sealed class ResolutionSettings : Behaviour
         _screenSet.Value is { } set
         && (set.Value.FullScreen != screen.fullScreen || (!screen.fullScreen && (set.Value.Width, set.Value.Height) != (screen.width, screen.height)));
 
-    private static void Apply(DisplayMode mode)
+    private static void Apply(DisplayMode mode, bool fullScreen)
     {
-        Platform.Screen.SetMode(mode.width, mode.height, GameManager.Profile.fullscreen);
-        _screenSet.Value = new((mode.width, mode.height, GameManager.Profile.fullscreen));
+        Platform.Screen.SetMode(mode.width, mode.height, fullScreen);
+        _screenSet.Value = new((mode.width, mode.height, fullScreen));
     }
 
     /// <summary>Shows the profile's choice in the controls and saves the profile; <paramref name="notify"/> lets the controls apply it too.</summary>

@@ -22,6 +22,9 @@ public static class SplashScene
 
     public static void Build()
     {
+        // Resizing the window costs a long frame; the window's first frame is long anyway, so the
+        // stored screen choice is applied here rather than as the menu opens.
+        ResolutionSettings.ApplyStoredChoice();
         var loader = new SceneObject("SplashLoader").AddComponent<SplashLoader>();
         loader.sceneToLoad = SceneNames.Menu;
         var warmup = loader.sceneObject.AddComponent<SplashWarmup>();

@@ -30,6 +30,29 @@ public sealed class SplashTests : IDisposable
         Assert.Null(GameManager.Instance.gameVariables);
     }
 
+    [Theory]
+    [InlineData(false, 1280, 720, false)]
+    [InlineData(true, 1920, 1080, true)]
+    public void The_window_takes_the_stored_screen_choice_in_the_splash_s_first_frame_and_the_menu_keeps_it(bool returning, int width, int height, bool fullScreen)
+    {
+        DisplayMode[] modes = [new(1280, 720, 60), new(1920, 1080, 60), new(1920, 1080, 144)];
+        var screen = new TestScreen(modes, new DisplayMode(1920, 1080, 60), 540, 960);
+        Platform.Services.Screen = screen;
+        if (returning)
+        {
+            MenuFixture.Returning(change: p => (p.resolutionIndex, p.fullscreen) = (1, true)).SaveData();
+            ProfileWriter.WaitForWrites();
+        }
+
+        Host.LoadScene(SceneNames.Splash);
+        Host.Step();
+        Assert.Equal((width, height, fullScreen), (screen.width, screen.height, screen.fullScreen));
+
+        Host.StepSeconds(2.2f);
+        Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
+        Assert.All(screen.applied, mode => Assert.Equal((width, height, fullScreen), mode));
+    }
+
     [Fact]
     public void The_splash_opens_the_menu_two_seconds_after_it_starts()
     {

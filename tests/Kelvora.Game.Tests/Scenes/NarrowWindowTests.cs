@@ -14,7 +14,7 @@ namespace Kelvora.Game.Tests;
 /// </summary>
 public sealed class NarrowWindowTests
 {
-    public static TheoryData<string> ScenesWithAWorld => new(SceneNames.Menu, SceneNames.Game, SceneNames.ShopShips, SceneNames.Leaderboard);
+    public static TheoryData<string> ScenesWithAWorld => new(SceneNames.Splash, SceneNames.Menu, SceneNames.Game, SceneNames.ShopShips, SceneNames.Leaderboard);
 
     [Theory]
     [MemberData(nameof(ScenesWithAWorld))]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
-using Kelvora.Game.Frontend;
 using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests;
@@ -20,14 +19,7 @@ public sealed class NarrowWindowTests
     [MemberData(nameof(ScenesWithAWorld))]
     public void Every_camera_keeps_the_portrait_width_in_a_window_a_third_as_wide_as_tall(string scene)
     {
-        using var host = new HeadlessHost(KelvoraGame.Definition);
-        host.LoadScene(scene);
-        host.Step();
-        if (SceneObject.FindObjectOfType<TutorialCanvas>() is { } tutorial)
-        {
-            tutorial.GotItButtonPressed();
-            host.Step();
-        }
+        using var host = SceneStart.Open(scene);
 
         var cameras = new List<Camera>();
         SceneObject.FindObjectsOfType(cameras);

@@ -38,6 +38,7 @@ public static class SplashScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = 14f;
+        camera.narrowestAspect = GameLooks.NarrowestAspect;
         camera.backgroundColor = GameLooks.SpaceColour;
         camera.farClipPlane = 400f;
         GameLooks.Starfield(rig.transform, flat: true);

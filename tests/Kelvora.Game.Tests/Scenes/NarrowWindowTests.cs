@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
-using Kelvora.Game.Frontend;
 using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests;
@@ -14,20 +13,13 @@ namespace Kelvora.Game.Tests;
 /// </summary>
 public sealed class NarrowWindowTests
 {
-    public static TheoryData<string> ScenesWithAWorld => new(SceneNames.Menu, SceneNames.Game, SceneNames.ShopShips, SceneNames.Leaderboard);
+    public static TheoryData<string> ScenesWithAWorld => new(SceneNames.Splash, SceneNames.Menu, SceneNames.Game, SceneNames.ShopShips, SceneNames.Leaderboard);
 
     [Theory]
     [MemberData(nameof(ScenesWithAWorld))]
     public void Every_camera_keeps_the_portrait_width_in_a_window_a_third_as_wide_as_tall(string scene)
     {
-        using var host = new HeadlessHost(KelvoraGame.Definition);
-        host.LoadScene(scene);
-        host.Step();
-        if (SceneObject.FindObjectOfType<TutorialCanvas>() is { } tutorial)
-        {
-            tutorial.GotItButtonPressed();
-            host.Step();
-        }
+        using var host = SceneStart.Open(scene);
 
         var cameras = new List<Camera>();
         SceneObject.FindObjectsOfType(cameras);

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Kelvora.Engine;
-using Kelvora.Game.Frontend;
 using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests;
@@ -17,15 +16,7 @@ public sealed class SceneFieldTests
     [MemberData(nameof(SceneNames))]
     public void Every_scene_set_field_of_every_behaviour_is_set_after_the_scene_loads(string scene)
     {
-        using var host = new HeadlessHost(KelvoraGame.Definition);
-        host.LoadScene(scene);
-        host.Step();
-        // A first round waits under the tutorial, its ship not yet started: let the round begin.
-        if (SceneObject.FindObjectOfType<TutorialCanvas>() is { } tutorial)
-        {
-            tutorial.GotItButtonPressed();
-            host.Step();
-        }
+        using var host = SceneStart.Open(scene);
 
         var behaviours = new List<Behaviour>();
         SceneObject.FindObjectsOfType(behaviours, includeInactive: true);

@@ -64,6 +64,9 @@ internal sealed class PostgresScoreStore : IScoreStore
             throw new LeaderboardSettingsException("The Postgres connection string is not valid.");
         }
         Description = $"PostgreSQL database {settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}";
+        // The service changes no session state on its connections, so a pooled one needs no reset
+        // statements run before its next use.
+        settings.NoResetOnClose = true;
         _dataSource = NpgsqlDataSource.Create(settings);
         _uploads = new GroupCommit(Writers, WriteBatchAsync);
     }

@@ -45,7 +45,7 @@ public sealed class ResolutionSettings : Behaviour
         resolutions = [.. screen.supportedModes];
         resolutionDropdown.ClearOptions();
         currRefreshRate = screen.currentMode.refreshRate;
-        filteredResolutions = resolutions.FindAll(mode => mode.refreshRate == currRefreshRate);
+        filteredResolutions = Offered(resolutions, currRefreshRate);
         var entries = new List<string>(filteredResolutions.Count);
         foreach (var mode in filteredResolutions)
         {
@@ -76,9 +76,12 @@ public sealed class ResolutionSettings : Behaviour
         }
 
         var screen = Platform.Screen;
-        var refreshRate = screen.currentMode.refreshRate;
-        ApplyChoice([.. screen.supportedModes.Where(mode => mode.refreshRate == refreshRate)], GameManager.Instance.gameVariables ?? new GameVariables());
+        ApplyChoice(Offered([.. screen.supportedModes], screen.currentMode.refreshRate), GameManager.Instance.gameVariables ?? new GameVariables());
     }
+
+    /// <summary>The modes the dropdown offers: those that run at the display's current refresh rate.</summary>
+    private static List<DisplayMode> Offered(List<DisplayMode> modes, float refreshRate) =>
+        modes.FindAll(mode => mode.refreshRate == refreshRate);
 
     private enum Choice
     {

@@ -61,7 +61,7 @@ public class CameraShakeTests : IDisposable
             Assert.InRange(MathF.Abs(steps[i].Y), 0f, bound);
             Assert.Equal(0f, steps[i].Z);
         }
-        var strongest = steps.Take(18).Max(s => MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
+        var strongest = Strongest(steps.Take(18));
         Assert.True(strongest > 0.08f, $"the strongest step was {strongest}");
         Assert.NotEqual(_rest, Position);
 
@@ -77,7 +77,7 @@ public class CameraShakeTests : IDisposable
         var steps = Shake(20);
 
         // The first shake would have faded to steps below 0.064 and ended by now.
-        var strongest = steps.Max(s => MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
+        var strongest = Strongest(steps);
         Assert.True(strongest > 0.064f, $"the strongest step was {strongest}");
         Assert.NotEqual(_rest, Position);
         _host.Step(7, Frame);
@@ -98,4 +98,7 @@ public class CameraShakeTests : IDisposable
         _host.Step(30, Frame);
         Assert.Equal(_rest, Position);
     }
+
+    /// <summary>The largest sideways or upward offset among the shake's steps.</summary>
+    private static float Strongest(IEnumerable<Vector3> steps) => steps.Max(s => MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Leaderboard;
 using static Kelvora.Game.SceneData.ScreenParts;
 
 namespace Kelvora.Game.SceneData;
@@ -38,6 +39,7 @@ public static class PlayerNamePanel
         var field = UIFactory.InputField(top);
         ((Text)field.placeholder!).Localize(StringTables.Menu, "name.hint");
         field.rectTransform.Place(Top, new Vector2(0f, 1270f), new Vector2(720f, Look.controlHeight));
+        field.acceptsCharacter = ListableName.CanHold;
         field.onSubmit.AddListener(_ => menu.ConfirmNewProfileButton());
         menu.playerNameInputField = field;
 

@@ -168,6 +168,31 @@ public class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Characters_the_field_refuses_are_left_out_of_typing_and_paste_whole()
+    {
+        _field.acceptsCharacter = c => c.Value is not ('|' or 0x1F47B);
+        _scene.UI.Clipboard = new FixedClipboard("|d\U0001F47B|e");
+        _field.ActivateInputField();
+
+        Type("a|b\U0001F47Bc\uD800");
+        Key(UIEditKeys.Paste);
+
+        Assert.Equal("abcde", _field.text);
+        Assert.Equal(5, _field.caretPosition);
+    }
+
+    [Fact]
+    public void Typing_only_refused_characters_into_a_selected_field_does_not_start_editing()
+    {
+        _field.acceptsCharacter = c => c.Value != '|';
+        _field.Select();
+        Type("|");
+
+        Assert.False(_field.isFocused);
+        Assert.Equal("", _field.text);
+    }
+
+    [Fact]
     public void A_surrogate_pair_is_never_split_by_the_limit_or_the_caret()
     {
         _field.characterLimit = 3;

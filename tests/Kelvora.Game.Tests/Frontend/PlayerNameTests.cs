@@ -61,6 +61,21 @@ public sealed class PlayerNameTests
     }
 
     [Fact]
+    public void The_name_field_leaves_out_what_the_leaderboard_could_not_list()
+    {
+        using var game = new MenuFixture();
+        var field = game.Menu.playerNameInputField;
+        field.ActivateInputField();
+        foreach (var c in "Ada|\u200B\u202ELove😀")
+        {
+            InputSystem.current.keyboard.AddText(c);
+        }
+        game.Host.Step(2);
+
+        Assert.Equal("AdaLove😀", field.text);
+    }
+
+    [Fact]
     public void A_second_refusal_swaps_the_error_rather_than_adding_one()
     {
         using var game = new MenuFixture();

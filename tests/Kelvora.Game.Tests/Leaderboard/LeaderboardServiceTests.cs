@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Leaderboard;
 using Kelvora.HostServices;
 using Kelvora.Leaderboard;
 
@@ -55,5 +56,34 @@ public sealed class LeaderboardServiceTests : IAsyncLifetime
 
         Assert.Equal("Zoë Ann=120;a/b=7", _lb.List);
         Assert.Empty(_lb.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_name_field_takes_exactly_the_characters_the_service_can_list()
+    {
+        // Pipe, tab, zero-width space, soft hyphen, right-to-left override, byte-order mark, then
+        // characters that must get through: accented and Polish letters, a combining accent, an
+        // emoji, and the ones the address escapes.
+        string[] characters = ["|", "\t", "\u200B", "\u00AD", "\u202E", "\uFEFF", "ë", "Ł", "e\u0301", "😀", "+", "%", "/", "~"];
+        var listed = new List<string>();
+        foreach (var character in characters)
+        {
+            var name = "ab" + character + "c";
+            var successes = _lb.Host.Log.Count("Upload Successful!");
+            var errors = _lb.Host.Log.Errors.Count();
+            _lb.Client.AddNewHighscore(name, 10);
+            _lb.Host.StepUntilReal(() => _lb.Host.Log.Count("Upload Successful!") > successes || _lb.Host.Log.Errors.Count() > errors);
+
+            var refused = _lb.Host.Log.Errors.Count() > errors;
+            Assert.True(name.EnumerateRunes().All(ListableName.CanHold) != refused, $"{name}: the service {(refused ? "refused" : "took")} it");
+            if (!refused)
+            {
+                listed.Add(name);
+            }
+        }
+
+        _lb.Client.DownloadHighscores();
+        _lb.Host.StepUntilReal(() => _lb.Client.highscoresList.Length > 0);
+        Assert.Equal(listed.Order(StringComparer.Ordinal), _lb.Client.highscoresList.Select(h => h.username).Order(StringComparer.Ordinal));
     }
 }

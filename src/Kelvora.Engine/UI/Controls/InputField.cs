@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+
 namespace Kelvora.Engine;
 
 /// <summary>
@@ -6,8 +9,9 @@ namespace Kelvora.Engine;
 /// paste from the host's clipboard), so navigation, submit and cancel do not reach the rest of
 /// the screen. Enter reports <see cref="onSubmit"/> and ends editing; cancel, a click elsewhere or
 /// losing the selection ends it too; every end reports <see cref="onEndEdit"/>. The text never
-/// exceeds <see cref="characterLimit"/> 16-bit units (0 for no limit); control characters are
-/// never entered. Setting the text it already has reports nothing.
+/// exceeds <see cref="characterLimit"/> 16-bit units (0 for no limit); control characters, lone
+/// surrogates and whatever <see cref="acceptsCharacter"/> refuses are never entered. Setting the
+/// text it already has reports nothing.
 /// </summary>
 public sealed class InputField : Selectable, ISubmitHandler, IUpdateSelectedHandler
 {
@@ -80,6 +84,9 @@ public sealed class InputField : Selectable, ISubmitHandler, IUpdateSelectedHand
         }
     }
 
+    /// <summary>Which characters typing and paste may enter; null takes every printable one.</summary>
+    public Func<Rune, bool>? acceptsCharacter { get; set; }
+
     public Color caretColor { get; set; } = Color.White;
 
     /// <summary>Caret width in canvas units.</summary>
@@ -144,7 +151,7 @@ public sealed class InputField : Selectable, ISubmitHandler, IUpdateSelectedHand
         if (!_editing)
         {
             // Typing, or rubbing out, into a field that is still selected (after Enter, say) edits it again.
-            if (!HasPrintable(typed) && (source.EditKeys & (UIEditKeys.Backspace | UIEditKeys.Delete)) == 0)
+            if (!TakesAny(typed) && (source.EditKeys & (UIEditKeys.Backspace | UIEditKeys.Delete)) == 0)
             {
                 return false;
             }
@@ -205,7 +212,7 @@ public sealed class InputField : Selectable, ISubmitHandler, IUpdateSelectedHand
         onEndEdit.Invoke(_text);
     }
 
-    /// <summary>Inserts the printable characters at the caret, as many as the limit leaves room for, never splitting a surrogate pair.</summary>
+    /// <summary>Inserts the characters it takes at the caret, as many whole ones as the limit leaves room for.</summary>
     private void Type(ReadOnlySpan<char> typed)
     {
         var room = _characterLimit > 0 ? _characterLimit - _text.Length : typed.Length;
@@ -216,16 +223,21 @@ public sealed class InputField : Selectable, ISubmitHandler, IUpdateSelectedHand
         }
         Span<char> buffer = capacity <= 256 ? stackalloc char[capacity] : new char[capacity];
         var n = 0;
-        for (var i = 0; i < typed.Length && n < capacity; i++)
+        for (var rest = typed; rest.Length > 0;)
         {
-            if (!char.IsControl(typed[i]))
+            var whole = Rune.DecodeFromUtf16(rest, out var character, out var used) == OperationStatus.Done;
+            var units = rest[..used];
+            rest = rest[used..];
+            if (!whole || !Takes(character))
             {
-                buffer[n++] = typed[i];
+                continue;
             }
-        }
-        if (n > 0 && char.IsHighSurrogate(buffer[n - 1]))
-        {
-            n--;
+            if (n + used > capacity)
+            {
+                break;
+            }
+            units.CopyTo(buffer[n..]);
+            n += used;
         }
         if (n > 0)
         {
@@ -323,15 +335,18 @@ public sealed class InputField : Selectable, ISubmitHandler, IUpdateSelectedHand
         }
     }
 
-    private static bool HasPrintable(ReadOnlySpan<char> typed)
+    private bool TakesAny(ReadOnlySpan<char> typed)
     {
-        foreach (var c in typed)
+        for (var rest = typed; rest.Length > 0;)
         {
-            if (!char.IsControl(c))
+            if (Rune.DecodeFromUtf16(rest, out var character, out var used) == OperationStatus.Done && Takes(character))
             {
                 return true;
             }
+            rest = rest[used..];
         }
         return false;
     }
+
+    private bool Takes(Rune character) => !Rune.IsControl(character) && acceptsCharacter?.Invoke(character) != false;
 }

@@ -7,10 +7,14 @@ namespace Kelvora.Game.Hotseat;
 /// <summary>
 /// The end of a hotseat round: the players ranked by distance, each in their colour with their
 /// ship, the winner marked; "Rematch" flies the same players again, "Menu" ends them and goes back
-/// to the main menu. Every player's device, and the mouse, reaches both buttons.
+/// to the main menu. Every player's device, and the mouse, reaches both buttons once they are
+/// armed, <see cref="ArmSeconds"/> after the board opens: the players are still tapping Fire for
+/// their ships when it does, and a tap meant for the last ship must not start a rematch.
 /// </summary>
 public sealed class HotseatScoreboard : Behaviour
 {
+    public const float ArmSeconds = 0.75f;
+
     public SceneObject panel = null!;
     public ScoreboardRow[] rows = [];
     public Button rematchBtn = null!;
@@ -20,6 +24,8 @@ public sealed class HotseatScoreboard : Behaviour
 
     /// <summary>Builds a ship's flat picture under a row, at the row's badge size.</summary>
     public Func<Transform, int, RectTransform> shipPicture = null!;
+
+    private float _armingLeft = -1f;
 
     protected override void OnStart()
     {
@@ -48,10 +54,33 @@ public sealed class HotseatScoreboard : Behaviour
             shipPicture(row.shipHolder, setup.selectedShip);
         }
         panel.SetActive(true);
+        SetButtonsArmed(false);
+        _armingLeft = ArmSeconds;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_armingLeft < 0f)
+        {
+            return;
+        }
+        _armingLeft -= Time.unscaledDeltaTime;
+        if (_armingLeft > 0f)
+        {
+            return;
+        }
+        _armingLeft = -1f;
+        SetButtonsArmed(true);
         if (!Platform.isMobile)
         {
             eventSystem.SetSelectedGameObject(rematchBtn.sceneObject);
         }
+    }
+
+    private void SetButtonsArmed(bool armed)
+    {
+        rematchBtn.interactable = armed;
+        menuBtn.interactable = armed;
     }
 
     /// <summary>The same players fly a fresh round.</summary>

@@ -165,7 +165,14 @@ public sealed class HotseatRoundTests : IDisposable
         _round.StepUntil(() => Scoreboard.panel.activeSelf, 4f);
         var players = PlayerHotseatSetupManager.instance!.playerSetups.Select(s => s.playerInput).ToList();
 
-        // Rematch is selected; the gamepad player presses it.
+        // A Fire tap as the board opens was meant for a ship: it starts nothing.
+        _round.Tap(KeyboardFire);
+        _round.Tap(PadFire, _round.Pad);
+        Assert.Equal(SceneNames.HotseatGame, Scenes.ActiveSceneName);
+        Assert.True(Scoreboard.panel.activeSelf);
+        Assert.True(_round.StepUntil(() => Scoreboard.rematchBtn.interactable, 2f) <= HotseatScoreboard.ArmSeconds + 0.1f);
+
+        // Armed, Rematch is selected; the gamepad player presses it.
         _round.Tap(PadFire, _round.Pad);
         Assert.Equal(SceneNames.HotseatGame, Scenes.ActiveSceneName);
         Assert.Equal(players, Controller.racers.Select(r => r.setup.playerInput));
@@ -173,7 +180,7 @@ public sealed class HotseatRoundTests : IDisposable
 
         _round.IntoTheWall(PadShip);
         _round.IntoTheWall(KeyboardShip);
-        _round.StepUntil(() => Scoreboard.panel.activeSelf, 4f);
+        _round.StepUntil(() => Scoreboard.panel.activeSelf && Scoreboard.rematchBtn.interactable, 4f);
         _round.Tap("<Keyboard>/rightArrow");
         _round.Tap("<Keyboard>/enter");
 

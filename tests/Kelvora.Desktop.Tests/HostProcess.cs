@@ -24,17 +24,7 @@ internal static class HostProcess
             start.ArgumentList.Add(arg);
         }
 
-        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
-        {
-            if (value is null)
-            {
-                start.Environment.Remove(name);
-            }
-            else
-            {
-                start.Environment[name] = value;
-            }
-        }
+        ChildEnvironment.Apply(start, environment);
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

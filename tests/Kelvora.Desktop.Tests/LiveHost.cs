@@ -17,10 +17,7 @@ internal sealed class LiveHost : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        foreach (var (name, value) in environment)
-        {
-            start.Environment[name] = value;
-        }
+        ChildEnvironment.Apply(start, environment);
 
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, e) => Add(e.Data);

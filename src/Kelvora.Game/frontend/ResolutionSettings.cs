@@ -64,6 +64,26 @@ public sealed class ResolutionSettings : Behaviour
     }
 
     /// <summary>
+    /// The window's own full-screen shortcut (F11, Alt+Enter) works on the menu too: the toggle
+    /// follows it at once and the choice is stored, so the toggle never shows the opposite of the
+    /// screen and its next click does what it says.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (Platform.isMobile)
+        {
+            return;
+        }
+
+        var fullScreen = Platform.Screen.fullScreen;
+        if (fullscreenToggle.isOn != fullScreen)
+        {
+            GameManager.Profile.fullscreen = fullScreen;
+            ShowChoice(notify: false);
+        }
+    }
+
+    /// <summary>
     /// Puts the screen in the profile's stored choice ahead of the menu, as the menu would (with a
     /// new profile's choice on a first run): the window then has its size before the menu's first
     /// frame, and the menu finds nothing to change.

@@ -121,6 +121,28 @@ public sealed class SettingsTests
         Assert.True(Saved.fullscreen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_full_screen_toggle_follows_the_window_s_shortcut_while_the_settings_are_open(bool startFullScreen)
+    {
+        var (game, screen, display) = OpenSettings((1920, 1080));
+        using var _ = game;
+        display.fullscreenToggle.isOn = startFullScreen;
+        game.Host.Step();
+
+        // F11 with the settings shown.
+        screen.fullScreen = !startFullScreen;
+        game.Host.Step();
+
+        Assert.Equal(!startFullScreen, display.fullscreenToggle.isOn);
+        Assert.Equal(!startFullScreen, Saved.fullscreen);
+
+        // The next click on the toggle does what it shows.
+        display.fullscreenToggle.isOn = startFullScreen;
+        Assert.Equal(startFullScreen, screen.fullScreen);
+    }
+
     [Fact]
     public void A_window_the_player_resized_keeps_its_size_when_the_menu_opens_again()
     {

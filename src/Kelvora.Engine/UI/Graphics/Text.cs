@@ -17,7 +17,6 @@ public sealed class Text : Graphic
     private const int LongestInt = 11;
 
     private readonly List<TextLine> _lines = new();
-
     private char[] _chars = [];
     private int _length;
     private string? _string = "";

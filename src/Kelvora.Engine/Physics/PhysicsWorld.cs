@@ -12,12 +12,13 @@ public sealed class PhysicsWorld
     private const double StepTolerance = 1e-7;
 
     private readonly World _world;
-    // Sized for a busy scene from the start, so play does not grow them frame by frame as it fills.
+    // Sized for a busy scene from the start, so play does not grow them frame by frame as it fills:
+    // four ships flying a hotseat course together touch a few hundred triggers in one step.
     private readonly List<Collider> _colliders = new(256);
     private readonly List<Rigidbody> _bodies = new(64);
-    private readonly Dictionary<long, Contact> _contacts = new(64);
-    private readonly List<long> _stale = new(16);
-    private readonly List<PendingReport> _reports = new(64);
+    private readonly Dictionary<long, Contact> _contacts = new(512);
+    private readonly List<long> _stale = new(512);
+    private readonly List<PendingReport> _reports = new(512);
     private readonly Stack<List<PendingReport>> _reportListPool = new();
     private Collider[] _sorted = new Collider[256];
     private int _sortedCount;

@@ -7,11 +7,12 @@ namespace Kelvora.Engine;
 /// </summary>
 public sealed class RenderRegistry : IFrameStage
 {
-    private readonly List<Camera> _cameras = [];
-    private readonly List<MeshRenderer> _meshes = [];
-    private readonly List<LineRenderer> _lines = [];
-    private readonly List<ParticleEmitter> _emitters = [];
-    private readonly List<TextMesh> _texts = [];
+    // Sized for a full hotseat course from the start, so play does not grow them as it fills.
+    private readonly List<Camera> _cameras = new(8);
+    private readonly List<MeshRenderer> _meshes = new(1024);
+    private readonly List<LineRenderer> _lines = new(64);
+    private readonly List<ParticleEmitter> _emitters = new(128);
+    private readonly List<TextMesh> _texts = new(64);
 
     private RenderRegistry()
     {

@@ -29,6 +29,33 @@ public class TriggerTests : IDisposable
     private List<string> Contacts(string label) => _journal.Where(e => e.StartsWith(label + ":enter") || e.StartsWith(label + ":leave")).ToList();
 
     [Fact]
+    public void A_crowd_of_contacts_forming_and_ending_at_once_allocates_nothing()
+    {
+        // Four ships on one stretch of course meet a couple of hundred triggers in the same step:
+        // here one wide hull and a grid of triggers apart from each other.
+        var ship = Ball("ship", Vector3.Zero, 15f, trigger: false);
+        ship.AddComponent<Rigidbody>().isKinematic = true;
+        var first = Ball("first", new Vector3(2.5f, 0f, 0f), 0.4f);
+        _host.Step(2, 0.02f);
+        first.transform.position = new Vector3(-50f, 0f, 0f);
+        _host.Step(2, 0.02f);
+        for (var i = 0; i < 200; i++)
+        {
+            Ball("spark " + i, new Vector3((i % 20) - 9.5f, (i / 20) - 4.5f, 0f), 0.4f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(1, 0.02f);
+        var met = _host.World.Physics.ContactCount;
+        ship.transform.position = new Vector3(50f, 0f, 0f);
+        _host.Step(1, 0.02f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(200, met);
+        Assert.Equal(0, _host.World.Physics.ContactCount);
+    }
+
+    [Fact]
     public void Contacts_reach_the_collider_object_and_the_rigid_body_object_above_it()
     {
         // The ship: a body on the root, the hull collider two levels below it.

@@ -136,6 +136,23 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_count_that_gains_digits_keeps_its_buffer()
+    {
+        var label = LabelIn(new Vector2(400f, 70f), "0");
+        label.SetText(7);
+        int[] counts = [10, 9999, 10000, 1234567, int.MinValue];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var value in counts)
+        {
+            label.SetText(value);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("-2147483648", label.text);
+    }
+
+    [Fact]
     public void Auto_size_shrinks_the_font_until_the_text_fits()
     {
         var label = LabelIn(new Vector2(400f, 70f), "Mother of God");

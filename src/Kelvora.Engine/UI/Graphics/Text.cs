@@ -13,6 +13,9 @@ namespace Kelvora.Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
+    // "-2147483648"
+    private const int LongestInt = 11;
+
     private readonly List<TextLine> _lines = new();
     private char[] _chars = [];
     private int _length;
@@ -56,22 +59,26 @@ public sealed class Text : Graphic
     /// <summary>Shows <paramref name="value"/> in decimal digits, without making a string.</summary>
     public void SetText(int value)
     {
-        Span<char> digits = stackalloc char[11];
+        Span<char> digits = stackalloc char[LongestInt];
         value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
-        SetText(digits[..written]);
+        // Room for any number at once, so a count that gains a digit never grows the buffer mid-play.
+        SetText(digits[..written], LongestInt);
     }
 
     /// <summary>Shows a copy of <paramref name="value"/>; nothing changes when the characters are the ones shown.</summary>
-    public void SetText(ReadOnlySpan<char> value)
+    public void SetText(ReadOnlySpan<char> value) => SetText(value, 0);
+
+    private void SetText(ReadOnlySpan<char> value, int room)
     {
         if (value.SequenceEqual(chars))
         {
             return;
         }
 
-        if (value.Length > _chars.Length)
+        var needed = Math.Max(value.Length, room);
+        if (needed > _chars.Length)
         {
-            _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+            _chars = new char[Math.Max(needed, _chars.Length * 2)];
         }
 
         value.CopyTo(_chars);

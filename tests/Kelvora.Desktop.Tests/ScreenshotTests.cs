@@ -31,6 +31,19 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [WindowFact]
+    public void World_text_stays_readable_where_a_planet_is_nearer_the_camera()
+    {
+        var path = Path.Combine(_folder, "tag.png");
+
+        var (code, output, errors) = HostProcess.Run(["--scene", "Showcase", "--frames", "8", "--screenshot", path, "--seed", "5", "--data-dir", _folder], WindowEnvironment.Quiet(_folder));
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+        // The showcase's tag sits inside the moon's outline, behind its near side (down and to the left).
+        var tag = Picture.Read(path).Centroid(static (r, g, b) => r > 200 && g < 140 && b > 160);
+        Assert.True(tag.X < 220 && tag.Y > 440, $"tag at {tag}");
+    }
+
+    [WindowFact]
     public void Same_seed_and_frames_draw_the_same_picture()
     {
         var first = Path.Combine(_folder, "first.png");

@@ -7,6 +7,8 @@ namespace Kelvora.Desktop;
 /// <summary>
 /// Draws world text: the glyphs are laid out by FontStashSharp in pixels, and a BasicEffect
 /// carries those pixels into the world, centred on the object and turned to face the camera.
+/// The text is a label (a player's name tag, a rival's mark, the finish distance), so it is
+/// drawn over the course rather than hidden where a planet or its ring swings in front of it.
 /// </summary>
 internal sealed class TextMeshDrawer : IDisposable
 {
@@ -46,7 +48,7 @@ internal sealed class TextMeshDrawer : IDisposable
         _effect.View = view;
         _effect.Projection = projection;
         var extent = font.MeasureString(text.text);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.DepthRead, RasterizerState.CullNone, _effect);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone, _effect);
         font.DrawText(_batch, text.text, Vector2.Zero, Xna.Premultiplied(text.color), 0f, extent / 2f);
         _batch.End();
     }

@@ -11,6 +11,11 @@ namespace Kelvora.Desktop;
 /// </summary>
 internal static class ShowcaseScene
 {
+    private static readonly Color TagColour = new(1f, 0.3f, 0.85f);
+
+    private static readonly Vector3 MoonCentre = new(-3.5f, -5.5f, -1f);
+    private static readonly Vector3 TagOverMoon = MoonCentre with { Z = -1.5f };
+
     public static void Build()
     {
         var cameraObject = new SceneObject("Camera") { tag = "MainCamera" };
@@ -25,7 +30,7 @@ internal static class ShowcaseScene
         Planet("Planet A", new Vector3(-3f, 5f, 0f), 4f, 11, new Color(0.9f, 0.45f, 0.2f), new Color(1f, 0.85f, 0.5f));
         var ringed = Planet("Planet B", new Vector3(3.2f, -1f, 2f), 5f, 23, new Color(0.2f, 0.35f, 0.8f), new Color(0.55f, 0.85f, 1f));
         Ring(ringed);
-        Planet("Moon", new Vector3(-3.5f, -5.5f, -1f), 2f, 5, new Color(0.45f, 0.45f, 0.5f), new Color(0.85f, 0.85f, 0.8f));
+        Planet("Moon", MoonCentre, 2f, 5, new Color(0.45f, 0.45f, 0.5f), new Color(0.85f, 0.85f, 0.8f));
 
         Piece("Rock", RockMesh.Build(seed: 3, radius: 0.9f, roughness: 0.3f), new Vector3(1.4f, 5.4f, -1f), new Material("Rock", new Color(0.55f, 0.45f, 0.38f)), new Vector3(20f, 40f, 0f));
         Satellite(new Vector3(4.5f, 5f, -1f));
@@ -43,6 +48,8 @@ internal static class ShowcaseScene
         ShowcasePanel.Build();
         Label("Showcase", new Vector3(0f, 9.4f, 0f), 1.6f, new Color(1f, 0.95f, 0.7f));
         Label("Ça va, Zoë? Ångström · Łódź · 123", new Vector3(0f, 7.9f, 0f), 0.7f, new Color(0.7f, 0.9f, 1f));
+        // A tag inside the moon's outline, behind its near side, as a hotseat player's tag crosses a planet.
+        Label("P2", TagOverMoon, 1f, TagColour);
     }
 
     private static void Background()

@@ -65,6 +65,9 @@ public static class RoundScreens
             bar.raycastTarget = false;
             bar.rectTransform.Place(Centre, new Vector2(x, 0f), new Vector2(20f, 60f));
         }
+        // Keys and pads pause with Cancel; navigation never lands here from a panel over the round
+        // (the offer, the rank-up, the results), where Enter would pause instead of choosing.
+        pause.navigation = Navigation.None;
         gc.pauseBtn = pause;
     }
 

@@ -31,6 +31,9 @@ public static class LevelUpScreen
 
         gc.lvlUpContinueBtn = Button(panel, "Continue", new Vector2(0f, 1340f), 560f);
         gc.lvlUpContinueBtn.Localize(StringTables.Round, "levelUp.continue");
+        // The rank-up's one button keeps the selection: the results' buttons underneath are
+        // already live, and an arrow key must not carry Enter to them unseen.
+        gc.lvlUpContinueBtn.navigation = Navigation.None;
     }
 
     /// <summary>The twelve ships a rank-up can present, in the order of their ranks, all hidden until one is presented.</summary>

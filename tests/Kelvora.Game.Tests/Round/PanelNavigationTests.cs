@@ -1,44 +1,45 @@
+using Kelvora.Engine;
+
 namespace Kelvora.Game.Tests.Round;
 
 [Collection(ProfileCollection.Name)]
 public sealed class PanelNavigationTests
 {
     /// <summary>
-    /// The offer, the rank-up and the results lie over the round's heads-up display: keys move
-    /// between their own buttons and never out to the pause button, where Enter would pause the
-    /// round instead of choosing.
+    /// The offer, the rank-up and the results each lie over what came before: keys move between
+    /// the buttons of the panel on top and never out to the pause button or to the results under
+    /// the rank-up, where Enter would do what the player did not choose.
     /// </summary>
     [Theory]
     [InlineData("<Keyboard>/upArrow")]
     [InlineData("<Keyboard>/downArrow")]
     [InlineData("<Keyboard>/leftArrow")]
     [InlineData("<Keyboard>/rightArrow")]
-    public void Keys_on_the_panels_over_the_round_never_reach_the_pause_button(string key)
+    public void Keys_stay_on_the_panel_on_top(string key)
     {
         using var round = new RoundFixture();
         var gc = round.Controller;
         round.StepSeconds(0.5f);
         round.LoseOnWall();
         round.StepUntil(() => round.OfferOpen, 4f);
-        AssertKeysStayOffThePauseButton(round, key);
+        AssertKeysStayIn(round, key, round.Offer.parentPanel);
 
         round.Offer.dieBtn.onClick.Invoke();
-        // The first round ranks the pilot up: the rank-up opens over the results.
-        round.StepUntil(() => gc.lvlUpPanel.activeSelf && gc.lvlUpContinueBtn.IsInteractable(), 12f);
-        AssertKeysStayOffThePauseButton(round, key);
+        // The first round ranks the pilot up: the rank-up opens over the results, whose buttons work by then.
+        round.StepUntil(() => gc.lvlUpPanel.activeSelf && gc.endGameBackBtn.IsInteractable(), 12f);
+        AssertKeysStayIn(round, key, gc.lvlUpPanel);
 
         gc.LevelUpContinueBtn();
-        round.StepUntil(() => gc.endGameBackBtn.IsInteractable(), 6f);
-        AssertKeysStayOffThePauseButton(round, key);
+        AssertKeysStayIn(round, key, gc.gameOverPanel);
     }
 
-    private static void AssertKeysStayOffThePauseButton(RoundFixture round, string key)
+    private static void AssertKeysStayIn(RoundFixture round, string key, SceneObject panel)
     {
-        var gc = round.Controller;
+        var events = round.Controller.eventSystem;
         for (var i = 0; i < 3; i++)
         {
             round.Tap(key);
-            Assert.NotEqual(gc.pauseBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+            Assert.True(events.currentSelectedGameObject?.transform.IsChildOf(panel.transform), $"{key} selected {events.currentSelectedGameObject?.name ?? "nothing"}");
         }
     }
 }

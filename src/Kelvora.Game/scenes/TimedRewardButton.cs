@@ -38,5 +38,8 @@ public static class TimedRewardButton
         timed.timedAdRewardTxt = GemAmount(panel, Top, new Vector2(150f, 270f), 110f);
         timed.timedAdRewardConfirmButton = Button(panel, "", new Vector2(0f, 450f), 460f);
         timed.timedAdRewardConfirmButton.Localize(StringTables.Rewards, "panel.confirm");
+        // The panel's one button keeps the selection, so an arrow key cannot carry Enter to the
+        // menu's buttons under the dimmed screen.
+        timed.timedAdRewardConfirmButton.navigation = Navigation.None;
     }
 }

@@ -118,6 +118,25 @@ public sealed class TimedRewardTests
     }
 
     [Theory]
+    [InlineData("<Keyboard>/upArrow")]
+    [InlineData("<Keyboard>/downArrow")]
+    [InlineData("<Keyboard>/leftArrow")]
+    [InlineData("<Keyboard>/rightArrow")]
+    public void Keys_keep_the_selection_on_the_won_gems_panel_not_the_menu_beneath(string key)
+    {
+        using var game = new MenuFixture(MenuFixture.Returning());
+        var timed = Timed(game);
+        game.Host.Step(2);
+        timed.timedAdButton.onClick.Invoke();
+        game.Host.Step(2);
+
+        game.Tap(key);
+        game.Tap(key);
+
+        Assert.Equal(timed.timedAdRewardConfirmButton.sceneObject, game.Selected);
+    }
+
+    [Theory]
     [InlineData(AdvertShowCompletionState.Skipped, null)]
     [InlineData(AdvertShowCompletionState.Completed, AdvertShowError.NotReady)]
     public void An_advert_that_is_skipped_or_fails_pays_nothing_and_the_button_comes_back(AdvertShowCompletionState outcome, AdvertShowError? failure)

@@ -79,5 +79,9 @@ public static class RoundScreens
         gc.pauseResumeBtn.Localize(StringTables.Round, "pause.resume");
         gc.pauseExitBtn = Button(panel, "Exit", new Vector2(0f, 410f), 560f);
         gc.pauseExitBtn.Localize(StringTables.Round, "pause.menu");
+        // The pause may lie over the extra-life offer: keys move between its own two buttons only,
+        // never down to the offer's, which Enter would press while the round stands still.
+        gc.pauseResumeBtn.navigation = new Navigation(NavigationMode.Explicit, selectOnDown: gc.pauseExitBtn);
+        gc.pauseExitBtn.navigation = new Navigation(NavigationMode.Explicit, selectOnUp: gc.pauseResumeBtn);
     }
 }

@@ -33,6 +33,24 @@ public sealed class PanelNavigationTests
         AssertKeysStayIn(round, key, gc.gameOverPanel);
     }
 
+    [Theory]
+    [InlineData("<Keyboard>/upArrow")]
+    [InlineData("<Keyboard>/downArrow")]
+    [InlineData("<Keyboard>/leftArrow")]
+    [InlineData("<Keyboard>/rightArrow")]
+    public void Keys_stay_on_the_pause_over_the_offer(string key)
+    {
+        using var round = new RoundFixture();
+        var gc = round.Controller;
+        round.StepSeconds(0.5f);
+        round.LoseOnWall();
+        round.StepUntil(() => round.OfferOpen, 4f);
+        round.Tap("<Keyboard>/escape");
+        Assert.True(gc.pausePanel.activeSelf);
+
+        AssertKeysStayIn(round, key, gc.pausePanel);
+    }
+
     private static void AssertKeysStayIn(RoundFixture round, string key, SceneObject panel)
     {
         var events = round.Controller.eventSystem;

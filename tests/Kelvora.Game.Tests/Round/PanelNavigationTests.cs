@@ -5,23 +5,19 @@ namespace Kelvora.Game.Tests.Round;
 [Collection(ProfileCollection.Name)]
 public sealed class PanelNavigationTests
 {
+    public static TheoryData<string> ArrowKeys => ["<Keyboard>/upArrow", "<Keyboard>/downArrow", "<Keyboard>/leftArrow", "<Keyboard>/rightArrow"];
+
     /// <summary>
     /// The offer, the rank-up and the results each lie over what came before: keys move between
     /// the buttons of the panel on top and never out to the pause button or to the results under
     /// the rank-up, where Enter would do what the player did not choose.
     /// </summary>
     [Theory]
-    [InlineData("<Keyboard>/upArrow")]
-    [InlineData("<Keyboard>/downArrow")]
-    [InlineData("<Keyboard>/leftArrow")]
-    [InlineData("<Keyboard>/rightArrow")]
+    [MemberData(nameof(ArrowKeys))]
     public void Keys_stay_on_the_panel_on_top(string key)
     {
-        using var round = new RoundFixture();
+        using var round = RoundAtTheOffer();
         var gc = round.Controller;
-        round.StepSeconds(0.5f);
-        round.LoseOnWall();
-        round.StepUntil(() => round.OfferOpen, 4f);
         AssertKeysStayIn(round, key, round.Offer.parentPanel);
 
         round.Offer.dieBtn.onClick.Invoke();
@@ -34,21 +30,32 @@ public sealed class PanelNavigationTests
     }
 
     [Theory]
-    [InlineData("<Keyboard>/upArrow")]
-    [InlineData("<Keyboard>/downArrow")]
-    [InlineData("<Keyboard>/leftArrow")]
-    [InlineData("<Keyboard>/rightArrow")]
+    [MemberData(nameof(ArrowKeys))]
     public void Keys_stay_on_the_pause_over_the_offer(string key)
     {
-        using var round = new RoundFixture();
+        using var round = RoundAtTheOffer();
         var gc = round.Controller;
-        round.StepSeconds(0.5f);
-        round.LoseOnWall();
-        round.StepUntil(() => round.OfferOpen, 4f);
         round.Tap("<Keyboard>/escape");
         Assert.True(gc.pausePanel.activeSelf);
 
         AssertKeysStayIn(round, key, gc.pausePanel);
+    }
+
+    private static RoundFixture RoundAtTheOffer()
+    {
+        var round = new RoundFixture();
+        try
+        {
+            round.StepSeconds(0.5f);
+            round.LoseOnWall();
+            round.StepUntil(() => round.OfferOpen, 4f);
+            return round;
+        }
+        catch
+        {
+            round.Dispose();
+            throw;
+        }
     }
 
     private static void AssertKeysStayIn(RoundFixture round, string key, SceneObject panel)

@@ -12,12 +12,10 @@ internal sealed class GlyphPreparer(UiPainter painter)
     /// <summary>About 2 ms a frame of glyph making on this machine's software renderer.</summary>
     public const int CharactersPerFrame = 8;
 
-    private static readonly Engine.Color Unseen = new(0f, 0f, 0f, 0f);
-
     private GlyphRequest _request;
     private int _next;
 
-    /// <summary>Makes up to <see cref="CharactersPerFrame"/> of the asked-for glyphs; call once a frame, after the user interface is drawn.</summary>
+    /// <summary>Makes up to <see cref="CharactersPerFrame"/> of the asked-for glyphs; call once a frame, before anything is drawn.</summary>
     public void Frame(UISystem ui)
     {
         var left = CharactersPerFrame;
@@ -26,7 +24,7 @@ internal sealed class GlyphPreparer(UiPainter painter)
             var characters = _request.Characters;
             var count = Math.Min(left, characters.Length - _next);
             painter.Begin(1f);
-            painter.Text(characters.AsSpan(_next, count), 0f, 0f, _request.FontPixels, Unseen, _request.Bold);
+            painter.Text(characters.AsSpan(_next, count), 0f, 0f, _request.FontPixels, Engine.Color.Clear, _request.Bold);
             painter.End();
             _next += count;
             left -= count;

@@ -9,8 +9,6 @@ namespace Kelvora.Desktop;
 /// </summary>
 internal sealed class UiItemDrawer(UiPainter painter, TextureCache textures)
 {
-    private static readonly Color Unseen = new(0f, 0f, 0f, 0f);
-
     private Rect? _clip;
     private bool _unseen;
 
@@ -66,12 +64,12 @@ internal sealed class UiItemDrawer(UiPainter painter, TextureCache textures)
             painter.BeginRadialMask(Area(item.rect), item.RadialStartDegrees, item.RadialSweepDegrees);
         }
 
-        var color = _unseen ? Unseen : item.color;
+        var color = _unseen ? Color.Clear : item.color;
         switch (item.kind)
         {
             case UIDrawKind.Rect:
                 painter.RoundedRectangle(Area(item.rect), item.cornerRadius, color);
-                painter.Outline(Area(item.rect), item.cornerRadius, item.outlineWidth, _unseen ? Unseen : item.outlineColor);
+                painter.Outline(Area(item.rect), item.cornerRadius, item.outlineWidth, _unseen ? Color.Clear : item.outlineColor);
                 break;
             case UIDrawKind.Sprite when item.sprite is { } sprite:
                 painter.Shape(Area(item.rect), sprite, sprite.outline, color);

@@ -1,9 +1,18 @@
+using System.Runtime.InteropServices;
+using Kelvora.HostServices;
+
 namespace Kelvora.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything reads a culture, writes to the console or starts a native library.
+        var noIcu = IcuCheck.FallBackWhenMissing();
+        WindowsConsole.AttachToParent();
+        NativeEnvironment.Prepare();
+        AlsaQuiet.Install();
+
         HostOptions options;
         try
         {
@@ -23,9 +32,10 @@ public static class Program
             return 0;
         }
 
+        var product = HostScenes.Game.Product;
         if (options.Version)
         {
-            Console.WriteLine($"{HostScenes.Game.Product.Name} {HostVersion.Text}");
+            Console.WriteLine($"{product.Name} {HostVersion.Text}");
             return 0;
         }
 
@@ -41,37 +51,52 @@ public static class Program
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"kelvora: {e.Message}");
-            return 1;
+            return new FailureReport(product.Name, RunLog.None("the data folder could not be used")).Refuse(new StartupFailure(e.Message));
+        }
+
+        using var log = RunLog.Open(start.DataFolder.FullPath, DateTime.UtcNow, Environment.ProcessId);
+        var report = new FailureReport(product.Name, log);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => report.LogUnhandled(e.ExceptionObject);
+        log.Write($"{product.Name} {HostVersion.Text} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}");
+        if (noIcu is not null)
+        {
+            Console.Error.WriteLine("warning: " + noIcu);
+            log.Write("warning: " + noIcu);
         }
 
         if (options.Scene is { } scene && start.Scenes.IndexOf(scene) < 0)
         {
-            Console.Error.WriteLine($"kelvora: there is no scene named \"{scene}\". The scenes are: {string.Join(", ", start.Scenes.Names)}");
+            var refusal = $"there is no scene named \"{scene}\". The scenes are: {string.Join(", ", start.Scenes.Names)}";
+            Console.Error.WriteLine("kelvora: " + refusal);
+            log.Write("error: " + refusal);
             return HostCommandLine.UsageExitCode;
         }
 
-        HostFonts fonts;
+        try
+        {
+            return Run(options, start, Fonts(options), log);
+        }
+        catch (StartupFailure e)
+        {
+            return report.Refuse(e);
+        }
+        catch (Exception e)
+        {
+            return report.Crash(e);
+        }
+    }
+
+    private static HostFonts Fonts(HostOptions options)
+    {
         try
         {
             var locator = new FontLocator();
             var regular = locator.Locate(options.Font);
-            fonts = new HostFonts(regular, locator.LocateBold(regular));
+            return new HostFonts(regular, locator.LocateBold(regular));
         }
         catch (FontNotFoundException e)
         {
-            Console.Error.WriteLine($"kelvora: {e.Message}");
-            return 1;
-        }
-
-        try
-        {
-            return Run(options, start, fonts);
-        }
-        catch (StartupFailure e)
-        {
-            Console.Error.WriteLine($"kelvora: {e.Message}");
-            return 1;
+            throw new StartupFailure(e.Message, e);
         }
     }
 
@@ -89,7 +114,7 @@ public static class Program
         }
     }
 
-    private static int Run(HostOptions options, HostStart start, HostFonts fonts)
+    private static int Run(HostOptions options, HostStart start, HostFonts fonts, RunLog log)
     {
         var missingDisplay = DisplayCheck.MissingDisplay();
         if (missingDisplay is not null)
@@ -98,15 +123,15 @@ public static class Program
         }
 
         X11ErrorTrap.Install();
-        return RunWindow(options, start, fonts);
+        return RunWindow(options, start, fonts, log);
     }
 
-    private static int RunWindow(HostOptions options, HostStart start, HostFonts fonts)
+    private static int RunWindow(HostOptions options, HostStart start, HostFonts fonts, RunLog log)
     {
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, start, fonts);
+            game = new DesktopGame(options, start, fonts, log);
             game.Run();
         }
         catch (Exception e) when (game is null || !game.Started)

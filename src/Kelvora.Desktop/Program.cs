@@ -51,11 +51,11 @@ public static class Program
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            return new FailureReport(product.Name, RunLog.None("the data folder could not be used")).Refuse(new StartupFailure(e.Message));
+            return FailureReport.ForThisRun(product.Name, RunLog.None("the data folder could not be used")).Refuse(new StartupFailure(e.Message));
         }
 
         using var log = RunLog.Open(start.DataFolder.FullPath, DateTime.UtcNow, Environment.ProcessId);
-        var report = new FailureReport(product.Name, log);
+        var report = FailureReport.ForThisRun(product.Name, log);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => report.LogUnhandled(e.ExceptionObject);
         log.Write($"{product.Name} {HostVersion.Text} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}");
         if (noIcu is not null)

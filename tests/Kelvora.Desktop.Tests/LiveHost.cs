@@ -9,9 +9,14 @@ internal sealed class LiveHost : IDisposable
     private readonly List<string> _lines = [];
 
     public LiveHost(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+        : this("dotnet", [HostProcess.ExecutablePath, .. args], environment)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(HostProcess.ExecutablePath);
+    }
+
+    /// <summary>Starts <paramref name="file"/> itself, as a published build is started.</summary>
+    public LiveHost(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

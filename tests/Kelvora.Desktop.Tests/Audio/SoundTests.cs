@@ -1,8 +1,9 @@
+using Kelvora.Desktop.Tests.Support;
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
 using Kelvora.HostServices;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Audio;
 
 /// <summary>Sound through the real window and OpenAL Soft's file backend, which writes what would be heard into a WAV file.</summary>
 [Collection(WindowCollection.Name)]

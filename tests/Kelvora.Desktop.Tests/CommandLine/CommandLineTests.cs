@@ -1,4 +1,6 @@
-namespace Kelvora.Desktop.Tests;
+using Kelvora.Desktop.Tests.Support;
+
+namespace Kelvora.Desktop.Tests.CommandLine;
 
 public class CommandLineTests
 {

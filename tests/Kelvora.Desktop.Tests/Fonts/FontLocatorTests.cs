@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Fonts;
 
 public sealed class FontLocatorTests : IDisposable
 {

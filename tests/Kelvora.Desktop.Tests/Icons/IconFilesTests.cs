@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Kelvora.Game.Art;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Icons;
 
 /// <summary>The icon painted by code and the ICO and ICNS files made of it.</summary>
 public sealed class IconFilesTests

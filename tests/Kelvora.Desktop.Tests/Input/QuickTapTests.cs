@@ -1,4 +1,6 @@
-namespace Kelvora.Desktop.Tests;
+using Kelvora.Desktop.Tests.Support;
+
+namespace Kelvora.Desktop.Tests.Input;
 
 /// <summary>Taps quicker than a frame, through the real window: the press and its release reach the game before the next frame reads it, and still count.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,6 +1,6 @@
 using Kelvora.Engine;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Rendering;
 
 public class MultisamplingGovernorTests
 {

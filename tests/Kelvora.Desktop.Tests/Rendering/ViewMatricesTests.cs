@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 using NQuaternion = System.Numerics.Quaternion;
 using NVector3 = System.Numerics.Vector3;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Rendering;
 
 public class ViewMatricesTests
 {

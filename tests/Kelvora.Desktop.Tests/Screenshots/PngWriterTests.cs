@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Screenshots;
 
 public class PngWriterTests
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Support;
 
 /// <summary>
 /// The environment of every game these tests start: the test's own variables (null removes one)

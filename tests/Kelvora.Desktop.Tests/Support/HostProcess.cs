@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Support;
 
 /// <summary>Runs the built Kelvora executable as a child process, as a player's shell would.</summary>
 internal static class HostProcess

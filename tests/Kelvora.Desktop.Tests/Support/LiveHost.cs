@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Support;
 
 /// <summary>The built game running on its own in a child process, its window on the display, its log read as it is written.</summary>
 internal sealed class LiveHost : IDisposable

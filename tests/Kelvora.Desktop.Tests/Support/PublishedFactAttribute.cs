@@ -1,4 +1,4 @@
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Support;
 
 /// <summary>A test of the builds made for players; skipped, with the reason, when ./test made none.</summary>
 public sealed class PublishedFactAttribute : FactAttribute

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Support;
 
 /// <summary>Reads the loudest sample of a WAV file (16-bit PCM or 32-bit float, plain or extensible), as OpenAL Soft's file backend writes them.</summary>
 internal static class WaveFile

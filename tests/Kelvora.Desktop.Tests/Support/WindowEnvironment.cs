@@ -1,4 +1,4 @@
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Support;
 
 /// <summary>Environment for a window child process: its sound goes to a WAV file of its own.</summary>
 internal static class WindowEnvironment

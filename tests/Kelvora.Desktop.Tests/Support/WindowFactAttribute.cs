@@ -1,4 +1,4 @@
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Support;
 
 /// <summary>A test that opens a real window; skipped, with the reason, where there is no display to open it on.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.Support;
 
 /// <summary>Drives the display's real keyboard and mouse through xdotool, as a player's hands would.</summary>
 internal static class Xdo

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Kelvora.Desktop.Tests;
+namespace Kelvora.Desktop.Tests.UI;
 
 public class UiGeometryTests
 {

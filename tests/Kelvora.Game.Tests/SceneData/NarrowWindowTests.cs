@@ -3,7 +3,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.SceneData;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.SceneData;
 
 /// <summary>
 /// A window narrower than the screens' portrait shape (a tall phone, a window dragged thin) shows

@@ -2,7 +2,7 @@ using System.Reflection;
 using Kelvora.Engine;
 using Kelvora.Game.SceneData;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.SceneData;
 
 /// <summary>
 /// Every field a scene builder must set (a behaviour's public field that is not nullable) is set

@@ -2,7 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.SceneData;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.SceneData;
 
 /// <summary>A fresh headless game opened in one scene, past a first round's tutorial, so the round has begun.</summary>
 internal static class SceneStart

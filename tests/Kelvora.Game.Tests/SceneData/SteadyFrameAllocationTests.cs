@@ -4,7 +4,7 @@ using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
 using Kelvora.Game.Tests.Flight;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.SceneData;
 
 /// <summary>
 /// Steady play allocates nothing: ten seconds of the game scene, once warmed up, in flight up the

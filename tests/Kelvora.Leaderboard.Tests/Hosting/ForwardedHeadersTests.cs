@@ -1,7 +1,7 @@
 using System.Net;
 using Kelvora.Leaderboard.Tests.Support;
 
-namespace Kelvora.Leaderboard.Tests;
+namespace Kelvora.Leaderboard.Tests.Hosting;
 
 /// <summary>Behind a reverse proxy the limit follows the forwarded client; without a trusted proxy the header means nothing.</summary>
 public sealed class ForwardedHeadersTests

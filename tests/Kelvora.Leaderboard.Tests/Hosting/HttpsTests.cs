@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Kelvora.Leaderboard.Tests.Support;
 
-namespace Kelvora.Leaderboard.Tests;
+namespace Kelvora.Leaderboard.Tests.Hosting;
 
 public sealed class HttpsTests
 {

@@ -2,7 +2,7 @@ using System.Net;
 using Kelvora.Leaderboard.Tests.Support;
 using Microsoft.Data.Sqlite;
 
-namespace Kelvora.Leaderboard.Tests;
+namespace Kelvora.Leaderboard.Tests.Hosting;
 
 public sealed class StorageOutageTests
 {

@@ -1,6 +1,6 @@
 using Kelvora.Leaderboard.Settings;
 
-namespace Kelvora.Leaderboard.Tests;
+namespace Kelvora.Leaderboard.Tests.Settings;
 
 public sealed class LeaderboardSettingsTests : IDisposable
 {

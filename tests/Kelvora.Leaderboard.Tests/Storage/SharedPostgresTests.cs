@@ -1,7 +1,7 @@
 using System.Net;
 using Kelvora.Leaderboard.Tests.Support;
 
-namespace Kelvora.Leaderboard.Tests;
+namespace Kelvora.Leaderboard.Tests.Storage;
 
 /// <summary>Several service instances behind a load balancer, all on one PostgreSQL database.</summary>
 public sealed class SharedPostgresTests

@@ -16,7 +16,7 @@ internal static class StyleSheet
           --text: #eaf0ff; --muted: #8f99c7; --gem: #d77bff; }
         * { box-sizing: border-box; }
         html { background: var(--sky); }
-        body { margin: 0; min-height: 100vh; color: var(--text); font: 16px/1.45 system-ui, "Segoe UI", "Noto Sans", sans-serif;
+        body { margin: 0; min-height: 100vh; display: flow-root; color: var(--text); font: 16px/1.45 system-ui, "Segoe UI", "Noto Sans", sans-serif;
           background:
             radial-gradient(1px 1px at 12% 18%, #fff8, transparent 60%), radial-gradient(1px 1px at 72% 9%, #fff6, transparent 60%),
             radial-gradient(1.5px 1.5px at 38% 64%, #fff7, transparent 60%), radial-gradient(1px 1px at 88% 42%, #fff5, transparent 60%),

@@ -99,6 +99,7 @@ public sealed class LeaderboardServer : IAsyncDisposable
         builder.Services.AddSingleton<DownloadCache>();
         builder.Services.AddSingleton<ScoreBoard>();
         builder.Services.AddSingleton<PageCache>();
+        builder.Services.AddSingleton<DailyPageCache>();
         builder.Services.AddSingleton<BoardPages>();
         builder.Services.AddRateLimiter(limiter => RateLimits.Configure(limiter, options));
 

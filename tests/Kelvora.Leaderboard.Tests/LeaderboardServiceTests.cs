@@ -232,7 +232,6 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
     }
 
     [SkippableTheory]
-    [InlineData("/")]
     [InlineData("/lb")]
     [InlineData("/lb/")]
     [InlineData("/lb/{write}")]

@@ -7,7 +7,7 @@ namespace Kelvora.Leaderboard.Pages;
 /// Answers the board's web pages: the main board a page at a time with its search, a pilot's
 /// page, and the style sheet. Anything the board cannot hold gets a readable 400 or 404 page.
 /// </summary>
-internal sealed class BoardPages(PageCache pages)
+internal sealed class BoardPages(PageCache pages, DailyPageCache days, LeaderboardOptions options)
 {
     private const string PilotPrefix = "/player/";
 
@@ -59,6 +59,30 @@ internal sealed class BoardPages(PageCache pages)
         {
             await SendErrorAsync(context, texts, StatusCodes.Status404NotFound, string.Format(CultureInfo.InvariantCulture, texts.NoSuchPilot, name));
         }
+    }
+
+    /// <summary>A day's race: /daily/ itself goes to today's.</summary>
+    public async Task DayAsync(HttpContext context)
+    {
+        var texts = PageLanguage.Pick(context.Request.Headers.AcceptLanguage);
+        var today = DateOnly.FromDateTime(options.Clock.GetUtcNow().UtcDateTime);
+        var asked = RawTarget.PathOf(RawTarget.Of(context))[DailyPage.Prefix.Length..];
+        if (asked.Length == 0)
+        {
+            PageResponse.Redirect(context, DailyPage.PathOf(today));
+            return;
+        }
+        if (!DateOnly.TryParseExact(asked, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+        {
+            await SendErrorAsync(context, texts, StatusCodes.Status400BadRequest, texts.BadDay);
+            return;
+        }
+        if (!DailyPage.IsKept(day, today))
+        {
+            await SendErrorAsync(context, texts, StatusCodes.Status404NotFound, texts.NoSuchDay);
+            return;
+        }
+        await PageResponse.SendAsync(context, await days.PageAsync(texts, day, today, context.RequestAborted), texts);
     }
 
     public static Task StyleAsync(HttpContext context) =>

@@ -14,7 +14,8 @@ internal static class PageLayout
             .Append("<meta name=\"viewport\" content=\"width=device-width, initial-scale=1\">")
             .Append("<title>").AppendHtml(heading == texts.Board ? texts.SiteTitle : heading + " · " + texts.SiteTitle).Append("</title>")
             .Append("<link rel=\"stylesheet\" href=\"").Append(StyleSheet.Link).Append("\"></head>\n<body><header>")
-            .Append("<a class=\"title\" href=\"/\">KELVORA</a><nav><a href=\"/\">").AppendHtml(texts.Board).Append("</a></nav>")
+            .Append("<a class=\"title\" href=\"/\">KELVORA</a><nav><a href=\"/\">").AppendHtml(texts.Board)
+            .Append("</a><a href=\"").Append(DailyPage.Prefix).Append("\">").AppendHtml(texts.Today).Append("</a></nav>")
             .Append("</header>\n<main>");
         return page;
     }

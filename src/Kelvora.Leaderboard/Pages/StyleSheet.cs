@@ -55,6 +55,7 @@ internal static class StyleSheet
         dt { color: var(--muted); }
         dd { margin: 0; font-weight: 700; }
         .days { display: flex; flex-wrap: wrap; gap: .4rem .9rem; margin: 1rem 0 2rem; }
+        h2 { font-size: 1.05rem; color: var(--muted); margin: 1.5rem 0 .5rem; }
         p.note { color: var(--muted); }
         @media (max-width: 30rem) { th.when, td.when { display: none; } th, td { padding: .45rem .5rem; } }
         """));

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.RegularExpressions;
 using Kelvora.Leaderboard.Tests.Support;
+using Microsoft.Data.Sqlite;
 
 namespace Kelvora.Leaderboard.Tests.Pages;
 
@@ -164,6 +165,43 @@ public sealed partial class BoardPagesTests : IAsyncLifetime
         Assert.Contains("id=\"rank-46\"><td class=\"rank\">46</td><td class=\"name\"><a href=\"/player/Pilot%2075\">Pilot 75</a>", first);
     }
 
+    [Fact]
+    public async Task A_days_page_lists_that_days_board_and_links_every_day_still_kept()
+    {
+        var today = DateOnly.FromDateTime(Board.Clock.GetUtcNow().UtcDateTime);
+        await WriteDailyAsync(today, "Ada", 900);
+        await WriteDailyAsync(today, "<b>Bo</b>", 800);
+        await WriteDailyAsync(today.AddDays(-1), "Cy", 700);
+
+        using var todays = await Board.GetAsync("/daily/");
+        Assert.Equal(HttpStatusCode.SeeOther, todays.StatusCode);
+        Assert.Equal("/daily/" + Day(today), todays.Headers.Location?.OriginalString);
+
+        var page = await PageAsync("/daily/" + Day(today));
+        Assert.Equal(Enumerable.Range(1, 2), Ranks(page));
+        Assert.Contains("<a href=\"/player/Ada\">Ada</a>", page);
+        Assert.Contains("&lt;b&gt;Bo&lt;/b&gt;", page);
+        Assert.DoesNotContain("Cy", page);
+        Assert.Contains($"href=\"/daily/{Day(today.AddDays(-1))}\"", page);
+        Assert.Contains($"href=\"/daily/{Day(today.AddDays(-30))}\"", page);
+        Assert.DoesNotContain(Day(today.AddDays(-31)), page);
+        Assert.Contains("Cy", await PageAsync("/daily/" + Day(today.AddDays(-1))));
+
+        foreach (var (path, status) in new[]
+        {
+            ("/daily/" + Day(today.AddDays(1)), HttpStatusCode.NotFound),
+            ("/daily/" + Day(today.AddDays(-31)), HttpStatusCode.NotFound),
+            ("/daily/2030-13-01", HttpStatusCode.BadRequest),
+            ("/daily/01-01-2030", HttpStatusCode.BadRequest),
+            ("/daily/" + Day(today) + "/x", HttpStatusCode.BadRequest),
+        })
+        {
+            using var refused = await Board.GetAsync(path);
+            Assert.Equal(status, refused.StatusCode);
+            Assert.Equal("text/html", refused.Content.Headers.ContentType?.MediaType);
+        }
+    }
+
     [Theory]
     [InlineData("fr-CA,fr;q=0.9,en;q=0.5", "fr", "Classement")]
     [InlineData("de;q=0.3, hr", "hr", "Ljestvica")]
@@ -202,6 +240,22 @@ public sealed partial class BoardPagesTests : IAsyncLifetime
         {
             await Board.UploadOkAsync($"Pilot {i}", i * 10);
         }
+    }
+
+    private static string Day(DateOnly day) => day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A day's best run stored the way the daily upload stores one.</summary>
+    private async Task WriteDailyAsync(DateOnly day, string name, int score)
+    {
+        await using var connection = new SqliteConnection($"Data Source={Path.Combine(Board.Options.DataDir, "leaderboard.db")};Pooling=False");
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = "INSERT INTO daily_entries (day, name, score, set_at, path) VALUES ($day, $name, $score, $set_at, x'')";
+        command.Parameters.AddWithValue("$day", day.DayNumber);
+        command.Parameters.AddWithValue("$name", name);
+        command.Parameters.AddWithValue("$score", score);
+        command.Parameters.AddWithValue("$set_at", (Board.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Ticks / 10);
+        await command.ExecuteNonQueryAsync();
     }
 
     private async Task<string> PageAsync(string path)

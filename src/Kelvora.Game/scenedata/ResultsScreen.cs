@@ -99,7 +99,8 @@ public static class ResultsScreen
         gc.xpSlider = slider;
         gc.xpPercentTxt = Label(row.transform, "0%", TextStyle.Heading, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(150f, 90f), TextAnchor.MiddleRight);
 
-        var top = Label(row.transform, "Mother of God", TextStyle.Heading, Centre, new Vector2(80f, 0f), new Vector2(600f, 100f));
+        var top = Label(row.transform, "", TextStyle.Heading, Centre, new Vector2(80f, 0f), new Vector2(600f, 100f));
+        RankLabel.Show(top, RankNames.HighestIndex);
         top.color = KelvoraTheme.Gem;
         top.sceneObject.SetActive(false);
         gc.motherOfGodText = top.sceneObject;

@@ -97,6 +97,7 @@ public sealed class LeaderboardServer : IAsyncDisposable
         builder.Services.AddSingleton<IDailyStore>(store);
         builder.Services.AddSingleton<DownloadCache>();
         builder.Services.AddSingleton<ScoreBoard>();
+        builder.Services.AddSingleton<DailyBoard>();
         builder.Services.AddRateLimiter(limiter => RateLimits.Configure(limiter, options));
 
         var app = builder.Build();

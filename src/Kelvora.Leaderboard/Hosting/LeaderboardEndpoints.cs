@@ -10,5 +10,13 @@ internal static class LeaderboardEndpoints
             .RequireRateLimiting(RateLimits.Uploads);
         app.MapGet("/lb/{readCode}/pipe/", (HttpContext context, ScoreBoard board) => board.DownloadAsync(context))
             .RequireRateLimiting(RateLimits.Downloads);
+
+        // The daily board: the upload's body is the round's path.
+        app.MapPost("/lb/{writeCode}/daily/{day}/add/{**nameAndScore}", (HttpContext context, DailyBoard board) => board.UploadAsync(context))
+            .RequireRateLimiting(RateLimits.Uploads);
+        app.MapGet("/lb/{readCode}/daily/{day}/pipe/", (HttpContext context, DailyBoard board) => board.DownloadAsync(context))
+            .RequireRateLimiting(RateLimits.Downloads);
+        app.MapGet("/lb/{readCode}/daily/{day}/paths/", (HttpContext context, DailyBoard board) => board.PathsAsync(context))
+            .RequireRateLimiting(RateLimits.Downloads);
     }
 }

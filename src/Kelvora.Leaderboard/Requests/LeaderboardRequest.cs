@@ -7,14 +7,14 @@ namespace Kelvora.Leaderboard.Requests;
 /// it. The server's own decoded path is no use here: it has already turned most escapes back
 /// into characters (so a name holding "%41" would be decoded twice) and removed "." segments.
 /// </summary>
-internal readonly record struct LeaderboardRequest(LeaderboardRequestKind Kind, string Code, string Name, string Score)
+internal readonly record struct LeaderboardRequest(LeaderboardRequestKind Kind, string Code, string Name, string Score, string Day = "")
 {
     private const string Prefix = "/lb/";
 
     public static LeaderboardRequest Of(HttpContext context) =>
         Parse(context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? "");
 
-    /// <summary>Splits a raw request target: /lb/CODE/add/NAME/SCORE or /lb/CODE/pipe/.</summary>
+    /// <summary>Splits a raw request target: /lb/CODE/add/NAME/SCORE, /lb/CODE/pipe/, or the same under /lb/CODE/daily/DAY/, and /lb/CODE/daily/DAY/paths/.</summary>
     public static LeaderboardRequest Parse(string rawTarget)
     {
         var path = PathOf(rawTarget);
@@ -27,6 +27,9 @@ internal readonly record struct LeaderboardRequest(LeaderboardRequestKind Kind, 
         {
             [var code, "add", var name, var score] => new(LeaderboardRequestKind.Upload, code, name, score),
             [var code, "pipe", ""] => new(LeaderboardRequestKind.Download, code, "", ""),
+            [var code, "daily", var day, "add", var name, var score] => new(LeaderboardRequestKind.DailyUpload, code, name, score, day),
+            [var code, "daily", var day, "pipe", ""] => new(LeaderboardRequestKind.DailyDownload, code, "", "", day),
+            [var code, "daily", var day, "paths", ""] => new(LeaderboardRequestKind.DailyPaths, code, "", "", day),
             _ => default,
         };
     }

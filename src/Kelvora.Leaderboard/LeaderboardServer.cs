@@ -94,6 +94,7 @@ public sealed class LeaderboardServer : IAsyncDisposable
         builder.Services.Configure<ConsoleLifetimeOptions>(lifetime => lifetime.SuppressStatusMessages = true);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton<IDailyStore>(store);
         builder.Services.AddSingleton<DownloadCache>();
         builder.Services.AddSingleton<ScoreBoard>();
         builder.Services.AddRateLimiter(limiter => RateLimits.Configure(limiter, options));

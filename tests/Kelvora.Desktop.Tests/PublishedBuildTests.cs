@@ -1,5 +1,6 @@
 using System.Formats.Tar;
 using System.IO.Compression;
+using Kelvora.Desktop.Tests.Support;
 
 namespace Kelvora.Desktop.Tests;
 

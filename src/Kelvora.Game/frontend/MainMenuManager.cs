@@ -173,7 +173,7 @@ public sealed partial class MainMenuManager : Behaviour
         playerNameTxt.text = GameManager.Profile.playerName;
         if (playerRankTxt is not null)
         {
-            playerRankTxt.text = GameManager.Profile.playerRank.ToUpperInvariant();
+            RankLabel.Show(playerRankTxt, GameManager.Profile.playerRankIndex, upperCase: true);
         }
         if (bestDistanceTxt is not null)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Shop;
 using static Kelvora.Game.Common.NumberText;
@@ -156,7 +157,7 @@ public sealed partial class GameController
             var profile = GameManager.Profile;
             var rank = profile.playerRankIndex;
             rankIndex.text = Number(rank);
-            rankName.text = profile.playerRank.ToUpperInvariant();
+            RankLabel.Show(rankName, rank, upperCase: true);
             var reward = RankReward(rank);
             profile.currentGems += reward;
             profile.SaveData();

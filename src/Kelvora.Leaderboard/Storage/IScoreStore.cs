@@ -1,7 +1,7 @@
 namespace Kelvora.Leaderboard.Storage;
 
-/// <summary>Where the board lives: one best score per name, listed best first, earliest first on a tie.</summary>
-internal interface IScoreStore : IAsyncDisposable
+/// <summary>Where the board lives: one best score per name, listed best first, earliest first on a tie; the daily boards beside it.</summary>
+internal interface IScoreStore : IDailyStore, IAsyncDisposable
 {
     /// <summary>What the store is, for the start-up log line; never holds a password.</summary>
     string Description { get; }

@@ -11,7 +11,7 @@ namespace Kelvora.Leaderboard.Storage;
 /// one name (from this instance or another) never lose the best. A batch holds each name once,
 /// in name order, so two batches always lock shared names in the same order and never deadlock.
 /// </summary>
-internal sealed class PostgresScoreStore : IScoreStore
+internal sealed partial class PostgresScoreStore : IScoreStore
 {
     // Held while migrating, so instances that start together change the schema one at a time.
     private const long MigrationLockKey = 0x4b656c766f7261;
@@ -26,6 +26,17 @@ internal sealed class PostgresScoreStore : IScoreStore
             set_at timestamptz NOT NULL
         );
         CREATE INDEX leaderboard_entries_order ON leaderboard_entries (score DESC, set_at, name);
+        """,
+        """
+        CREATE TABLE daily_entries (
+            day date NOT NULL,
+            name text COLLATE "C" NOT NULL,
+            score integer NOT NULL,
+            set_at timestamptz NOT NULL,
+            path bytea NOT NULL,
+            PRIMARY KEY (day, name)
+        );
+        CREATE INDEX daily_entries_order ON daily_entries (day, score DESC, set_at, name);
         """,
     ];
 

@@ -7,7 +7,7 @@ namespace Kelvora.Leaderboard.Storage;
 /// has a single writer anyway, and queueing here is cheaper than retrying on a busy file);
 /// reads use pooled connections beside it, which write-ahead logging lets run during a write.
 /// </summary>
-internal sealed class SqliteScoreStore : IScoreStore
+internal sealed partial class SqliteScoreStore : IScoreStore
 {
     public const string FileName = "leaderboard.db";
 
@@ -21,6 +21,17 @@ internal sealed class SqliteScoreStore : IScoreStore
             set_at INTEGER NOT NULL -- microseconds since 1970-01-01 UTC
         ) WITHOUT ROWID;
         CREATE INDEX leaderboard_entries_order ON leaderboard_entries (score DESC, set_at, name);
+        """,
+        """
+        CREATE TABLE daily_entries (
+            day INTEGER NOT NULL, -- days since 0001-01-01
+            name TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            set_at INTEGER NOT NULL, -- microseconds since 1970-01-01 UTC
+            path BLOB NOT NULL,
+            PRIMARY KEY (day, name)
+        );
+        CREATE INDEX daily_entries_order ON daily_entries (day, score DESC, set_at, name);
         """,
     ];
 

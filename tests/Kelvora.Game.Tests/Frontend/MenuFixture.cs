@@ -66,7 +66,7 @@ internal sealed class MenuFixture : IDisposable
     /// <summary>A profile as a returning player's save file holds it.</summary>
     public static GameVariables Returning(string name = "Ada", Action<GameVariables>? change = null)
     {
-        var profile = new GameVariables { playerName = name, currentGems = 42, playerHighestDistanceVar = 1234, playerRank = "Cadet" };
+        var profile = new GameVariables { playerName = name, currentGems = 42, playerHighestDistanceVar = 1234, playerRank = "Cadet", playerRankIndex = 2 };
         change?.Invoke(profile);
         return profile;
     }

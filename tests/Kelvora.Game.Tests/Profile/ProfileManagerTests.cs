@@ -1,7 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.Profile;
 
 [Collection(ProfileCollection.Name)]
 public sealed class ProfileManagerTests : IDisposable

@@ -7,7 +7,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Profile;
 using Kelvora.HostServices;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.Profile;
 
 [Collection(ProfileCollection.Name)]
 public sealed class ProfileSaveFileTests : IDisposable

@@ -2,7 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Profile;
 using Kelvora.Game.SceneData;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.Profile;
 
 [Collection(ProfileCollection.Name)]
 public sealed class ProfileSettingsTests

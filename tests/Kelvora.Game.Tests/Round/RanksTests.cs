@@ -2,7 +2,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.Round;
 
 [Collection(ProfileCollection.Name)]
 public sealed class RanksTests

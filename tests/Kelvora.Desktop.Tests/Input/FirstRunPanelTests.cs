@@ -1,5 +1,5 @@
-using Kelvora.Desktop.Tests.Support;
 using System.Diagnostics;
+using Kelvora.Desktop.Tests.Support;
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
 using Kelvora.HostServices;

@@ -1,23 +1,16 @@
-using Microsoft.AspNetCore.Http.Features;
-
 namespace Kelvora.Leaderboard.Requests;
 
-/// <summary>
-/// The segments of a leaderboard path, taken from the request line exactly as the client sent
-/// it. The server's own decoded path is no use here: it has already turned most escapes back
-/// into characters (so a name holding "%41" would be decoded twice) and removed "." segments.
-/// </summary>
+/// <summary>The segments of a leaderboard path, taken from the request line exactly as the client sent it (<see cref="RawTarget"/>).</summary>
 internal readonly record struct LeaderboardRequest(LeaderboardRequestKind Kind, string Code, string Name, string Score)
 {
     private const string Prefix = "/lb/";
 
-    public static LeaderboardRequest Of(HttpContext context) =>
-        Parse(context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? "");
+    public static LeaderboardRequest Of(HttpContext context) => Parse(RawTarget.Of(context));
 
     /// <summary>Splits a raw request target: /lb/CODE/add/NAME/SCORE or /lb/CODE/pipe/.</summary>
     public static LeaderboardRequest Parse(string rawTarget)
     {
-        var path = PathOf(rawTarget);
+        var path = RawTarget.PathOf(rawTarget);
         if (!path.StartsWith(Prefix, StringComparison.Ordinal))
         {
             return default;
@@ -29,23 +22,5 @@ internal readonly record struct LeaderboardRequest(LeaderboardRequestKind Kind, 
             [var code, "pipe", ""] => new(LeaderboardRequestKind.Download, code, "", ""),
             _ => default,
         };
-    }
-
-    private static string PathOf(string rawTarget)
-    {
-        var end = rawTarget.IndexOfAny(['?', '#']);
-        var path = end < 0 ? rawTarget : rawTarget[..end];
-        if (path.StartsWith('/'))
-        {
-            return path;
-        }
-        // Absolute form (GET http://host/lb/... HTTP/1.1): the path starts after the authority.
-        var scheme = path.IndexOf("://", StringComparison.Ordinal);
-        if (scheme < 0)
-        {
-            return "";
-        }
-        var slash = path.IndexOf('/', scheme + 3);
-        return slash < 0 ? "" : path[slash..];
     }
 }

@@ -98,6 +98,7 @@ public sealed class LeaderboardServer : IAsyncDisposable
         builder.Services.AddSingleton<IDailyStore>(store);
         builder.Services.AddSingleton<DownloadCache>();
         builder.Services.AddSingleton<ScoreBoard>();
+        builder.Services.AddSingleton<DailyBoard>();
         builder.Services.AddSingleton<PageCache>();
         builder.Services.AddSingleton<DailyPageCache>();
         builder.Services.AddSingleton<BoardPages>();

@@ -142,8 +142,19 @@ public sealed partial class MainMenuManager : Behaviour
         profile.threeDGameView = false;
         profile.SaveData();
         adsTimed?.SetDateFirstTime();
+        // Whatever is selected, typing goes into the name; the arrows alone move between the languages.
+        eventSystem.typingTarget = playerNameInputField;
         // Keyboard players can type their name at once.
         SelectOnDesktop(playerNameInputField);
+    }
+
+    /// <summary>After a language is chosen, by click or by key, the name field is ready for typing.</summary>
+    public void ReadyNameField()
+    {
+        if (!Platform.isMobile && playerNamePanel.activeSelf)
+        {
+            playerNameInputField.ActivateInputField();
+        }
     }
 
     private void ShowReturningPlayer()

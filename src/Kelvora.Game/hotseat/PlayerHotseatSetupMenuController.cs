@@ -81,9 +81,7 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
     {
         if (inputEnabled && selectedShipIndex > 0)
         {
-            OneShot.Play(btnAudioClip);
-            DisableAllShips();
-            ShowShip(selectedShipIndex - 1);
+            Browse(selectedShipIndex - 1);
         }
     }
 
@@ -91,9 +89,16 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
     {
         if (inputEnabled && selectedShipIndex < shipModels.Length - 1)
         {
-            OneShot.Play(btnAudioClip);
-            DisableAllShips();
-            ShowShip(selectedShipIndex + 1);
+            Browse(selectedShipIndex + 1);
+        }
+    }
+
+    /// <summary>A one-key player's tap: the next ship, round to the first after the last, since one key cannot go back.</summary>
+    public void NextShipRound()
+    {
+        if (inputEnabled && shipModels.Length > 0)
+        {
+            Browse((selectedShipIndex + 1) % shipModels.Length);
         }
     }
 
@@ -103,6 +108,13 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
         {
             model.SetActive(false);
         }
+    }
+
+    private void Browse(int index)
+    {
+        OneShot.Play(btnAudioClip);
+        DisableAllShips();
+        ShowShip(index);
     }
 
     private void ShowShip(int index)

@@ -6,7 +6,6 @@ using Kelvora.Game.Tests.Frontend;
 
 namespace Kelvora.Game.Tests.Adverts;
 
-[Collection(ProfileCollection.Name)]
 public sealed class TimedRewardTests
 {
     /// <summary>The test clock's start, as every fixture here sees it.</summary>

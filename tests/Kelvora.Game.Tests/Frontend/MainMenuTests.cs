@@ -4,7 +4,6 @@ using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class MainMenuTests
 {
     [Fact]

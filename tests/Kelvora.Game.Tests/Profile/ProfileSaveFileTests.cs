@@ -9,7 +9,6 @@ using Kelvora.HostServices;
 
 namespace Kelvora.Game.Tests.Profile;
 
-[Collection(ProfileCollection.Name)]
 public sealed class ProfileSaveFileTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new();

@@ -30,11 +30,11 @@ fi
 
 if ! command -v wrk >/dev/null; then
   [ "$(id -u)" -eq 0 ] || { echo "wrk is not installed (apt-get install wrk)"; exit 1; }
-  DEBIAN_FRONTEND=noninteractive apt-get install -y -q wrk >/dev/null || { apt-get update -q >/dev/null && DEBIAN_FRONTEND=noninteractive apt-get install -y -q wrk >/dev/null; }
+  tools/apt-install.sh "${TMPDIR:-/tmp}/kelvora-bench-apt.log" wrk || { echo "apt-get install wrk failed"; exit 1; }
 fi
 if [ "$stores" != postgres ] && ! command -v sqlite3 >/dev/null; then
   [ "$(id -u)" -eq 0 ] || { echo "sqlite3 is not installed (apt-get install sqlite3)"; exit 1; }
-  DEBIAN_FRONTEND=noninteractive apt-get install -y -q sqlite3 >/dev/null
+  tools/apt-install.sh "${TMPDIR:-/tmp}/kelvora-bench-apt.log" sqlite3 || { echo "apt-get install sqlite3 failed"; exit 1; }
 fi
 
 dotnet build src/Kelvora.Leaderboard -c Release -nologo -v quiet >/dev/null

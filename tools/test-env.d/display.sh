@@ -19,11 +19,8 @@ _kelvora_display_setup() {
       return 1
     fi
     echo "== installing ${missing[*]} for the window tests"
-    if ! DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >"$out/apt.log" 2>&1; then
-      apt-get update -qq >>"$out/apt.log" 2>&1
-      DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >>"$out/apt.log" 2>&1 \
-        || { _kelvora_reason="apt-get could not install ${missing[*]} (see $out/apt.log)"; return 1; }
-    fi
+    tools/apt-install.sh "$out/apt.log" "${missing[@]}" \
+      || { _kelvora_reason="apt-get could not install ${missing[*]} (see $out/apt.log)"; return 1; }
   fi
 
   if [ -z "${DISPLAY:-}" ]; then

@@ -82,13 +82,20 @@ public sealed partial class MainMenuManager : Behaviour
         actions.Player.Cancel.performed += OnCancel;
         WireButtons();
         panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, assistsPanel, multiplayerPopup];
-        if (IsFirstRun())
+        if (GameManager.Instance.gameVariables is not { } profile)
         {
             StartFirstRun();
         }
         else
         {
             ShowReturningPlayer();
+
+            // A profile without a name (one its file held in a form that could not be read) keeps
+            // everything else it holds; the player is only asked for a name.
+            if (profile.playerName.Length == 0)
+            {
+                AskForName();
+            }
         }
     }
 
@@ -133,13 +140,9 @@ public sealed partial class MainMenuManager : Behaviour
         button.interactable = World.Required.Scenes.Catalog.IndexOf(scene) >= 0;
     }
 
-    private static bool IsFirstRun() => GameManager.Instance.gameVariables is not { playerName.Length: > 0 };
-
     private void StartFirstRun()
     {
-        mainMenuPanel.SetActive(false);
-        firstLanguagePanel.SetActive(true);
-        playerNamePanel.SetActive(true);
+        AskForName();
         twoD.SetActive(true);
         threeD.SetActive(false);
         cameraGameViewToggle.isOn = false;
@@ -149,8 +152,28 @@ public sealed partial class MainMenuManager : Behaviour
         profile.threeDGameView = false;
         profile.SaveData();
         adsTimed?.SetDateFirstTime();
+    }
+
+    /// <summary>Opens the name panel, with the languages, in place of the menu.</summary>
+    private void AskForName()
+    {
+        mainMenuPanel.SetActive(false);
+        firstLanguagePanel.SetActive(true);
+        playerNamePanel.SetActive(true);
+
+        // Whatever is selected, typing goes into the name; the arrows alone move between the languages.
+        eventSystem.typingTarget = playerNameInputField;
         // Keyboard players can type their name at once.
         SelectOnDesktop(playerNameInputField);
+    }
+
+    /// <summary>After a language is chosen, by click or by key, the name field is ready for typing.</summary>
+    public void ReadyNameField()
+    {
+        if (!Platform.isMobile && playerNamePanel.activeSelf)
+        {
+            playerNameInputField.ActivateInputField();
+        }
     }
 
     private void ShowReturningPlayer()

@@ -60,8 +60,8 @@ public static class MenuScene
         new PlayerControls().Dispose();
         GameVariables.RehearseSave();
         DateTime.TryParse(DateTime.Now.ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
-        Span<char> timeLeft = stackalloc char[16];
-        TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds).TryFormat(timeLeft, out _, TimedReward.TimeLeftFormat, culture);
+        Span<char> timeLeft = stackalloc char[32];
+        TimedReward.TryFormatTimeLeft(TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds), timeLeft, out _, culture);
         _ = LeaderboardUrls.TransportProblem(leaderboardAddress);
     }
 

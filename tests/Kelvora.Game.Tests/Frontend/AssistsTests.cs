@@ -5,7 +5,6 @@ using Kelvora.Game.SceneData;
 namespace Kelvora.Game.Tests.Frontend;
 
 /// <summary>The assists under Settings: where they are stored, what a stored value means, and which rounds they keep off the boards.</summary>
-[Collection(ProfileCollection.Name)]
 public sealed class AssistsTests
 {
     [Theory]

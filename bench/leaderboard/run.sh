@@ -7,8 +7,11 @@
 # "compare" runs the service and the bare minimal API in Baseline/ (same web stack, same
 # download body, an upload route that does nothing) one after the other for each figure,
 # alternating which goes first, ROUNDS times; it ends with one line of the service's rates
-# divided by the baseline's: downloads at CONNECTIONS connections, at one connection, and
-# uploads (the lower of existing and new names).
+# divided by the baseline's, each the median of the rounds and their range: downloads at
+# CONNECTIONS connections, at one connection, uploads (the lower of existing and new names),
+# a busy board's downloads at CONNECTIONS connections (one request in ten an upload that
+# changes the top of the list, mixed.lua) over the baseline's pure downloads, and the board's
+# first web page at CONNECTIONS connections against the baseline serving the same bytes.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 here=bench/leaderboard
@@ -27,11 +30,11 @@ fi
 
 if ! command -v wrk >/dev/null; then
   [ "$(id -u)" -eq 0 ] || { echo "wrk is not installed (apt-get install wrk)"; exit 1; }
-  DEBIAN_FRONTEND=noninteractive apt-get install -y -q wrk >/dev/null || { apt-get update -q >/dev/null && DEBIAN_FRONTEND=noninteractive apt-get install -y -q wrk >/dev/null; }
+  tools/apt-install.sh "${TMPDIR:-/tmp}/kelvora-bench-apt.log" wrk || { echo "apt-get install wrk failed"; exit 1; }
 fi
 if [ "$stores" != postgres ] && ! command -v sqlite3 >/dev/null; then
   [ "$(id -u)" -eq 0 ] || { echo "sqlite3 is not installed (apt-get install sqlite3)"; exit 1; }
-  DEBIAN_FRONTEND=noninteractive apt-get install -y -q sqlite3 >/dev/null
+  tools/apt-install.sh "${TMPDIR:-/tmp}/kelvora-bench-apt.log" sqlite3 || { echo "apt-get install sqlite3 failed"; exit 1; }
 fi
 
 dotnet build src/Kelvora.Leaderboard -c Release -nologo -v quiet >/dev/null
@@ -77,12 +80,12 @@ start_service() { # extra arguments for the service
   wait_for "$base/$read/pipe/" "$work/service.log"
 }
 
-start_baseline() { # the download body to serve
+start_baseline() { # the download body to serve, the board's first web page to serve
   local port
   port=$(free_port 5280)
   baseline="http://127.0.0.1:$port/lb"
   dotnet "$here/Baseline/bin/Release/net10.0/Kelvora.LeaderboardBaseline.dll" \
-    --listen "http://127.0.0.1:$port" --body "$1" >"$work/baseline.log" 2>&1 &
+    --listen "http://127.0.0.1:$port" --body "$1" --page "$2" >"$work/baseline.log" 2>&1 &
   baseline_pid=$!
   wait_for "$baseline/$read/pipe/" "$work/baseline.log"
 }
@@ -113,6 +116,16 @@ measure() { # store name
   echo "  names stored at the end: $(count_names)"
 }
 
+# The figures "compare" runs, in this order. A figure the baseline has no counterpart for is
+# run by the service alone and divided by the baseline figure named here.
+compare_figures=(download64 download1 existing new mixed64 page64)
+baseline_of() { # figure name
+  case $1 in
+    mixed64) echo download64 ;; # a busy board's downloads against pure downloads
+    *) echo "$1" ;;
+  esac
+}
+
 run_figure() { # figure name, arm (service|baseline), round
   local url=$base out="$work/$2-$1-$3.txt"
   [ "$2" = baseline ] && url=$baseline
@@ -120,63 +133,98 @@ run_figure() { # figure name, arm (service|baseline), round
     download64) wrk -t"$threads" -c"$connections" -d"$duration" --latency "$url/$read/pipe/" >"$out" ;;
     download1) wrk -t1 -c1 -d"$duration" --latency "$url/$read/pipe/" >"$out" ;;
     existing | new) wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/upload.lua" "$url/" -- "$write" "$1" >"$out" ;;
+    mixed64) wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/mixed.lua" "$url/" -- "$write" "$read" "$3" >"$out" ;;
+    page64) wrk -t"$threads" -c"$connections" -d"$duration" --latency "${url%/lb}/" >"$out" ;;
   esac
   figure "$1, $2 (round $3)" "$out"
 }
 
-mean_rps() { # figure name, arm
-  cat "$work/$2-$1-"*.txt | awk '/^Requests\/sec/ {sum += $2; n++} END {printf "%.0f", sum / n}'
+# The figure's rate in one round: requests per second, and for the mixed load its downloads
+# alone (nine requests in ten).
+round_rate() { # figure name, arm, round
+  awk -v mixed="$([ "$1" = mixed64 ] && echo 1 || echo 0)" \
+    '/^Requests\/sec/ {printf "%.1f", mixed ? $2 * 0.9 : $2}' "$work/$2-$1-$3.txt"
 }
 
-# Latency percentiles in microseconds, averaged over the rounds.
-mean_latency() { # figure name, arm, percentile label (50% or 99%)
+round_rates() { # figure name, arm
+  local round
+  for round in $(seq "$rounds"); do
+    round_rate "$1" "$2" "$round"
+    echo
+  done
+}
+
+# The service's rate over the baseline's, one line per round.
+round_ratios() { # figure name
+  local round
+  for round in $(seq "$rounds"); do
+    awk -v a="$(round_rate "$1" service "$round")" -v b="$(round_rate "$(baseline_of "$1")" baseline "$round")" \
+      'BEGIN {printf "%.3f\n", a / b}'
+  done
+}
+
+# "median (lowest-highest)" of numbers, one a line, with the given number of decimals (2).
+median_range() { # decimals
+  sort -g | awk -v d="${1:-2}" '{v[NR] = $1} END {
+      m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2
+      f = "%." d "f"
+      printf f " (" f "-" f ")", m, v[1], v[NR]}'
+}
+
+# Latency percentiles in microseconds, one line per round.
+round_latencies() { # figure name, arm, percentile label (50% or 99%)
   cat "$work/$2-$1-"*.txt | awk -v p="$3" '$1 == p {
       v = $2; unit = v; sub(/[0-9.]+/, "", unit); sub(/[a-z]+$/, "", v)
       f = unit == "us" ? 1 : unit == "ms" ? 1000 : unit == "s" ? 1000000 : unit == "m" ? 60000000 : 0
-      sum += v * f; n++ } END {printf "%.0f", sum / n}'
+      printf "%.0f\n", v * f }'
 }
 
 compare() { # store name
   # The seed went in past the service, which sees such writes within a second.
   sleep 1.5
   curl -sf "$base/$read/pipe/" >"$work/body.txt"
-  start_baseline "$work/body.txt"
+  curl -sf "${base%/lb}/" >"$work/page.html"
+  start_baseline "$work/body.txt" "$work/page.html"
   echo "== $1 against the bare minimal API: wrk -t$threads -c$connections -d$duration, $rounds rounds, load $(cut -d' ' -f1-3 /proc/loadavg)"
   echo "  names stored: $(count_names); the download body is $(wc -c <"$work/body.txt") bytes, $(wc -l <"$work/body.txt") lines"
   for url in "$base" "$baseline"; do
     wrk -t2 -c16 -d3s -s "$here/upload.lua" "$url/" -- "$write" existing >/dev/null
     wrk -t2 -c16 -d3s "$url/$read/pipe/" >/dev/null
   done
-  local round figure
+  local round figure first second arm
   for round in $(seq "$rounds"); do
-    for figure in download64 download1 existing new; do
-      if [ $((round % 2)) -eq 1 ]; then
-        run_figure "$figure" service "$round"
-        run_figure "$figure" baseline "$round"
-      else
-        run_figure "$figure" baseline "$round"
-        run_figure "$figure" service "$round"
-      fi
+    for figure in "${compare_figures[@]}"; do
+      first=service second=baseline
+      [ $((round % 2)) -eq 0 ] && first=baseline second=service
+      for arm in $first $second; do
+        if [ "$arm" = service ] || [ "$(baseline_of "$figure")" = "$figure" ]; then
+          run_figure "$figure" "$arm" "$round"
+        fi
+      done
     done
   done
   echo "  names stored at the end: $(count_names); load $(cut -d' ' -f1-3 /proc/loadavg)"
-  local d64 d1 existing new p50 p99
-  d64=$(awk -v a="$(mean_rps download64 service)" -v b="$(mean_rps download64 baseline)" 'BEGIN {printf "%.2f", a / b}')
-  d1=$(awk -v a="$(mean_rps download1 service)" -v b="$(mean_rps download1 baseline)" 'BEGIN {printf "%.2f", a / b}')
-  existing=$(awk -v a="$(mean_rps existing service)" -v b="$(mean_rps existing baseline)" 'BEGIN {printf "%.2f", a / b}')
-  new=$(awk -v a="$(mean_rps new service)" -v b="$(mean_rps new baseline)" 'BEGIN {printf "%.2f", a / b}')
-  p50=$(mean_latency download1 service 50%)
-  p99=$(mean_latency download1 service 99%)
-  local base_p50 base_p99
-  base_p50=$(mean_latency download1 baseline 50%)
-  base_p99=$(mean_latency download1 baseline 99%)
-  for figure in download64 download1 existing new; do
-    printf '  mean %-12s service %8s req/s   baseline %8s req/s\n' "$figure" "$(mean_rps "$figure" service)" "$(mean_rps "$figure" baseline)"
+  echo "  service rate over baseline rate, median (lowest-highest) of $rounds rounds:"
+  for figure in "${compare_figures[@]}"; do
+    printf '  %-12s %-20s service %s req/s, baseline %s %s req/s\n' "$figure" "$(round_ratios "$figure" | median_range)" \
+      "$(round_rates "$figure" service | median_range 0)" "$(baseline_of "$figure")" "$(round_rates "$(baseline_of "$figure")" baseline | median_range 0)"
   done
-  echo "  download, 1 connection: service p50 ${p50} us, p99 ${p99} us ($(awk -v a="$p99" -v b="$p50" 'BEGIN {printf "%.1f", a / b}')x);" \
-    "baseline p50 ${base_p50} us, p99 ${base_p99} us ($(awk -v a="$base_p99" -v b="$base_p50" 'BEGIN {printf "%.1f", a / b}')x)"
-  echo "  uploads: existing names ${existing}x, new names ${new}x"
-  echo "ratio: download64 ${d64}, download1 ${d1}, upload $(awk -v a="$existing" -v b="$new" 'BEGIN {print (a < b ? a : b)}')"
+  echo "  (mixed64: the service's downloads per second while one request in ten is an upload that changes the top of the list)"
+  for arm in service baseline; do
+    echo "  download, 1 connection, $arm: p50 $(round_latencies download1 "$arm" 50% | median_range 0) us," \
+      "p99 $(round_latencies download1 "$arm" 99% | median_range 0) us"
+  done
+  # One line of every figure's ratio; the upload ratio of a round is the lower of its
+  # existing-name and new-name ratios.
+  local line=""
+  for figure in "${compare_figures[@]}"; do
+    case $figure in
+      existing) line+=", upload $(paste <(round_ratios existing) <(round_ratios new) | awk '{print ($1 < $2 ? $1 : $2)}' | median_range)" ;;
+      new) ;;
+      *) line+=", $figure $(round_ratios "$figure" | median_range)" ;;
+    esac
+  done
+  echo "ratio: ${line#, }"
 }
 
 run() { # store name

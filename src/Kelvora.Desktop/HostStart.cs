@@ -11,15 +11,24 @@ internal sealed record HostStart(GameDefinition Game, SceneCatalog Scenes, Build
     /// opens (making it when missing) the data folder that --data-dir names, else the player's own.
     /// </summary>
     /// <exception cref="InvalidDataException">The settings file is not a JSON object.</exception>
-    /// <exception cref="IOException">The data folder cannot be made.</exception>
+    /// <exception cref="BadSettingsException">A setting is one the game cannot run with.</exception>
+    /// <exception cref="IOException">The data folder cannot be made, or the settings file cannot be read.</exception>
     /// <exception cref="UnauthorizedAccessException">The data folder cannot be made.</exception>
     public static HostStart FromOptions(GameDefinition game, HostOptions options)
     {
         // --autoplay reaches the game as the build setting "Autoplay".
         var settings = BuildSettingsFile.Load(game.Product, options.Autoplay ? [.. options.Settings, "--Autoplay=true"] : options.Settings);
-        var folder = new DiskDataFolder(options.DataDir ?? UserDataFolder.ForThisUser(game.Product, Environment.GetEnvironmentVariable));
-        return new HostStart(game, game.CreateScenes(), settings, folder);
+        if (game.SettingsProblem(settings) is { } problem)
+        {
+            throw new BadSettingsException(problem);
+        }
+
+        return new HostStart(game, game.CreateScenes(), settings, new DiskDataFolder(DataFolderPath(game, options)));
     }
+
+    /// <summary>The data folder that --data-dir names, else the player's own.</summary>
+    public static string DataFolderPath(GameDefinition game, HostOptions options) =>
+        options.DataDir ?? UserDataFolder.ForThisUser(game.Product, Environment.GetEnvironmentVariable);
 
     public WorldOptions WorldOptions(int seed) => new() { Seed = seed, Scenes = Scenes, Theme = Game.Theme };
 }

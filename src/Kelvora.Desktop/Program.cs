@@ -44,17 +44,8 @@ public static class Program
             return WriteIcons(iconFolder);
         }
 
-        HostStart start;
-        try
-        {
-            start = HostStart.FromOptions(HostScenes.Game, options);
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            return FailureReport.ForThisRun(product.Name, RunLog.None("the data folder could not be used")).Refuse(new StartupFailure(e.Message));
-        }
-
-        using var log = RunLog.Open(start.DataFolder.FullPath, DateTime.UtcNow, Environment.ProcessId);
+        // The log opens first, so that even a refused start leaves one.
+        using var log = RunLog.Open(HostStart.DataFolderPath(HostScenes.Game, options), DateTime.UtcNow, Environment.ProcessId);
         var report = FailureReport.ForThisRun(product.Name, log);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => report.LogUnhandled(e.ExceptionObject);
         log.Write($"{product.Name} {HostVersion.Text} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}");
@@ -62,6 +53,20 @@ public static class Program
         {
             Console.Error.WriteLine("warning: " + noIcu);
             log.Write("warning: " + noIcu);
+        }
+
+        HostStart start;
+        try
+        {
+            start = HostStart.FromOptions(HostScenes.Game, options);
+        }
+        catch (BadSettingsException e)
+        {
+            return report.Refuse(new StartupFailure(e.Message, exitCode: BadSettingsException.ExitCode));
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return report.Refuse(new StartupFailure(e.Message));
         }
 
         if (options.Scene is { } scene && start.Scenes.IndexOf(scene) < 0)

@@ -1,3 +1,4 @@
+using Kelvora.Desktop.Tests.Support;
 using Kelvora.Engine;
 using Microsoft.Xna.Framework;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kelvora.Desktop.Tests.Support;
 
 namespace Kelvora.Desktop.Tests;
 

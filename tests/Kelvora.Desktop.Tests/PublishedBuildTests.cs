@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Formats.Tar;
 using System.IO.Compression;
+using Kelvora.Desktop.Tests.Support;
 
 namespace Kelvora.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Kelvora.Desktop.Tests.Support;
 
 namespace Kelvora.Desktop.Tests;
 

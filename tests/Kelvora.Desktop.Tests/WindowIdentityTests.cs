@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kelvora.Desktop.Tests.Support;
 using Kelvora.Game.Art;
 
 namespace Kelvora.Desktop.Tests;

@@ -20,6 +20,9 @@ public sealed class LocalizedText : Behaviour
 
     public Text? Target { get; private set; }
 
+    /// <summary>Shows the text in capitals, as headings show names that the tables keep in ordinary case.</summary>
+    public bool UpperCase { get; set; }
+
     private Action<string>? _show;
     private bool _following;
 
@@ -67,5 +70,5 @@ public sealed class LocalizedText : Behaviour
         }
     }
 
-    private void Show(string value) => Target!.text = value;
+    private void Show(string value) => Target!.text = UpperCase ? value.ToUpperInvariant() : value;
 }

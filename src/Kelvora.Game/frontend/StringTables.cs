@@ -20,4 +20,7 @@ public static class StringTables
 
     /// <summary>The leaderboard screen.</summary>
     public const string Leaderboard = "leaderboard";
+
+    /// <summary>The 101 rank names, one entry per rank index ("rank.0" to "rank.100").</summary>
+    public const string Ranks = "ranks";
 }

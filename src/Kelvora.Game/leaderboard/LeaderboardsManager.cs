@@ -71,7 +71,7 @@ public sealed class LeaderboardsManager : Behaviour
         backButton.onClick.AddListener(LoadMainMenu);
 
         playerNameTxt.text = GameManager.Profile.playerName;
-        playerRankTxt.text = GameManager.Profile.playerRank;
+        RankLabel.Show(playerRankTxt, GameManager.Profile.playerRankIndex);
         playerHighestScoreTxt.text = Number(GameManager.Profile.playerHighestDistanceVar);
         playerGamesPlayedTxt.text = Number(GameManager.Profile.numOfRoundsPlayed);
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Shop;
 using static Kelvora.Game.Common.NumberText;
@@ -53,7 +54,7 @@ public sealed partial class GameController
         backgroundGO.SetActive(false);
         gameOverPanel.SetActive(true);
         var profile = GameManager.Profile;
-        profile.numOfRoundsPlayed++;
+        profile.numOfRoundsPlayed = MathX.SaturatingAdd(profile.numOfRoundsPlayed, 1);
         if (profile.playerDistanceVar > profile.playerHighestDistanceVar)
         {
             profile.playerHighestDistanceVar = profile.playerDistanceVar;
@@ -123,7 +124,7 @@ public sealed partial class GameController
         {
             rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.SetActive(true);
             rankShipUnlockedGemPayoutText.text = Number(ship.ShipCost);
-            GameManager.Profile.currentGems += ship.ShipCost;
+            GameManager.Profile.currentGems = MathX.SaturatingAdd(GameManager.Profile.currentGems, ship.ShipCost);
         }
     }
 
@@ -156,9 +157,9 @@ public sealed partial class GameController
             var profile = GameManager.Profile;
             var rank = profile.playerRankIndex;
             rankIndex.text = Number(rank);
-            rankName.text = profile.playerRank.ToUpperInvariant();
+            RankLabel.Show(rankName, rank, upperCase: true);
             var reward = RankReward(rank);
-            profile.currentGems += reward;
+            profile.currentGems = MathX.SaturatingAdd(profile.currentGems, reward);
             profile.SaveData();
             rankGemRewardText.text = Number(reward);
             gemCountTxt.text = Number(profile.currentGems);

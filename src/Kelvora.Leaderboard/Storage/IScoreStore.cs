@@ -1,7 +1,7 @@
 namespace Kelvora.Leaderboard.Storage;
 
-/// <summary>Where the board lives: one best score per name, listed best first, earliest first on a tie.</summary>
-internal interface IScoreStore : IAsyncDisposable
+/// <summary>Where the board lives: one best score per name, listed best first, earliest first on a tie; the daily boards beside it.</summary>
+internal interface IScoreStore : IDailyStore, IAsyncDisposable
 {
     /// <summary>What the store is, for the start-up log line; never holds a password.</summary>
     string Description { get; }
@@ -21,4 +21,10 @@ internal interface IScoreStore : IAsyncDisposable
     /// back with their problem rather than failing the read.
     /// </summary>
     Task<IReadOnlyList<StoredRow>> TopAsync(int limit, int offset, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// The name's best and its place in the order <see cref="TopAsync"/> lists; null when the
+    /// board holds no score by that name, or only a row the service could not have written.
+    /// </summary>
+    Task<RankedEntry?> FindAsync(string name, CancellationToken cancellationToken);
 }

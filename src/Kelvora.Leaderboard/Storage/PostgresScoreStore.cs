@@ -11,7 +11,7 @@ namespace Kelvora.Leaderboard.Storage;
 /// one name (from this instance or another) never lose the best. A batch holds each name once,
 /// in name order, so two batches always lock shared names in the same order and never deadlock.
 /// </summary>
-internal sealed class PostgresScoreStore : IScoreStore
+internal sealed partial class PostgresScoreStore : IScoreStore
 {
     // Held while migrating, so instances that start together change the schema one at a time.
     private const long MigrationLockKey = 0x4b656c766f7261;
@@ -26,6 +26,17 @@ internal sealed class PostgresScoreStore : IScoreStore
             set_at timestamptz NOT NULL
         );
         CREATE INDEX leaderboard_entries_order ON leaderboard_entries (score DESC, set_at, name);
+        """,
+        """
+        CREATE TABLE daily_entries (
+            day date NOT NULL,
+            name text COLLATE "C" NOT NULL,
+            score integer NOT NULL,
+            set_at timestamptz NOT NULL,
+            path bytea NOT NULL,
+            PRIMARY KEY (day, name)
+        );
+        CREATE INDEX daily_entries_order ON daily_entries (day, score DESC, set_at, name);
         """,
     ];
 
@@ -42,6 +53,15 @@ internal sealed class PostgresScoreStore : IScoreStore
         SELECT name, score, set_at FROM leaderboard_entries
         ORDER BY score DESC, set_at, name
         LIMIT $1 OFFSET $2
+        """;
+
+    // The place is one more than the rows that sort before this one; the order index answers the count.
+    private const string FindSql = """
+        SELECT e.score, e.set_at,
+            (SELECT count(*) FROM leaderboard_entries o
+             WHERE o.score > e.score OR (o.score = e.score AND (o.set_at, o.name) < (e.set_at, e.name)))
+        FROM leaderboard_entries e
+        WHERE e.name = $1
         """;
 
     // Batches in flight at once. The database flushes the commits that are waiting together, so
@@ -157,6 +177,19 @@ internal sealed class PostgresScoreStore : IScoreStore
             rows.Add(StoredRow.Of(reader.GetString(0), reader.GetInt32(1), reader.GetFieldValue<DateTimeOffset>(2)));
         }
         return rows;
+    }
+
+    public async Task<RankedEntry?> FindAsync(string name, CancellationToken cancellationToken)
+    {
+        await using var command = _dataSource.CreateCommand(FindSql);
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = name });
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken))
+        {
+            return null;
+        }
+        var row = StoredRow.Of(name, reader.GetInt32(0), reader.GetFieldValue<DateTimeOffset>(1));
+        return row.Problem is null ? new RankedEntry(row.Entry, reader.GetInt64(2) + 1) : null;
     }
 
     public async ValueTask DisposeAsync()

@@ -7,7 +7,7 @@ namespace Kelvora.Leaderboard.Storage;
 /// has a single writer anyway, and queueing here is cheaper than retrying on a busy file);
 /// reads use pooled connections beside it, which write-ahead logging lets run during a write.
 /// </summary>
-internal sealed class SqliteScoreStore : IScoreStore
+internal sealed partial class SqliteScoreStore : IScoreStore
 {
     public const string FileName = "leaderboard.db";
 
@@ -21,6 +21,17 @@ internal sealed class SqliteScoreStore : IScoreStore
             set_at INTEGER NOT NULL -- microseconds since 1970-01-01 UTC
         ) WITHOUT ROWID;
         CREATE INDEX leaderboard_entries_order ON leaderboard_entries (score DESC, set_at, name);
+        """,
+        """
+        CREATE TABLE daily_entries (
+            day INTEGER NOT NULL, -- days since 0001-01-01
+            name TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            set_at INTEGER NOT NULL, -- microseconds since 1970-01-01 UTC
+            path BLOB NOT NULL,
+            PRIMARY KEY (day, name)
+        );
+        CREATE INDEX daily_entries_order ON daily_entries (day, score DESC, set_at, name);
         """,
     ];
 
@@ -36,6 +47,15 @@ internal sealed class SqliteScoreStore : IScoreStore
         FROM leaderboard_entries
         ORDER BY score DESC, set_at, name
         LIMIT $limit OFFSET $offset
+        """;
+
+    // The place is one more than the rows that sort before this one; the order index answers the count.
+    private const string FindSql = """
+        SELECT e.score, e.set_at, typeof(e.score) = 'integer' AND typeof(e.set_at) = 'integer',
+            (SELECT count(*) FROM leaderboard_entries o
+             WHERE o.score > e.score OR (o.score = e.score AND (o.set_at < e.set_at OR (o.set_at = e.set_at AND o.name < e.name))))
+        FROM leaderboard_entries e
+        WHERE e.name = $name
         """;
 
     private readonly string _path;
@@ -110,6 +130,23 @@ internal sealed class SqliteScoreStore : IScoreStore
             rows.Add(Row(reader));
         }
         return rows;
+    }
+
+    public async Task<RankedEntry?> FindAsync(string name, CancellationToken cancellationToken)
+    {
+        await using var connection = new SqliteConnection(_connectionString);
+        await connection.OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = FindSql;
+        command.Parameters.AddWithValue("$name", name);
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken) || !reader.GetBoolean(2)
+            || !StoredTime.TryFromUnixMicroseconds(reader.GetInt64(1), out var setAt))
+        {
+            return null;
+        }
+        var row = StoredRow.Of(name, reader.GetInt64(0), setAt);
+        return row.Problem is null ? new RankedEntry(row.Entry, reader.GetInt64(3) + 1) : null;
     }
 
     private static StoredRow Row(SqliteDataReader reader)

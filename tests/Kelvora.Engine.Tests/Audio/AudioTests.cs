@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kelvora.Engine.Tests;
+namespace Kelvora.Engine.Tests.Audio;
 
 public class AudioTests : IDisposable
 {

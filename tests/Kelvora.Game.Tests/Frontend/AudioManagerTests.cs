@@ -4,9 +4,8 @@ using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.SceneData;
 
-namespace Kelvora.Game.Tests.Audio;
+namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class AudioManagerTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new();

@@ -43,7 +43,7 @@ internal sealed class MenuFixture : IDisposable
 
     /// <summary>The panels of the menu's list that are shown, by name.</summary>
     public string[] ShownPanels =>
-        new[] { Menu.mainMenuPanel, Menu.settingsPanel, Menu.playerNamePanel, Menu.languagePanel, Menu.multiplayerPopup }
+        new[] { Menu.mainMenuPanel, Menu.settingsPanel, Menu.playerNamePanel, Menu.languagePanel, Menu.assistsPanel, Menu.multiplayerPopup }
             .Where(p => p.activeSelf).Select(p => p.name).ToArray();
 
     public int Played(AudioClip clip) => ((HeadlessAudioPlayback)Platform.AudioPlayback).VoicesOf(clip).Count;
@@ -66,7 +66,7 @@ internal sealed class MenuFixture : IDisposable
     /// <summary>A profile as a returning player's save file holds it.</summary>
     public static GameVariables Returning(string name = "Ada", Action<GameVariables>? change = null)
     {
-        var profile = new GameVariables { playerName = name, currentGems = 42, playerHighestDistanceVar = 1234, playerRank = "Cadet" };
+        var profile = new GameVariables { playerName = name, currentGems = 42, playerHighestDistanceVar = 1234, playerRank = "Cadet", playerRankIndex = 2 };
         change?.Invoke(profile);
         return profile;
     }

@@ -3,9 +3,8 @@ using Kelvora.Game.Art;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.SceneData;
 
-namespace Kelvora.Game.Tests.Audio;
+namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class MusicWhenReadyTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new();

@@ -5,6 +5,7 @@ using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
 using Kelvora.Game.Hotseat;
 using Kelvora.Game.Profile;
+using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Hotseat;
 
@@ -85,7 +86,7 @@ internal sealed class HotseatRoundFixture : IDisposable
     public void IntoTheWall(PlayerController ship)
     {
         var p = ship.transform.position;
-        ship.transform.position = new Vector3(SceneData.GameSceneSettings.WallX - 0.3f, p.Y, 0f);
+        ship.transform.position = new Vector3(GameSceneSettings.WallX - 0.3f, p.Y, 0f);
         StepUntil(() => !ship.sceneObject.activeSelf, 1f);
     }
 

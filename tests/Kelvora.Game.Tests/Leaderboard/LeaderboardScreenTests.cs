@@ -168,6 +168,7 @@ public sealed class LeaderboardScreenTests : IDisposable
         {
             f.Profile.playerName = "Ann";
             f.Profile.playerRank = "Cadet";
+            f.Profile.playerRankIndex = 2;
             f.Profile.playerHighestDistanceVar = 430;
             f.Profile.numOfRoundsPlayed = 7;
             if (body is not null)

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Kelvora.Game.Profile;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.Profile;
 
 /// <summary>
 /// A second, separate reading of the save-file format, written straight on the framework's AES

@@ -1,9 +1,8 @@
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.Profile;
 
-[Collection(ProfileCollection.Name)]
 public sealed class ProfileManagerTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new(new SceneCatalog()

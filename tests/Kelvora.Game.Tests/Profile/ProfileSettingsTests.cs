@@ -2,9 +2,8 @@ using Kelvora.Engine;
 using Kelvora.Game.Profile;
 using Kelvora.Game.SceneData;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.Profile;
 
-[Collection(ProfileCollection.Name)]
 public sealed class ProfileSettingsTests
 {
     private const string FileKey = "FFFFFFFFFFFFFFFFFFFFFFFFFFFFFFFF";

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Round;
 
-namespace Kelvora.Game.Tests.Scenery;
+namespace Kelvora.Game.Tests.Round;
 
 public class ObjectFollowTests : IDisposable
 {

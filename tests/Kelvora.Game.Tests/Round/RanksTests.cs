@@ -2,9 +2,8 @@ using Kelvora.Engine;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.Round;
 
-[Collection(ProfileCollection.Name)]
 public sealed class RanksTests
 {
     [Theory]

@@ -3,7 +3,7 @@ using Kelvora.Game.Common;
 using Kelvora.Game.Round;
 using Kelvora.Game.Shop;
 
-namespace Kelvora.Game.Tests;
+namespace Kelvora.Game.Tests.Shop;
 
 public sealed class CatalogueTests
 {

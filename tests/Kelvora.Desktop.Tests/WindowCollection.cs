@@ -1,8 +1,0 @@
-namespace Kelvora.Desktop.Tests;
-
-/// <summary>Window tests run one after another: they share the display and the machine's cores.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
-{
-    public const string Name = "Window";
-}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Kelvora.Engine;
+using Kelvora.Game.Common;
+using Kelvora.Game.Flight;
+using Kelvora.Game.Tests.Flight;
+
+namespace Kelvora.Game.Tests.SceneData;
+
+/// <summary>
+/// Steady play allocates nothing: ten seconds of the game scene, once warmed up, in flight up the
+/// course (field, gems, pickups and obstacles laid and recycled, the distance label counting) and
+/// in a swing. The hull is off so nothing ends the flight while it is measured.
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    private const int Frames = 600;
+    private const long BudgetBytes = 0;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Six_hundred_steady_frames_allocate_nothing(bool swinging)
+    {
+        using var game = new GameSceneFixture(seed: 5);
+        var ship = game.Ship;
+        ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.SetActive(false);
+        if (swinging)
+        {
+            game.Host.Step(120);
+            var pivot = new SceneObject("Pivot") { tag = Tags.AnchorPoint };
+            pivot.transform.position = ship.transform.position + new Vector3(5f, 0f, 0f);
+            pivot.AddComponent<SphereCollider>().radius = 1f;
+            InputTestDevices.Press(FlightScene.FireKey);
+            game.Host.StepUntil(() => ship.ourShipMode == ShipMode.ShipRotating, 2f);
+        }
+        game.Host.Step(Frames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        game.Host.Step(Frames);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(swinging ? ShipMode.ShipRotating : ShipMode.ShipFlyingForward, ship.ourShipMode);
+        Assert.True(allocated <= BudgetBytes, $"{Frames} frames allocated {allocated} bytes ({allocated / (double)Frames:0.#} a frame)");
+    }
+}

@@ -38,7 +38,6 @@ public sealed class WindowIdentityTests : IDisposable
         using var game = new LiveHost(["--data-dir", _folder], environment);
 
         var box = WaitForBox(game);
-        Assert.Contains("_NET_WM_WINDOW_TYPE_DIALOG", X11Tool.Run("xprop", "-id", box, "_NET_WM_WINDOW_TYPE"));
         Thread.Sleep(500);
         Assert.False(game.HasExited, "the game should wait for the box to be closed");
 
@@ -52,14 +51,18 @@ public sealed class WindowIdentityTests : IDisposable
         Assert.Contains("NoSuitableGraphicsDeviceException", log);
     }
 
+    /// <summary>The error box once it shows: a dialog titled Kelvora (the game's own window, made and dropped before the failure, has the same title).</summary>
     private static string WaitForBox(LiveHost game)
     {
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            if (X11Tool.TopLevelTitled("Kelvora") is [var box, ..])
+            foreach (var window in X11Tool.TopLevelTitled("Kelvora"))
             {
-                return box;
+                if (X11Tool.Try("xprop", "-id", window, "_NET_WM_WINDOW_TYPE").Contains("_NET_WM_WINDOW_TYPE_DIALOG", StringComparison.Ordinal))
+                {
+                    return window;
+                }
             }
 
             Assert.False(game.HasExited, $"the game ended without a box:\n{game.Output}");

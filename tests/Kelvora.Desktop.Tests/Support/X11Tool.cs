@@ -8,6 +8,20 @@ internal static class X11Tool
     /// <summary>The output of <paramref name="tool"/>; fails the test when it fails.</summary>
     public static string Run(string tool, params string[] args)
     {
+        var (code, output, errors) = Start(tool, args);
+        Assert.True(code == 0, $"{tool} {string.Join(' ', args)}: {errors}");
+        return output;
+    }
+
+    /// <summary>The output of <paramref name="tool"/>, or "" when it fails (a window that went away meanwhile).</summary>
+    public static string Try(string tool, params string[] args)
+    {
+        var (code, output, _) = Start(tool, args);
+        return code == 0 ? output : "";
+    }
+
+    private static (int Code, string Output, string Errors) Start(string tool, string[] args)
+    {
         var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)
         {
@@ -18,8 +32,7 @@ internal static class X11Tool
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(10_000), $"{tool} {string.Join(' ', args)} did not finish");
-        Assert.True(process.ExitCode == 0, $"{tool} {string.Join(' ', args)}: {errors.Result}");
-        return output.Result;
+        return (process.ExitCode, output.Result, errors.Result);
     }
 
     /// <summary>The 32-bit values of a window's property, as numbers.</summary>

@@ -16,6 +16,8 @@ public sealed class Gamepad : InputDevice
 
     public Vector2 leftStick => Stick(InputLayouts.GamepadLeftStick);
 
+    private protected override int BackButtonSlot => (int)GamepadButton.East;
+
     public Vector2 rightStick => Stick(InputLayouts.GamepadRightStick);
 
     public void SetButton(GamepadButton button, bool down) => WriteSlot((int)button, down ? 1f : 0f);

@@ -69,6 +69,7 @@ public sealed partial class PlayerController
             SceneObject.Instantiate(deathParticles, position, Quaternion.Identity);
         }
         readyToAttach = true;
+        latch.Reset();
         if (playerGibs is not null)
         {
             SceneObject.Instantiate(playerGibs, position, meshForPointingDir.transform.rotation);
@@ -105,7 +106,7 @@ public sealed partial class PlayerController
         }
     }
 
-    /// <summary>Ends the round, once: the finish sequence from the loss height, the distance on the finish line, the upload.</summary>
+    /// <summary>Ends the round, once: the finish sequence from the loss height, the distance on the finish line, the upload (none for a round flown with a slower speed or by taps).</summary>
     public void EndGamePanel()
     {
         if (_roundEnded)
@@ -116,7 +117,10 @@ public sealed partial class PlayerController
         gc.CallFinishLine(playerTrans.position.Y);
         gc.endHeightText.text = NumberText.Number(GameManager.Profile.playerDistanceVar);
         GameManager.Profile.gameHasStarted = false;
-        LeaderboardsSend.instance?.AddNewHighscore(GameManager.Profile.playerName, GameManager.Profile.playerDistanceVar);
+        if (Assists.RoundGoesToBoards)
+        {
+            LeaderboardsSend.instance?.AddNewHighscore(GameManager.Profile.playerName, GameManager.Profile.playerDistanceVar);
+        }
     }
 
     /// <summary>The player wants the next round now: the waiting offer is dropped, an open one withdrawn, and the round ends here if it has not yet.</summary>

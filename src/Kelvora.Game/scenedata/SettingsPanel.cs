@@ -7,7 +7,7 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// The settings pop-up: the three volumes, the screen size and full screen, the 2D or 3D view
-/// with its picture, less screen shake, the rivals on the course, and the way to the language panel; each row a caption on
+/// with its picture, less screen shake, the rivals and the ghosts on the course, and the way to the language panel; each row a caption on
 /// the left and its control on the right. Rows below the language one are free for more
 /// settings, and the foot of the panel for small print above the back button.
 /// </summary>
@@ -19,7 +19,7 @@ public static class SettingsPanel
     public const float RowStep = 112f;
 
     /// <summary>The first free row (counted from 0 at the top), for settings added beside these.</summary>
-    public const int FreeRow = 10;
+    public const int FreeRow = 11;
 
     /// <summary>Where small print (a version line) sits, from the panel's top.</summary>
     public const float FootY = 1650f;
@@ -62,7 +62,9 @@ public static class SettingsPanel
         var shake = panel.sceneObject.AddComponent<ScreenShakeSetting>();
         shake.reduceShakeToggle = ToggleRow(panel, "settings.reduceshake", 6);
         var rivals = panel.sceneObject.AddComponent<RivalMarkersSetting>();
-        rivals.showRivalsToggle = ToggleRow(panel, "settings.rivals", 8);
+        rivals.toggle = ToggleRow(panel, "settings.rivals", 8);
+        var ghosts = panel.sceneObject.AddComponent<GhostsSetting>();
+        ghosts.toggle = ToggleRow(panel, "settings.ghosts", 10);
 
         var edges = panel.sceneObject.AddComponent<MultisamplingSetting>();
         Caption(panel, "settings.edges", 9);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelvora.Course;
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
@@ -87,6 +88,9 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The round the ship flies in when it is not the single-player round.</summary>
     public IShipRound? round;
 
+    /// <summary>The fire button as the ship reads it: held and let go, or latched and let go by taps.</summary>
+    public readonly LatchButton latch = new();
+
     private readonly List<BoxCollider> _colliderScratch = new();
     private readonly List<MeshRenderer> _rendererScratch = new();
 
@@ -99,6 +103,7 @@ public sealed partial class PlayerController : Behaviour
             actions.Player.Enable();
             fireAction = actions.Player.Fire;
         }
+        latch.tapToLatch = Assists.TapToLatch;
 
         anchorCirclePathSpriteObjects = new List<SceneObject>(anchorPathCirclesCount);
         for (var i = 0; i < anchorPathCirclesCount; i++)
@@ -138,9 +143,9 @@ public sealed partial class PlayerController : Behaviour
         {
             return;
         }
-        var fire = fireAction!;
+        latch.Read(fireAction!);
         var target = anchSeeker.selectedTarget;
-        if (fire.IsInProgress() && target is not null)
+        if (latch.held && target is not null)
         {
             var marker = meshForPointingDir.transform;
             GetDirectionFromPointingAngle(marker.up, marker.forward, target);
@@ -162,7 +167,7 @@ public sealed partial class PlayerController : Behaviour
                 DetachFromAnchor();
             }
         }
-        if (fire.WasReleasedThisFrame() && ourShipMode == ShipMode.ShipRotating)
+        if (latch.letGo && ourShipMode == ShipMode.ShipRotating)
         {
             DetachFromAnchor();
         }
@@ -236,11 +241,11 @@ public sealed partial class PlayerController : Behaviour
         var score = y * distanceDisplayMultiplyer;
         if (round is null)
         {
-            GameManager.Profile.playerDistanceVar = (int)score;
+            GameManager.Profile.playerDistanceVar = MathX.ToIntSaturated(score);
         }
         else
         {
-            round.DistanceCovered(this, (int)score);
+            round.DistanceCovered(this, MathX.ToIntSaturated(score));
         }
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
     }

@@ -3,6 +3,7 @@ using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
 
@@ -12,7 +13,8 @@ namespace Kelvora.Game.Ghosts;
 /// Records the ship's path through the round: its position, heading and latch five times a
 /// second of game time and at every latch and release, with the chain slot of the anchor it
 /// holds. The buffer is made once, so a frame allocates nothing. When the round ends the path
-/// is kept as the best ghost if it beats it and, on today's course, sent to the daily board.
+/// is kept as the best ghost if it beats it and, on today's course, sent to the daily board
+/// unless an assist kept it off the boards.
 /// Reads the ship late in the frame, after it has moved.
 /// </summary>
 public sealed class GhostRecorder : Behaviour
@@ -94,7 +96,8 @@ public sealed class GhostRecorder : Behaviour
         var score = GameManager.Profile.playerDistanceVar;
         var daily = RoundCourse.Daily;
         GhostFile.Offer(daily?.Day, score, path);
-        if (daily is not null)
+        // Like the main board's upload: an assisted round counts for experience but goes to no board.
+        if (daily is not null && Assists.RoundGoesToBoards)
         {
             LeaderboardsSend.instance?.AddDailyRun(daily.Day, GameManager.Profile.playerName, score, path);
         }

@@ -1,7 +1,9 @@
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.AutoPlay;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Leaderboard;
 
 namespace Kelvora.Game.Tests.Course;
@@ -38,6 +40,33 @@ public sealed class DailyRoundTests
             Assert.Equal(Day, RoundCourse.Daily?.Day);
             RoundCourse.FlyEndless();
             Assert.Null(RoundCourse.Daily);
+        }
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(70, false)]
+    public void A_daily_round_goes_to_the_board_with_its_path_unless_flown_with_an_assist(int gameSpeed, bool sent)
+    {
+        using var game = new GameSceneFixture(day: Day, before: () =>
+        {
+            NoGhostsOnTheBoard(Day);
+            Platform.Preferences.SetInt(Assists.GameSpeedKey, gameSpeed);
+        });
+        game.Host.StepSeconds(3f);
+        game.Ship.sceneObject.SetActive(false);
+        game.Ship.EndGamePanel();
+        game.Host.Step(2);
+
+        var web = (TestHttpClient)Platform.Http;
+        var daily = web.sentUrls.Where(u => u.Contains("/daily/" + CourseDay.Text(Day) + "/add/", StringComparison.Ordinal)).ToList();
+        Assert.Equal(sent ? 1 : 0, daily.Count);
+        if (sent)
+        {
+            var path = new List<PathSample>();
+            Assert.True(PathFormat.TryRead(web.sentBodies.Single(), path));
+            Assert.Equal(game.Ship.transform.position.Y, path[^1].Y, 0.01f);
+            Assert.EndsWith("/" + game.Profile.playerDistanceVar, daily[0]);
         }
     }
 

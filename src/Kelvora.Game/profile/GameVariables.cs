@@ -78,14 +78,14 @@ public sealed class GameVariables
             var profile = ProfileJson.Read(EncryptJson.Decrypted(content), unreadable);
             if (unreadable.Count > 0)
             {
-                UnreadableSaveFile.CopyAside(folder, name, content, unreadable, DateTime.Now);
+                UnreadableSaveFile.CopyAside(folder, name, content, unreadable, Platform.Clock.now);
             }
 
             return profile;
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException or IOException or UnauthorizedAccessException)
         {
-            UnreadableSaveFile.KeepAside(folder, name, e, DateTime.Now);
+            UnreadableSaveFile.KeepAside(folder, name, e, Platform.Clock.now);
             return null;
         }
     }

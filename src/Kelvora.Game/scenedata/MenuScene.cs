@@ -58,7 +58,7 @@ public static class MenuScene
         _ = ShipTemplates.All;
         new PlayerControls().Dispose();
         GameVariables.RehearseSave();
-        DateTime.TryParse(DateTime.Now.ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
+        DateTime.TryParse(new DateTime(2000, 1, 1, 12, 0, 0).ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
         Span<char> timeLeft = stackalloc char[16];
         TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds).TryFormat(timeLeft, out _, TimedReward.TimeLeftFormat, culture);
         _ = LeaderboardUrls.TransportProblem(leaderboardAddress);

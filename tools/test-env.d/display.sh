@@ -1,13 +1,13 @@
 # Sourced by ./test. Gives the window tests (tests/Kelvora.Desktop.Tests) a display and a
 # file-writing sound device: a virtual X server with software OpenGL, a system font, xdotool to
-# press keys and click in the window as a player would, and an
-# OpenAL Soft configuration that writes what is played into a WAV file.
+# press keys and click in the window as a player would, xprop to publish what a window manager
+# would (a work area), and an OpenAL Soft configuration that writes what is played into a WAV file.
 # When that cannot be had, KELVORA_WINDOW_SKIP says why and the window tests print it.
 
 _kelvora_display_setup() {
   local out="$PWD/.out/display"
   mkdir -p "$out"
-  local wanted=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fontconfig fonts-dejavu-core xdotool)
+  local wanted=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fontconfig fonts-dejavu-core xdotool x11-utils)
   local missing=()
   local p
   for p in "${wanted[@]}"; do
@@ -19,11 +19,8 @@ _kelvora_display_setup() {
       return 1
     fi
     echo "== installing ${missing[*]} for the window tests"
-    if ! DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >"$out/apt.log" 2>&1; then
-      apt-get update -qq >>"$out/apt.log" 2>&1
-      DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >>"$out/apt.log" 2>&1 \
-        || { _kelvora_reason="apt-get could not install ${missing[*]} (see $out/apt.log)"; return 1; }
-    fi
+    tools/apt-install.sh "$out/apt.log" "${missing[@]}" \
+      || { _kelvora_reason="apt-get could not install ${missing[*]} (see $out/apt.log)"; return 1; }
   fi
 
   if [ -z "${DISPLAY:-}" ]; then

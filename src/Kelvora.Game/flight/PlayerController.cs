@@ -235,11 +235,11 @@ public sealed partial class PlayerController : Behaviour
         var score = y * distanceDisplayMultiplyer;
         if (round is null)
         {
-            GameManager.Profile.playerDistanceVar = (int)score;
+            GameManager.Profile.playerDistanceVar = MathX.ToIntSaturated(score);
         }
         else
         {
-            round.DistanceCovered(this, (int)score);
+            round.DistanceCovered(this, MathX.ToIntSaturated(score));
         }
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
     }

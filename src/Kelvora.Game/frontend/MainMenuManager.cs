@@ -77,13 +77,20 @@ public sealed partial class MainMenuManager : Behaviour
         actions.Player.Cancel.performed += OnCancel;
         WireButtons();
         panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, multiplayerPopup];
-        if (IsFirstRun())
+        if (GameManager.Instance.gameVariables is not { } profile)
         {
             StartFirstRun();
         }
         else
         {
             ShowReturningPlayer();
+
+            // A profile without a name (one its file held in a form that could not be read) keeps
+            // everything else it holds; the player is only asked for a name.
+            if (profile.playerName.Length == 0)
+            {
+                AskForName();
+            }
         }
     }
 
@@ -126,13 +133,9 @@ public sealed partial class MainMenuManager : Behaviour
         button.interactable = World.Required.Scenes.Catalog.IndexOf(scene) >= 0;
     }
 
-    private static bool IsFirstRun() => GameManager.Instance.gameVariables is not { playerName.Length: > 0 };
-
     private void StartFirstRun()
     {
-        mainMenuPanel.SetActive(false);
-        firstLanguagePanel.SetActive(true);
-        playerNamePanel.SetActive(true);
+        AskForName();
         twoD.SetActive(true);
         threeD.SetActive(false);
         cameraGameViewToggle.isOn = false;
@@ -142,6 +145,15 @@ public sealed partial class MainMenuManager : Behaviour
         profile.threeDGameView = false;
         profile.SaveData();
         adsTimed?.SetDateFirstTime();
+    }
+
+    /// <summary>Opens the name panel, with the languages, in place of the menu.</summary>
+    private void AskForName()
+    {
+        mainMenuPanel.SetActive(false);
+        firstLanguagePanel.SetActive(true);
+        playerNamePanel.SetActive(true);
+
         // Whatever is selected, typing goes into the name; the arrows alone move between the languages.
         eventSystem.typingTarget = playerNameInputField;
         // Keyboard players can type their name at once.

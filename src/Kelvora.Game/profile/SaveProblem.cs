@@ -1,3 +1,5 @@
+using Kelvora.Engine;
+
 namespace Kelvora.Game.Profile;
 
 /// <summary>
@@ -21,7 +23,8 @@ public sealed record SaveProblem(string Key, string Detail, string LogLine)
     /// <summary>The problem of a save of the file <paramref name="fileName"/> that failed with <paramref name="failure"/>.</summary>
     public static SaveProblem Describe(Exception failure, string fileName)
     {
-        var logLine = $"The profile could not be saved to {fileName}: {failure.Message}";
+        // A temporary file's random name would make every failure of one kind look new.
+        var logLine = $"The profile could not be saved to {fileName}: {TemporaryNames.Unnamed(failure.Message)}";
         if (failure is IOException && failure.HResult == IsADirectory)
         {
             return new("save.folderInTheWay", fileName, logLine);

@@ -59,8 +59,8 @@ public static class MenuScene
         new PlayerControls().Dispose();
         GameVariables.RehearseSave();
         DateTime.TryParse(new DateTime(2000, 1, 1, 12, 0, 0).ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
-        Span<char> timeLeft = stackalloc char[16];
-        TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds).TryFormat(timeLeft, out _, TimedReward.TimeLeftFormat, culture);
+        Span<char> timeLeft = stackalloc char[32];
+        TimedReward.TryFormatTimeLeft(TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds), timeLeft, out _, culture);
         _ = LeaderboardUrls.TransportProblem(leaderboardAddress);
     }
 

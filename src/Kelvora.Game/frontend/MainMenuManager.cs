@@ -63,6 +63,11 @@ public sealed partial class MainMenuManager : Behaviour
     public Button languageButton = null!;
     public SceneObject[] languageFrames = [];
 
+    /// <summary>The assists pop-up opened from settings, its way there and its way back.</summary>
+    public SceneObject assistsPanel = null!;
+    public Button assistsButton = null!;
+    public Button assistsBackButton = null!;
+
     public AudioClip? buttonBackClip;
     public AudioClip? buttonClip;
 
@@ -76,7 +81,7 @@ public sealed partial class MainMenuManager : Behaviour
         actions.Player.Enable();
         actions.Player.Cancel.performed += OnCancel;
         WireButtons();
-        panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, multiplayerPopup];
+        panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, assistsPanel, multiplayerPopup];
         if (GameManager.Instance.gameVariables is not { } profile)
         {
             StartFirstRun();
@@ -123,6 +128,8 @@ public sealed partial class MainMenuManager : Behaviour
         exitGameButton.onClick.AddListener(ExitGameButton);
         languageButton.onClick.AddListener(OpenLanguagePanelButton);
         languageBackButton.onClick.AddListener(CloseLanguagePanelButton);
+        assistsButton.onClick.AddListener(OpenAssistsPanelButton);
+        assistsBackButton.onClick.AddListener(CloseAssistsPanelButton);
         cameraGameViewToggle.onValueChanged.AddListener(CameraGameViewToggle);
     }
 
@@ -252,7 +259,18 @@ public sealed partial class MainMenuManager : Behaviour
         Select(languageBackButton);
     }
 
-    public void CloseLanguagePanelButton()
+    public void CloseLanguagePanelButton() => BackToSettings();
+
+    public void OpenAssistsPanelButton()
+    {
+        PanelOpener(assistsPanel);
+        OneShot.Play(buttonClip);
+        Select(assistsBackButton);
+    }
+
+    public void CloseAssistsPanelButton() => BackToSettings();
+
+    private void BackToSettings()
     {
         PanelOpener(settingsPanel);
         OneShot.Play(buttonClip);
@@ -291,9 +309,9 @@ public sealed partial class MainMenuManager : Behaviour
         {
             return;
         }
-        if (languagePanel.activeSelf)
+        if (languagePanel.activeSelf || assistsPanel.activeSelf)
         {
-            CloseLanguagePanelButton();
+            BackToSettings();
             OpenSettingsButton();
             return;
         }
@@ -319,6 +337,7 @@ public sealed partial class MainMenuManager : Behaviour
         }
         var target = playerNamePanel.activeSelf ? saveNameButton
             : languagePanel.activeSelf ? languageBackButton
+            : assistsPanel.activeSelf ? assistsBackButton
             : settingsPanel.activeSelf ? settingsBackButton
             : mainMenuPanel.activeSelf ? startGameSinglePlayerButton
             : multiplayerPopup.activeSelf ? multiplayerPopupCloseButton

@@ -14,6 +14,7 @@ public static class KelvoraGame
         CreateScenes = KelvoraScenes.CreateCatalog,
         PaintIcon = IconPainter.Paint,
         PrepareHostScene = KeepMusicOut,
+        SettingsProblem = KelvoraSettingsCheck.Problem,
     };
 
     // A host's own scene checks the host's drawing and sound, so the game's music stays out of it.

@@ -40,6 +40,7 @@ public static class MenuScene
         SettingsPanel.Build(menu, Layer("Settings", PopupOrder));
         MultiplayerPopup.Build(menu, Layer("Multiplayer", PopupOrder));
         LanguagePopup.Build(menu, Layer("Language", LanguageOrder));
+        AssistsPanel.Build(menu, Layer("Assists", LanguageOrder));
         PlayerNamePanel.Build(menu, Layer("PlayerName", NameOrder));
         if (!Platform.isMobile)
         {

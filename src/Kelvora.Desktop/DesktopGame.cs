@@ -26,6 +26,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
     private readonly DeviceFeeder _devices = new();
+    private readonly PadRumble _rumble = new();
     private readonly MultisamplingGovernor _multisampling = new();
     private readonly List<UIDrawItem> _uiItems = [];
     private World? _world;
@@ -93,7 +94,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         // The window made in the constructor is replaced before this point; the icon goes on the one that shows.
-        SdlWindowIcon.Apply(Window.Handle);
+        SdlWindowIcon.Apply(Window.Handle, _start.Game.PaintIcon);
         _devices.Start();
         _world = new World(_start.WorldOptions(_options.Seed ?? Environment.TickCount));
         _world.Log.Written += line =>
@@ -147,6 +148,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         UISystem.For(world).ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
         var dt = _options.Frames is not null ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Update(dt);
+        _rumble.Run(InputSystem.Of(world), IsActive);
         _frameOpen = true;
         ChooseMultisampling(world, gameTime);
         if (world.QuitRequested)

@@ -1,14 +1,21 @@
 using System.Runtime.InteropServices;
+using Kelvora.Engine;
+using Kelvora.Game.SceneData;
 using Kelvora.HostServices;
 
 namespace Kelvora.Desktop;
 
 public static class Program
 {
+    // Before anything reads a culture (the game's definition below does): static fields are set in this order.
+    private static readonly string? NoIcu = IcuCheck.FallBackWhenMissing();
+
+    // The one place the host names the game it runs.
+    private static readonly GameDefinition Game = HostScenes.WithShowcase(KelvoraGame.Definition);
+
     public static int Main(string[] args)
     {
-        // Before anything reads a culture, writes to the console or starts a native library.
-        var noIcu = IcuCheck.FallBackWhenMissing();
+        // Before anything writes to the console or starts a native library.
         WindowsConsole.AttachToParent();
         NativeEnvironment.Prepare();
         AlsaQuiet.Install();
@@ -32,7 +39,7 @@ public static class Program
             return 0;
         }
 
-        var product = HostScenes.Game.Product;
+        var product = Game.Product;
         if (options.Version)
         {
             Console.WriteLine($"{product.Name} {HostVersion.Text}");
@@ -45,20 +52,20 @@ public static class Program
         }
 
         // The log opens first, so that even a refused start leaves one.
-        using var log = RunLog.Open(HostStart.DataFolderPath(HostScenes.Game, options), DateTime.UtcNow, Environment.ProcessId);
+        using var log = RunLog.Open(HostStart.DataFolderPath(Game, options), DateTime.UtcNow, Environment.ProcessId);
         var report = FailureReport.ForThisRun(product.Name, log);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => report.LogUnhandled(e.ExceptionObject);
         log.Write($"{product.Name} {HostVersion.Text} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}");
-        if (noIcu is not null)
+        if (NoIcu is not null)
         {
-            Console.Error.WriteLine("warning: " + noIcu);
-            log.Write("warning: " + noIcu);
+            Console.Error.WriteLine("warning: " + NoIcu);
+            log.Write("warning: " + NoIcu);
         }
 
         HostStart start;
         try
         {
-            start = HostStart.FromOptions(HostScenes.Game, options);
+            start = HostStart.FromOptions(Game, options);
         }
         catch (BadSettingsException e)
         {
@@ -109,7 +116,7 @@ public static class Program
     {
         try
         {
-            IconFiles.WriteAll(folder);
+            IconFiles.WriteAll(folder, Game);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)

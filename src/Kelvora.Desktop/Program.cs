@@ -7,11 +7,16 @@ namespace Kelvora.Desktop;
 
 public static class Program
 {
-    // Before anything reads a culture (the game's definition below does): static fields are set in this order.
-    private static readonly string? NoIcu = IcuCheck.FallBackWhenMissing();
+    private static readonly string? NoIcu;
+    private static readonly GameDefinition Game;
 
-    // The one place the host names the game it runs.
-    private static readonly GameDefinition Game = HostScenes.WithShowcase(KelvoraGame.Definition);
+    // Runs before Main, so the ICU check comes before anything reads a culture (the game's definition does).
+    static Program()
+    {
+        NoIcu = IcuCheck.FallBackWhenMissing();
+        // The one place the host names the game it runs.
+        Game = HostScenes.WithShowcase(KelvoraGame.Definition);
+    }
 
     public static int Main(string[] args)
     {

@@ -116,7 +116,7 @@ public sealed class LeaderboardsManager : Behaviour
                 continue;
             }
             var entry = list[i];
-            line.text = Number(i + 1) + ". " + entry.username + " - " + Number(entry.score);
+            line.text = Number(i + 1) + ". " + TextDirection.Isolated(entry.username) + " - " + Number(entry.score);
             // Only ever set, never set back: a line that once held the player's name stays green.
             if (entry.username == playerNameTxt.text)
             {

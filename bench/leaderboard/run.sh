@@ -9,8 +9,9 @@
 # alternating which goes first, ROUNDS times; it ends with one line of the service's rates
 # divided by the baseline's, each the median of the rounds and their range: downloads at
 # CONNECTIONS connections, at one connection, uploads (the lower of existing and new names),
-# and a busy board's downloads at CONNECTIONS connections (one request in ten an upload that
-# changes the top of the list, mixed.lua) over the baseline's pure downloads.
+# a busy board's downloads at CONNECTIONS connections (one request in ten an upload that
+# changes the top of the list, mixed.lua) over the baseline's pure downloads, and the board's
+# first web page at CONNECTIONS connections against the baseline serving the same bytes.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 here=bench/leaderboard
@@ -29,11 +30,11 @@ fi
 
 if ! command -v wrk >/dev/null; then
   [ "$(id -u)" -eq 0 ] || { echo "wrk is not installed (apt-get install wrk)"; exit 1; }
-  DEBIAN_FRONTEND=noninteractive apt-get install -y -q wrk >/dev/null || { apt-get update -q >/dev/null && DEBIAN_FRONTEND=noninteractive apt-get install -y -q wrk >/dev/null; }
+  tools/apt-install.sh "${TMPDIR:-/tmp}/kelvora-bench-apt.log" wrk || { echo "apt-get install wrk failed"; exit 1; }
 fi
 if [ "$stores" != postgres ] && ! command -v sqlite3 >/dev/null; then
   [ "$(id -u)" -eq 0 ] || { echo "sqlite3 is not installed (apt-get install sqlite3)"; exit 1; }
-  DEBIAN_FRONTEND=noninteractive apt-get install -y -q sqlite3 >/dev/null
+  tools/apt-install.sh "${TMPDIR:-/tmp}/kelvora-bench-apt.log" sqlite3 || { echo "apt-get install sqlite3 failed"; exit 1; }
 fi
 
 dotnet build src/Kelvora.Leaderboard -c Release -nologo -v quiet >/dev/null
@@ -79,12 +80,12 @@ start_service() { # extra arguments for the service
   wait_for "$base/$read/pipe/" "$work/service.log"
 }
 
-start_baseline() { # the download body to serve
+start_baseline() { # the download body to serve, the board's first web page to serve
   local port
   port=$(free_port 5280)
   baseline="http://127.0.0.1:$port/lb"
   dotnet "$here/Baseline/bin/Release/net10.0/Kelvora.LeaderboardBaseline.dll" \
-    --listen "http://127.0.0.1:$port" --body "$1" >"$work/baseline.log" 2>&1 &
+    --listen "http://127.0.0.1:$port" --body "$1" --page "$2" >"$work/baseline.log" 2>&1 &
   baseline_pid=$!
   wait_for "$baseline/$read/pipe/" "$work/baseline.log"
 }
@@ -117,7 +118,7 @@ measure() { # store name
 
 # The figures "compare" runs, in this order. A figure the baseline has no counterpart for is
 # run by the service alone and divided by the baseline figure named here.
-compare_figures=(download64 download1 existing new mixed64)
+compare_figures=(download64 download1 existing new mixed64 page64)
 baseline_of() { # figure name
   case $1 in
     mixed64) echo download64 ;; # a busy board's downloads against pure downloads
@@ -133,6 +134,7 @@ run_figure() { # figure name, arm (service|baseline), round
     download1) wrk -t1 -c1 -d"$duration" --latency "$url/$read/pipe/" >"$out" ;;
     existing | new) wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/upload.lua" "$url/" -- "$write" "$1" >"$out" ;;
     mixed64) wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/mixed.lua" "$url/" -- "$write" "$read" "$3" >"$out" ;;
+    page64) wrk -t"$threads" -c"$connections" -d"$duration" --latency "${url%/lb}/" >"$out" ;;
   esac
   figure "$1, $2 (round $3)" "$out"
 }
@@ -181,7 +183,8 @@ compare() { # store name
   # The seed went in past the service, which sees such writes within a second.
   sleep 1.5
   curl -sf "$base/$read/pipe/" >"$work/body.txt"
-  start_baseline "$work/body.txt"
+  curl -sf "${base%/lb}/" >"$work/page.html"
+  start_baseline "$work/body.txt" "$work/page.html"
   echo "== $1 against the bare minimal API: wrk -t$threads -c$connections -d$duration, $rounds rounds, load $(cut -d' ' -f1-3 /proc/loadavg)"
   echo "  names stored: $(count_names); the download body is $(wc -c <"$work/body.txt") bytes, $(wc -l <"$work/body.txt") lines"
   for url in "$base" "$baseline"; do

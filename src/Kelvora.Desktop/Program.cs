@@ -39,6 +39,11 @@ public static class Program
         {
             start = HostStart.FromOptions(HostScenes.Game, options);
         }
+        catch (BadSettingsException e)
+        {
+            Console.Error.WriteLine($"kelvora: {e.Message}");
+            return BadSettingsException.ExitCode;
+        }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"kelvora: {e.Message}");

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Kelvora.Leaderboard.Hosting;
+using Kelvora.Leaderboard.Pages;
 using Kelvora.Leaderboard.Settings;
 using Kelvora.Leaderboard.Storage;
 
@@ -97,6 +98,10 @@ public sealed class LeaderboardServer : IAsyncDisposable
         builder.Services.AddSingleton<IDailyStore>(store);
         builder.Services.AddSingleton<DownloadCache>();
         builder.Services.AddSingleton<ScoreBoard>();
+        builder.Services.AddSingleton<DailyBoard>();
+        builder.Services.AddSingleton<PageCache>();
+        builder.Services.AddSingleton<DailyPageCache>();
+        builder.Services.AddSingleton<BoardPages>();
         builder.Services.AddRateLimiter(limiter => RateLimits.Configure(limiter, options));
 
         var app = builder.Build();

@@ -232,7 +232,6 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
     }
 
     [SkippableTheory]
-    [InlineData("/")]
     [InlineData("/lb")]
     [InlineData("/lb/")]
     [InlineData("/lb/{write}")]
@@ -427,6 +426,27 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
             secrets.Add(new Npgsql.NpgsqlConnectionStringBuilder(postgres).Password!);
         }
         Assert.All(log.Lines, line => Assert.All(secrets, secret => Assert.DoesNotContain(secret, line)));
+    }
+
+    [SkippableFact]
+    public async Task A_pilot_below_the_listed_rows_finds_their_place_on_their_own_page()
+    {
+        var board = await StartAsync(options => options.MaxEntries = 2);
+        foreach (var (name, score) in new[] { ("Ada", 300), ("Bea", 200), ("Cy", 100), ("Dee", 100), ("Eve", 50) })
+        {
+            await board.UploadOkAsync(name, score);
+            board.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        // Cy reached 100 before Dee did, so stands before them.
+        foreach (var (name, rank) in new[] { ("Bea", 2), ("Cy", 3), ("Dee", 4), ("Eve", 5) })
+        {
+            using var page = await board.GetAsync("/player/" + name);
+            Assert.Equal(HttpStatusCode.OK, page.StatusCode);
+            Assert.Contains($"<dt>Rank</dt><dd>{rank}</dd>", await page.Content.ReadAsStringAsync());
+        }
+        using var missing = await board.GetAsync("/player/Fay");
+        Assert.Equal(HttpStatusCode.NotFound, missing.StatusCode);
     }
 
     /// <summary>The age at which a download no longer answers from an earlier read of the list.</summary>

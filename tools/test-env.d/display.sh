@@ -1,7 +1,7 @@
 # Sourced by ./test. Gives the window tests (tests/Kelvora.Desktop.Tests) a display and a
 # file-writing sound device: a virtual X server with software OpenGL, system fonts, xdotool to
-# press keys and click in the window as a player would, and an
-# OpenAL Soft configuration that writes what is played into a WAV file.
+# press keys and click in the window as a player would, xprop to publish what a window manager
+# would (a work area), and an OpenAL Soft configuration that writes what is played into a WAV file.
 # When that cannot be had, KELVORA_WINDOW_SKIP says why and the window tests print it.
 
 _kelvora_display_setup() {
@@ -9,7 +9,7 @@ _kelvora_display_setup() {
   mkdir -p "$out"
   # DejaVu Sans draws Latin, Greek, Cyrillic, Arabic and a few emoji; Droid Sans Fallback
   # (about 2 MB) brings Chinese, Japanese, Korean and fullwidth forms for the name tests.
-  local wanted=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fontconfig fonts-dejavu-core fonts-droid-fallback xdotool)
+  local wanted=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fontconfig fonts-dejavu-core fonts-droid-fallback xdotool x11-utils)
   local missing=()
   local p
   for p in "${wanted[@]}"; do
@@ -21,11 +21,8 @@ _kelvora_display_setup() {
       return 1
     fi
     echo "== installing ${missing[*]} for the window tests"
-    if ! DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >"$out/apt.log" 2>&1; then
-      apt-get update -qq >>"$out/apt.log" 2>&1
-      DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >>"$out/apt.log" 2>&1 \
-        || { _kelvora_reason="apt-get could not install ${missing[*]} (see $out/apt.log)"; return 1; }
-    fi
+    tools/apt-install.sh "$out/apt.log" "${missing[@]}" \
+      || { _kelvora_reason="apt-get could not install ${missing[*]} (see $out/apt.log)"; return 1; }
   fi
 
   if [ -z "${DISPLAY:-}" ]; then

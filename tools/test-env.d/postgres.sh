@@ -23,11 +23,9 @@ kelvora_postgres_setup() {
     fi
     echo "postgres: installing Debian's postgresql"
     local apt_log="${TMPDIR:-/tmp}/kelvora-postgres-apt.log"
-    if ! DEBIAN_FRONTEND=noninteractive apt-get install -y -q postgresql >"$apt_log" 2>&1; then
-      if ! { apt-get update -q && DEBIAN_FRONTEND=noninteractive apt-get install -y -q postgresql; } >>"$apt_log" 2>&1; then
-        echo "postgres: skipped: apt-get install postgresql failed (see $apt_log)"
-        return 0
-      fi
+    if ! tools/apt-install.sh "$apt_log" postgresql; then
+      echo "postgres: skipped: apt-get install postgresql failed (see $apt_log)"
+      return 0
     fi
     bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
   fi

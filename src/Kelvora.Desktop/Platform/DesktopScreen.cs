@@ -36,6 +36,17 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
 
     public int height => Math.Max(graphics.GraphicsDevice?.PresentationParameters.BackBufferHeight ?? window.ClientBounds.Height, 1);
 
+    public ScreenArea WindowArea
+    {
+        get
+        {
+            var mode = currentMode;
+            var (_, _, width, height) = SdlWindowArea.Usable() ?? (0, 0, mode.width, mode.height);
+            var frame = SdlWindowArea.Frame(window.Handle);
+            return new ScreenArea(Math.Max(width - frame.Left - frame.Right, 1), Math.Max(height - frame.Top - frame.Bottom, 1));
+        }
+    }
+
     public bool fullScreen
     {
         get => graphics.IsFullScreen;
@@ -64,6 +75,10 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
         graphics.HardwareModeSwitch = fullScreen;
         graphics.IsFullScreen = fullScreen;
         graphics.ApplyChanges();
+        if (!fullScreen)
+        {
+            PlaceInsideUsableArea();
+        }
     }
 
     /// <summary>Full screen over the desktop at its own size, or back to the window at its old size.</summary>
@@ -80,6 +95,34 @@ internal sealed class DesktopScreen(GraphicsDeviceManager graphics, GameWindow w
         graphics.IsFullScreen = !graphics.IsFullScreen;
         graphics.ApplyChanges();
     }
+
+    /// <summary>
+    /// A resized window grows about its centre and may reach past the screen's edge or under a
+    /// task bar: one that fits the usable area is moved wholly inside it, frame and all.
+    /// </summary>
+    private void PlaceInsideUsableArea()
+    {
+        if (SdlWindowArea.Usable() is not { } usable)
+        {
+            return;
+        }
+
+        var frame = SdlWindowArea.Frame(window.Handle);
+        var outerWidth = width + frame.Left + frame.Right;
+        var outerHeight = height + frame.Top + frame.Bottom;
+        var at = window.Position;
+        var left = Inside(at.X - frame.Left, outerWidth, usable.X, usable.Width);
+        var top = Inside(at.Y - frame.Top, outerHeight, usable.Y, usable.Height);
+        var placed = new Point(left + frame.Left, top + frame.Top);
+        if (placed != at)
+        {
+            window.Position = placed;
+        }
+    }
+
+    /// <summary>The start of a span of <paramref name="length"/> moved as little as it takes into the area's span, or to the area's start when it is longer.</summary>
+    private static int Inside(int start, int length, int areaStart, int areaLength) =>
+        length >= areaLength ? areaStart : Math.Clamp(start, areaStart, areaStart + areaLength - length);
 
     private void RememberWindowSize()
     {

@@ -12,6 +12,8 @@ internal sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
+    public WaitPools Pools { get; } = new();
+
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
@@ -158,17 +160,17 @@ internal sealed class RoutineRunner
             case Wait.WaitSeconds s:
                 r.Kind = s.Realtime ? Routine.WaitKind.RealTime : Routine.WaitKind.GameTime;
                 r.ResumeAt = (s.Realtime ? _world.Time.unscaledTimeAsDouble : _world.Time.timeAsDouble) + s.Seconds;
-                Wait.Release(s);
+                Pools.Release(s);
                 break;
             case Wait.WaitUntil u:
                 r.Kind = Routine.WaitKind.Condition;
                 r.Condition = u.Condition;
-                Wait.Release(u);
+                Pools.Release(u);
                 break;
             case Wait.WaitTask t:
                 r.Kind = Routine.WaitKind.Task;
                 r.Task = t.Task;
-                Wait.Release(t);
+                Pools.Release(t);
                 break;
             case IWaitable w:
                 r.Kind = Routine.WaitKind.Waitable;

@@ -8,7 +8,8 @@ namespace Kelvora.Engine;
 /// log, random source and platform services. A host makes one and calls <see cref="Frame"/> (or
 /// <see cref="Update"/>, draws, then <see cref="EndFrame"/>) once per frame; see
 /// <see cref="Behaviour"/> for the order of a frame. The static facades (Time, Physics, Scenes,
-/// Rng, Log) speak to <see cref="Current"/>, the world made last.
+/// Rng, Log) speak to <see cref="Current"/>: the world that this thread (or the async flow that
+/// made it) made last or last ran a frame of, so worlds on different threads run side by side.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -20,7 +21,11 @@ public sealed class World : IDisposable
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
     private readonly List<Component> _constructing = new();
     private readonly ConcurrentQueue<Action> _posted = new();
+    // The current world flows with the code that runs it (a thread, or a test's awaits), never to another world's thread.
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+
     private readonly Dictionary<Type, object> _services = new();
+    private readonly Dictionary<object, object> _locals = new();
     private int _constructionDepth;
 
     public World(WorldOptions? options = null)
@@ -35,7 +40,11 @@ public sealed class World : IDisposable
         Current = this;
     }
 
-    public static World? Current { get; private set; }
+    public static World? Current
+    {
+        get => CurrentWorld.Value;
+        private set => CurrentWorld.Value = value;
+    }
 
     /// <summary>The running world; fails clearly when code runs outside one.</summary>
     public static World Required => Current ?? throw new InvalidOperationException("No world is running: make a World (or a HeadlessHost) first");
@@ -82,6 +91,20 @@ public sealed class World : IDisposable
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 
+    internal object? GetLocal(object key) => _locals.GetValueOrDefault(key);
+
+    internal void SetLocal(object key, object? value)
+    {
+        if (value is null)
+        {
+            _locals.Remove(key);
+        }
+        else
+        {
+            _locals[key] = value;
+        }
+    }
+
     /// <summary>The host's word on whether its window has the focus; a change is reported at once.</summary>
     public void SetFocus(bool focused)
     {
@@ -125,6 +148,7 @@ public sealed class World : IDisposable
     /// <summary>The end of a frame, after drawing: end-of-frame routines, destruction, a requested scene load.</summary>
     public void EndFrame()
     {
+        Current = this;
         Routines.RunEndOfFrameWaits();
         ApplyDestroys();
         Scenes.ApplyPending();
@@ -141,6 +165,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        Current = this;
         Closing?.Invoke();
         Closing = null;
         foreach (var o in _objects)

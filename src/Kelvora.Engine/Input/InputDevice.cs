@@ -79,8 +79,14 @@ public abstract class InputDevice
 
     internal InputLayout Layout { get; }
 
+    /// <summary>The input system the device belongs to; none before it is added.</summary>
+    private protected InputSystem? System => _system;
+
     /// <summary>Whether a button press on this device may join a player (a pointer that mirrors the mouse may not: the mouse joins itself).</summary>
     internal virtual bool JoinsByItself => true;
+
+    /// <summary>Whether a press this frame joins a player with this device (a keyboard may let only some keys join).</summary>
+    internal virtual bool JoinPressedThisFrame() => AnyButtonPressedThisFrame();
 
     /// <summary>Whether the device answers to paths of this layout: a mouse answers to "&lt;Mouse&gt;" and "&lt;Pointer&gt;".</summary>
     public bool Matches(string requestedLayout) => Layout.IsOrDerivesFrom(requestedLayout);
@@ -143,7 +149,7 @@ public abstract class InputDevice
     {
         if (control.Kind == ControlKind.Button)
         {
-            WriteSlot(control.Slot, value.X);
+            WriteButton(control.Slot, value.X);
         }
         else
         {
@@ -183,6 +189,9 @@ public abstract class InputDevice
             }
         }
     }
+
+    /// <summary>Writes a button's state as the host or a test gives it; a keyboard sends a lent key's elsewhere.</summary>
+    private protected virtual void WriteButton(int slot, float value) => WriteSlot(slot, value);
 
     private protected void WriteSlot(int slot, float value)
     {

@@ -4,7 +4,7 @@ namespace Kelvora.Engine;
 /// Every device layout and its control paths. Slots: a pointer keeps press, position x and y,
 /// and whether the press is a touch; a mouse adds its right and middle buttons and the scroll; a
 /// keyboard has one slot per <see cref="Key"/>; a gamepad one per <see cref="GamepadButton"/>,
-/// then the two sticks.
+/// then the two sticks; a key lent out of the keyboard has its one button.
 /// </summary>
 internal static class InputLayouts
 {
@@ -16,14 +16,16 @@ internal static class InputLayouts
     public const int MouseScroll = 6;
     public const int GamepadLeftStick = (int)GamepadButton.RightStickPress + 1;
     public const int GamepadRightStick = GamepadLeftStick + 2;
+    public const int KeyButtonPress = 0;
 
     public static readonly InputLayout Pointer = MakePointer();
     public static readonly InputLayout Touchscreen = MakeTouchscreen();
     public static readonly InputLayout Mouse = MakeMouse();
     public static readonly InputLayout Keyboard = MakeKeyboard();
     public static readonly InputLayout Gamepad = MakeGamepad();
+    public static readonly InputLayout KeyButton = MakeKeyButton();
 
-    private static readonly InputLayout[] All = { Pointer, Touchscreen, Mouse, Keyboard, Gamepad };
+    private static readonly InputLayout[] All = { Pointer, Touchscreen, Mouse, Keyboard, Gamepad, KeyButton };
 
     public static InputLayout? Find(string name)
     {
@@ -104,6 +106,13 @@ internal static class InputLayouts
         l.Add("dpad/right", ControlKind.Button, (int)GamepadButton.DpadRight);
         AddStick(l, "leftStick", GamepadLeftStick);
         AddStick(l, "rightStick", GamepadRightStick);
+        return l;
+    }
+
+    private static InputLayout MakeKeyButton()
+    {
+        var l = new InputLayout("KeyButton", KeyButtonPress + 1);
+        l.Add("button", ControlKind.Button, KeyButtonPress);
         return l;
     }
 

@@ -39,7 +39,7 @@ public sealed class InputSystem : IFrameStage
     /// <summary>The screen's primary pointer: touch (or pen), or the mouse where the host mirrors it.</summary>
     public Pointer pointer { get; }
 
-    /// <summary>Keyboard, mouse, pointer, then the gamepads in the order they were first connected.</summary>
+    /// <summary>Keyboard, mouse, pointer, then the gamepads and the keyboard's lent keys in the order they came.</summary>
     public IReadOnlyList<InputDevice> devices => _devices;
 
     public IReadOnlyList<Gamepad> gamepads => _gamepads;
@@ -137,6 +137,16 @@ public sealed class InputSystem : IFrameStage
     }
 
     internal void DevicesChanged() => DeviceVersion++;
+
+    internal void AddDevice(InputDevice device) => Add(device);
+
+    /// <summary>A device that goes for good: it is disconnected first, so its player loses it.</summary>
+    internal void RemoveDevice(InputDevice device)
+    {
+        device.connected = false;
+        _devices.Remove(device);
+        DeviceVersion++;
+    }
 
     private Gamepad? GamepadInSlot(int index)
     {

@@ -6,7 +6,8 @@ namespace Kelvora.Engine;
 /// next free player index, the device it joined with (and any other device its scheme requires),
 /// the first control scheme that device can play and, when the template gives it no actions, a
 /// fresh asset from <see cref="actionsFactory"/>; then <see cref="onPlayerJoined"/> reports it.
-/// While the manager is active, a button pressed on a device no player has joins a player with it,
+/// While the manager is active, a button pressed on a device no player has (on a keyboard that names
+/// join keys, one of those) joins a player with it,
 /// in the input update at the start of the frame.
 /// </summary>
 public sealed class PlayerInputManager : Behaviour
@@ -91,7 +92,7 @@ public sealed class PlayerInputManager : Behaviour
         for (var i = 0; i < devices.Count && !AtLimit(system); i++)
         {
             var device = devices[i];
-            if (device.pairedPlayer is null && device.connected && device.JoinsByItself && device.AnyButtonPressedThisFrame())
+            if (device.pairedPlayer is null && device.connected && device.JoinsByItself && device.JoinPressedThisFrame())
             {
                 JoinPlayer(pairWithDevice: device);
             }

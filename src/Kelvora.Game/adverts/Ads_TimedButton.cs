@@ -43,17 +43,19 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
         timedAdButton.onClick.AddListener(TimedAdButton);
         timedAdRewardConfirmButton.onClick.AddListener(TimedAdRewardConfirmButton);
         endDate = ReadStoredDate(GameManager.Profile.timedAdDate);
+        KeepWithinOneWait(Platform.Clock.now);
         LoadAd();
     }
 
     protected override void OnFrame()
     {
         currentDate = Platform.Clock.now;
+        KeepWithinOneWait(currentDate);
         if (currentDate < endDate)
         {
             // The label keeps its characters and skips an unchanged text, so this costs no string.
-            Span<char> left = stackalloc char[16];
-            (endDate - currentDate).TryFormat(left, out var written, TimedReward.TimeLeftFormat, Platform.Clock.culture);
+            Span<char> left = stackalloc char[32];
+            TimedReward.TryFormatTimeLeft(endDate - currentDate, left, out var written, Platform.Clock.culture);
             timedAdTimerTxt.SetText(left[..written]);
         }
         else if (!timedAdButton.interactable)
@@ -96,7 +98,7 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
         timedAdRewardPanel.SetActive(true);
         SelectOnDesktop(timedAdRewardConfirmButton);
         timedAdRewardTxt.SetText(reward);
-        profile.currentGems += reward;
+        profile.currentGems = MathX.SaturatingAdd(profile.currentGems, reward);
         if (mainMenuManager?.gemCountTxt is { } gems)
         {
             gems.SetText(profile.currentGems);
@@ -171,6 +173,24 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
         {
             mainMenuManager.eventSystem.SetSelectedGameObject(target.sceneObject);
         }
+    }
+
+    /// <summary>
+    /// A wait found longer than a whole one (the clock was turned back while the game ran or was
+    /// closed) is cut to a whole wait from now, and the profile keeps the new moment so the next
+    /// start does not find the long wait again.
+    /// </summary>
+    private void KeepWithinOneWait(DateTime now)
+    {
+        var ready = TimedReward.ReadyAt(endDate, now);
+        if (ready == endDate)
+        {
+            return;
+        }
+
+        endDate = ready;
+        GameManager.Profile.timedAdDate = Platform.Clock.ToText(endDate);
+        GameManager.Profile.SaveData();
     }
 
     /// <summary>

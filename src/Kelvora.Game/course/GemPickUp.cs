@@ -37,7 +37,7 @@ public sealed class GemPickUp : Behaviour
         else
         {
             var profile = GameManager.Profile;
-            profile.currentGems++;
+            profile.currentGems = MathX.SaturatingAdd(profile.currentGems, 1);
             if (ship.gc?.gemCountTxt is { } count)
             {
                 count.SetText(profile.currentGems);

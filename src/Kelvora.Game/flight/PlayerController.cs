@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
@@ -86,6 +87,9 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The round the ship flies in when it is not the single-player round.</summary>
     public IShipRound? round;
 
+    /// <summary>The fire button as the ship reads it: held and let go, or latched and let go by taps.</summary>
+    public readonly LatchButton latch = new();
+
     private readonly List<BoxCollider> _colliderScratch = new();
     private readonly List<MeshRenderer> _rendererScratch = new();
 
@@ -98,6 +102,7 @@ public sealed partial class PlayerController : Behaviour
             actions.Player.Enable();
             fireAction = actions.Player.Fire;
         }
+        latch.tapToLatch = Assists.TapToLatch;
 
         anchorCirclePathSpriteObjects = new List<SceneObject>(anchorPathCirclesCount);
         for (var i = 0; i < anchorPathCirclesCount; i++)
@@ -137,9 +142,9 @@ public sealed partial class PlayerController : Behaviour
         {
             return;
         }
-        var fire = fireAction!;
+        latch.Read(fireAction!);
         var target = anchSeeker.selectedTarget;
-        if (fire.IsInProgress() && target is not null)
+        if (latch.held && target is not null)
         {
             var marker = meshForPointingDir.transform;
             GetDirectionFromPointingAngle(marker.up, marker.forward, target);
@@ -161,7 +166,7 @@ public sealed partial class PlayerController : Behaviour
                 DetachFromAnchor();
             }
         }
-        if (fire.WasReleasedThisFrame() && ourShipMode == ShipMode.ShipRotating)
+        if (latch.letGo && ourShipMode == ShipMode.ShipRotating)
         {
             DetachFromAnchor();
         }
@@ -235,11 +240,11 @@ public sealed partial class PlayerController : Behaviour
         var score = y * distanceDisplayMultiplyer;
         if (round is null)
         {
-            GameManager.Profile.playerDistanceVar = (int)score;
+            GameManager.Profile.playerDistanceVar = MathX.ToIntSaturated(score);
         }
         else
         {
-            round.DistanceCovered(this, (int)score);
+            round.DistanceCovered(this, MathX.ToIntSaturated(score));
         }
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
     }

@@ -37,6 +37,7 @@ public sealed partial class MainMenuManager
         OneShot.Play(buttonClip);
         GameManager.Profile.playerName = name;
         GameManager.Profile.SaveData();
+        eventSystem.typingTarget = null;
         ShowProfile();
         SelectOnDesktop(startGameSinglePlayerButton);
         PanelOpener(mainMenuPanel);

@@ -63,6 +63,11 @@ public sealed partial class MainMenuManager : Behaviour
     public Button languageButton = null!;
     public SceneObject[] languageFrames = [];
 
+    /// <summary>The assists pop-up opened from settings, its way there and its way back.</summary>
+    public SceneObject assistsPanel = null!;
+    public Button assistsButton = null!;
+    public Button assistsBackButton = null!;
+
     public AudioClip? buttonBackClip;
     public AudioClip? buttonClip;
 
@@ -76,14 +81,21 @@ public sealed partial class MainMenuManager : Behaviour
         actions.Player.Enable();
         actions.Player.Cancel.performed += OnCancel;
         WireButtons();
-        panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, multiplayerPopup];
-        if (IsFirstRun())
+        panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, assistsPanel, multiplayerPopup];
+        if (GameManager.Instance.gameVariables is not { } profile)
         {
             StartFirstRun();
         }
         else
         {
             ShowReturningPlayer();
+
+            // A profile without a name (one its file held in a form that could not be read) keeps
+            // everything else it holds; the player is only asked for a name.
+            if (profile.playerName.Length == 0)
+            {
+                AskForName();
+            }
         }
     }
 
@@ -116,6 +128,8 @@ public sealed partial class MainMenuManager : Behaviour
         exitGameButton.onClick.AddListener(ExitGameButton);
         languageButton.onClick.AddListener(OpenLanguagePanelButton);
         languageBackButton.onClick.AddListener(CloseLanguagePanelButton);
+        assistsButton.onClick.AddListener(OpenAssistsPanelButton);
+        assistsBackButton.onClick.AddListener(CloseAssistsPanelButton);
         cameraGameViewToggle.onValueChanged.AddListener(CameraGameViewToggle);
     }
 
@@ -126,13 +140,9 @@ public sealed partial class MainMenuManager : Behaviour
         button.interactable = World.Required.Scenes.Catalog.IndexOf(scene) >= 0;
     }
 
-    private static bool IsFirstRun() => GameManager.Instance.gameVariables is not { playerName.Length: > 0 };
-
     private void StartFirstRun()
     {
-        mainMenuPanel.SetActive(false);
-        firstLanguagePanel.SetActive(true);
-        playerNamePanel.SetActive(true);
+        AskForName();
         twoD.SetActive(true);
         threeD.SetActive(false);
         cameraGameViewToggle.isOn = false;
@@ -142,8 +152,28 @@ public sealed partial class MainMenuManager : Behaviour
         profile.threeDGameView = false;
         profile.SaveData();
         adsTimed?.SetDateFirstTime();
+    }
+
+    /// <summary>Opens the name panel, with the languages, in place of the menu.</summary>
+    private void AskForName()
+    {
+        mainMenuPanel.SetActive(false);
+        firstLanguagePanel.SetActive(true);
+        playerNamePanel.SetActive(true);
+
+        // Whatever is selected, typing goes into the name; the arrows alone move between the languages.
+        eventSystem.typingTarget = playerNameInputField;
         // Keyboard players can type their name at once.
         SelectOnDesktop(playerNameInputField);
+    }
+
+    /// <summary>After a language is chosen, by click or by key, the name field is ready for typing.</summary>
+    public void ReadyNameField()
+    {
+        if (!Platform.isMobile && playerNamePanel.activeSelf)
+        {
+            playerNameInputField.ActivateInputField();
+        }
     }
 
     private void ShowReturningPlayer()
@@ -229,7 +259,18 @@ public sealed partial class MainMenuManager : Behaviour
         Select(languageBackButton);
     }
 
-    public void CloseLanguagePanelButton()
+    public void CloseLanguagePanelButton() => BackToSettings();
+
+    public void OpenAssistsPanelButton()
+    {
+        PanelOpener(assistsPanel);
+        OneShot.Play(buttonClip);
+        Select(assistsBackButton);
+    }
+
+    public void CloseAssistsPanelButton() => BackToSettings();
+
+    private void BackToSettings()
     {
         PanelOpener(settingsPanel);
         OneShot.Play(buttonClip);
@@ -268,9 +309,9 @@ public sealed partial class MainMenuManager : Behaviour
         {
             return;
         }
-        if (languagePanel.activeSelf)
+        if (languagePanel.activeSelf || assistsPanel.activeSelf)
         {
-            CloseLanguagePanelButton();
+            BackToSettings();
             OpenSettingsButton();
             return;
         }
@@ -296,6 +337,7 @@ public sealed partial class MainMenuManager : Behaviour
         }
         var target = playerNamePanel.activeSelf ? saveNameButton
             : languagePanel.activeSelf ? languageBackButton
+            : assistsPanel.activeSelf ? assistsBackButton
             : settingsPanel.activeSelf ? settingsBackButton
             : mainMenuPanel.activeSelf ? startGameSinglePlayerButton
             : multiplayerPopup.activeSelf ? multiplayerPopupCloseButton

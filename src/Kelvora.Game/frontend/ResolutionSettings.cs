@@ -52,7 +52,7 @@ public sealed class ResolutionSettings : Behaviour
             entries.Add(EntryText(mode));
         }
         resolutionDropdown.AddOptions(entries);
-        switch (ApplyChoice(filteredResolutions, GameManager.Profile))
+        switch (ApplyChoice(filteredResolutions, GameManager.Profile, newProfile: false))
         {
             case Choice.Applied:
                 UpdateUIElements();
@@ -84,9 +84,9 @@ public sealed class ResolutionSettings : Behaviour
     }
 
     /// <summary>
-    /// Puts the screen in the profile's stored choice ahead of the menu, as the menu would (with a
-    /// new profile's choice on a first run): the window then has its size before the menu's first
-    /// frame, and the menu finds nothing to change.
+    /// Puts the screen in the profile's stored choice ahead of the menu, as the menu would (on a
+    /// first run, a window that fits the display): the window then has its size before the
+    /// menu's first frame, and the menu finds nothing to change.
     /// </summary>
     public static void ApplyStoredChoice()
     {
@@ -96,7 +96,8 @@ public sealed class ResolutionSettings : Behaviour
         }
 
         var screen = Platform.Screen;
-        ApplyChoice(Offered([.. screen.supportedModes], screen.currentMode.refreshRate), GameManager.Instance.gameVariables ?? new GameVariables());
+        var stored = GameManager.Instance.gameVariables;
+        ApplyChoice(Offered([.. screen.supportedModes], screen.currentMode.refreshRate), stored ?? new GameVariables(), newProfile: stored is null);
     }
 
     /// <summary>The modes the dropdown offers: those that run at the display's current refresh rate.</summary>
@@ -110,8 +111,13 @@ public sealed class ResolutionSettings : Behaviour
         Applied,
     }
 
-    /// <summary>Takes the current size as the choice when it is on offer, else the stored one, and applies it.</summary>
-    private static Choice ApplyChoice(List<DisplayMode> offered, GameVariables profile)
+    /// <summary>
+    /// Takes the current size as the choice when it is on offer, else the stored one, and applies
+    /// it. A window is never opened larger than the display can show whole: a new profile's, or a
+    /// stored size that no longer fits (a task bar, a smaller display), becomes the largest
+    /// offered size that fits, in the display's current mode. Full screen is applied as stored.
+    /// </summary>
+    private static Choice ApplyChoice(List<DisplayMode> offered, GameVariables profile, bool newProfile)
     {
         var screen = Platform.Screen;
         for (var i = 0; i < offered.Count; i++)
@@ -139,8 +145,33 @@ public sealed class ResolutionSettings : Behaviour
             profile.fullscreen = screen.fullScreen;
             return Choice.KeptPlayersChange;
         }
-        Apply(offered[profile.resolutionIndex], profile.fullscreen);
+        var chosen = offered[profile.resolutionIndex];
+        var room = screen.WindowArea;
+        if (!profile.fullscreen && (newProfile || !room.Holds(chosen.width, chosen.height)))
+        {
+            chosen = FittingWindow(offered, room, screen.currentMode.refreshRate);
+            var index = offered.IndexOf(chosen);
+            if (index >= 0)
+            {
+                profile.resolutionIndex = index;
+            }
+        }
+        Apply(chosen, profile.fullscreen);
         return Choice.Applied;
+    }
+
+    /// <summary>The largest offered size within <paramref name="room"/>; the room itself when none is that small.</summary>
+    private static DisplayMode FittingWindow(List<DisplayMode> offered, ScreenArea room, int refreshRate)
+    {
+        DisplayMode? best = null;
+        foreach (var mode in offered)
+        {
+            if (room.Holds(mode.width, mode.height) && (best is null || (long)mode.width * mode.height > (long)best.Value.width * best.Value.height))
+            {
+                best = mode;
+            }
+        }
+        return best ?? new DisplayMode(Math.Max(room.width, 1), Math.Max(room.height, 1), refreshRate);
     }
 
     public void ResolutionSet(int resolutionIndex)

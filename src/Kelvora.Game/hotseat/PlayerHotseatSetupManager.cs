@@ -70,6 +70,7 @@ public sealed class PlayerHotseatSetupManager : Behaviour
     public void OpenLobby(Text countdownText)
     {
         EndPlayers();
+        SharedKeyboard.Open(InputSystem.current.keyboard);
         coundownTxt = countdownText;
         countdownTimer = 0f;
         ShowCountdown(false);
@@ -119,7 +120,7 @@ public sealed class PlayerHotseatSetupManager : Behaviour
         }
     }
 
-    /// <summary>Ends every joined player: their objects (and with them their menus) go, and their devices are free again.</summary>
+    /// <summary>Ends every joined player: their objects (and with them their menus) go, their devices are free again and the keyboard has all its keys back.</summary>
     public void EndPlayers()
     {
         foreach (var setup in playerSetups)
@@ -128,6 +129,7 @@ public sealed class PlayerHotseatSetupManager : Behaviour
         }
         playerSetups.Clear();
         countdownTimer = 0f;
+        SharedKeyboard.Close(InputSystem.current.keyboard);
     }
 
     protected override void OnFrame()
@@ -150,6 +152,7 @@ public sealed class PlayerHotseatSetupManager : Behaviour
             if (countdownTimer <= 0f)
             {
                 lobbyOpen = false;
+                SharedKeyboard.KeepTakenKeys(InputSystem.current.keyboard);
                 Scenes.Load(SceneNames.HotseatGame);
             }
         }
@@ -227,8 +230,14 @@ public sealed class PlayerHotseatSetupManager : Behaviour
         }
     }
 
+    /// <summary>A joined player's Cancel, or Escape on a keyboard nobody has joined with (its keys may all be lent to players).</summary>
     private bool AnyCancelPressed()
     {
+        var keyboard = InputSystem.current.keyboard;
+        if (keyboard.pairedPlayer is null && keyboard.WasPressedThisFrame(Key.Escape))
+        {
+            return true;
+        }
         foreach (var setup in playerSetups)
         {
             if (setup.playerInput.actions.FindAction("Cancel") is { } cancel && cancel.WasPressedThisFrame())

@@ -29,6 +29,9 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
 
     /// <summary>Parts of the menu drawn in the player's colour.</summary>
     public Graphic[] playerColorParts = [];
+
+    /// <summary>The mark beside the title: the player's shape with the high-contrast look.</summary>
+    public Image? playerMark;
     public AudioClip? btnAudioClip;
 
     /// <summary>Called once, right after the menu is made for the player with this index.</summary>
@@ -39,6 +42,10 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
         foreach (var part in playerColorParts)
         {
             part.color = HotseatColors.ForPlayer(index);
+        }
+        if (playerMark is not null)
+        {
+            playerMark.sprite = HotseatColors.ShapeOf(index);
         }
         ignoreInputTime += Time.time;
     }
@@ -81,9 +88,7 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
     {
         if (inputEnabled && selectedShipIndex > 0)
         {
-            OneShot.Play(btnAudioClip);
-            DisableAllShips();
-            ShowShip(selectedShipIndex - 1);
+            Browse(selectedShipIndex - 1);
         }
     }
 
@@ -91,9 +96,16 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
     {
         if (inputEnabled && selectedShipIndex < shipModels.Length - 1)
         {
-            OneShot.Play(btnAudioClip);
-            DisableAllShips();
-            ShowShip(selectedShipIndex + 1);
+            Browse(selectedShipIndex + 1);
+        }
+    }
+
+    /// <summary>A one-key player's tap: the next ship, round to the first after the last, since one key cannot go back.</summary>
+    public void NextShipRound()
+    {
+        if (inputEnabled && shipModels.Length > 0)
+        {
+            Browse((selectedShipIndex + 1) % shipModels.Length);
         }
     }
 
@@ -103,6 +115,13 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
         {
             model.SetActive(false);
         }
+    }
+
+    private void Browse(int index)
+    {
+        OneShot.Play(btnAudioClip);
+        DisableAllShips();
+        ShowShip(index);
     }
 
     private void ShowShip(int index)

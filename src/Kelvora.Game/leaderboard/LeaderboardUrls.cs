@@ -16,6 +16,16 @@ public static class LeaderboardUrls
     public static string Download(string webURL, string publicCode) => webURL + publicCode + "/pipe/";
 
     /// <summary>
+    /// The pilot's own page on the board's web site, which the service serves beside its
+    /// requests (the base URL's "lb/" is the requests' folder): null when the address would not
+    /// be used for requests either.
+    /// </summary>
+    public static string? PilotPage(string webURL, string username) =>
+        TransportProblem(webURL) is null
+            ? new Uri(new Uri(webURL), "../player/" + Uri.EscapeDataString(username)).AbsoluteUri
+            : null;
+
+    /// <summary>
     /// Why requests to <paramref name="webURL"/> must not be sent, or null when they may: the
     /// write code rides in the path, so anything but https is refused unless the service runs
     /// on this machine. The text names no part of the address.

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Kelvora.Engine;
+using Kelvora.Game.Shop;
 
 namespace Kelvora.Game.Profile;
 
@@ -57,7 +58,8 @@ public sealed class GameVariables
     /// <summary>
     /// A new profile read from the save file, or none when there is no file. A file that exists
     /// but cannot be read gives none too, after it has been kept aside under a dated name; a
-    /// member of the wrong type takes its default, the rest being read, after the file has been
+    /// member of the wrong type takes its default, the rest being read, and a selected ship that
+    /// the catalogue does not hold becomes the first one the pilot owns, after the file has been
     /// copied aside.
     /// This profile is neither used nor changed.
     /// </summary>
@@ -76,6 +78,11 @@ public sealed class GameVariables
             var content = folder.ReadAllText(name);
             var unreadable = new List<string>();
             var profile = ProfileJson.Read(EncryptJson.Decrypted(content), unreadable);
+            if (profile.KeepSelectedShipInCatalogue(ShipCatalogue.Ships.Count))
+            {
+                unreadable.Add(nameof(selectedShip));
+            }
+
             if (unreadable.Count > 0)
             {
                 UnreadableSaveFile.CopyAside(folder, name, content, unreadable, DateTime.Now);
@@ -88,6 +95,23 @@ public sealed class GameVariables
             UnreadableSaveFile.KeepAside(folder, name, e, DateTime.Now);
             return null;
         }
+    }
+
+    /// <summary>
+    /// A selected ship outside the catalogue of <paramref name="shipCount"/> ships (a save from a
+    /// build with more of them) becomes the first ship the pilot owns, else the first ship;
+    /// returns whether it had to.
+    /// </summary>
+    internal bool KeepSelectedShipInCatalogue(int shipCount)
+    {
+        if (selectedShip >= 0 && selectedShip < shipCount)
+        {
+            return false;
+        }
+
+        var firstOwned = unlockedShips.IndexOf(true);
+        selectedShip = firstOwned >= 0 && firstOwned < shipCount ? firstOwned : 0;
+        return true;
     }
 
     /// <summary>Encrypts the JSON text and hands it to the writer to put in place of the file <paramref name="fileName"/> of the data folder.</summary>

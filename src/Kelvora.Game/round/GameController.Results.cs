@@ -54,7 +54,7 @@ public sealed partial class GameController
         backgroundGO.SetActive(false);
         gameOverPanel.SetActive(true);
         var profile = GameManager.Profile;
-        profile.numOfRoundsPlayed++;
+        profile.numOfRoundsPlayed = MathX.SaturatingAdd(profile.numOfRoundsPlayed, 1);
         if (profile.playerDistanceVar > profile.playerHighestDistanceVar)
         {
             profile.playerHighestDistanceVar = profile.playerDistanceVar;
@@ -124,7 +124,7 @@ public sealed partial class GameController
         {
             rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.SetActive(true);
             rankShipUnlockedGemPayoutText.text = Number(ship.ShipCost);
-            GameManager.Profile.currentGems += ship.ShipCost;
+            GameManager.Profile.currentGems = MathX.SaturatingAdd(GameManager.Profile.currentGems, ship.ShipCost);
         }
     }
 
@@ -159,7 +159,7 @@ public sealed partial class GameController
             rankIndex.text = Number(rank);
             RankLabel.Show(rankName, rank, upperCase: true);
             var reward = RankReward(rank);
-            profile.currentGems += reward;
+            profile.currentGems = MathX.SaturatingAdd(profile.currentGems, reward);
             profile.SaveData();
             rankGemRewardText.text = Number(reward);
             gemCountTxt.text = Number(profile.currentGems);

@@ -42,6 +42,7 @@ public static class HotseatMenuTemplate
         strip.rectTransform.Place(TopLeft, new Vector2(40f, 35f), new Vector2(40f, 40f));
         menu.titleTxt = Label(root.transform, "", TextStyle.Heading, TopLeft, new Vector2(100f, 20f), new Vector2(380f, 70f), TextAnchor.MiddleLeft);
         menu.playerColorParts = [strip, menu.titleTxt];
+        menu.playerMark = strip;
         menu.btnAudioClip = GameSounds.Click;
 
         var ships = ShipCatalogue.Ships;
@@ -72,11 +73,48 @@ public static class HotseatMenuTemplate
         menu.readyPanel = ready.sceneObject;
         ready.sceneObject.SetActive(false);
 
+        menu.sceneObject.AddComponent<OneKeyLobbyControl>().enabled = false;
+        BuildOneKeyParts(menu);
+
         if (!Platform.isMobile)
         {
             events.firstSelectedGameObject = menu.readyBtn.sceneObject;
         }
         return root.sceneObject;
+    }
+
+    /// <summary>For a player on one key: the key's cap, the rule, and a bar the hold fills; hidden until such a player takes the menu.</summary>
+    private static void BuildOneKeyParts(PlayerHotseatSetupMenuController menu)
+    {
+        var control = menu.sceneObject.GetComponent<OneKeyLobbyControl>()!;
+        control.menu = menu;
+        // In the ship browser, so they go with it once the player is ready.
+        var parts = UIFactory.Node(menu.menuPanel.transform, "OneKey");
+        control.oneKeyParts = parts.sceneObject;
+
+        var cap = UIFactory.Panel(parts.transform, "KeyCap");
+        cap.color = Look.surface with { a = 1f };
+        cap.outlineWidth = Look.outlineWidth;
+        cap.outlineColor = Look.text;
+        cap.cornerRadius = Look.controlRadius * 0.5f;
+        cap.rectTransform.Place(TopLeft, new Vector2(40f, 100f), new Vector2(120f, 100f));
+        control.keyCap = Label(cap.transform, "", TextStyle.Heading, Centre, Vector2.Zero, new Vector2(110f, 90f));
+        var rule = Label(parts.transform, "", TextStyle.Small, TopLeft, new Vector2(30f, 210f), new Vector2(250f, 80f));
+        rule.wrap = true;
+        rule.color = Look.textMuted;
+        rule.Localize(StringTables.Hotseat, "lobby.oneKey");
+
+        var track = UIFactory.Panel(parts.transform, "HoldTrack");
+        track.color = Look.textMuted with { a = 0.25f };
+        track.cornerRadius = 6f;
+        track.rectTransform.Place(TopRight, new Vector2(-40f, 126f + Look.controlHeight + 14f), new Vector2(320f, 12f));
+        var fill = UIFactory.Panel(track.transform, "HoldFill");
+        fill.color = Look.success;
+        fill.cornerRadius = 6f;
+        fill.fillMethod = ImageFillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        control.holdBar = fill;
+        parts.sceneObject.SetActive(false);
     }
 
     private static Button Arrow(Transform parent, string name, UISprite sprite, float x)

@@ -10,5 +10,6 @@ public static class KelvoraGame
         Product = new Product("Kelvora"),
         Theme = KelvoraTheme.Look,
         CreateScenes = KelvoraScenes.CreateCatalog,
+        SettingsProblem = KelvoraSettingsCheck.Problem,
     };
 }

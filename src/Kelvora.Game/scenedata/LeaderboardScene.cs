@@ -16,13 +16,15 @@ public static class LeaderboardScene
 {
     private const float ListTop = 600f;
     private const float ListHeight = 1040f;
+    private const float ButtonWidth = 470f;
+    private const float ButtonOffset = 245f;
 
     private static readonly Lazy<Template> EntryLine = new(() => new Template("HighscoreEntry", BuildEntryLine));
 
     public static void Build()
     {
         // Read from the devices themselves, which include the mouse wheel that scrolls the list.
-        UIFactory.EventSystem("EventSystem", null);
+        var events = UIFactory.EventSystem("EventSystem", null);
 
         GameLooks.StarfieldCamera(new Vector3(0f, 0f, -20f), Vector3.Zero, 50f);
         var screen = Layer("Leaderboard", 0);
@@ -37,9 +39,25 @@ public static class LeaderboardScene
         BuildPlayerPanel(screen, board);
         BuildList(screen, board);
 
-        board.backButton = Button(screen, "", new Vector2(0f, 1730f), 620f);
+        board.backButton = Button(screen, "", new Vector2(ButtonOffset, 1730f), ButtonWidth);
         board.backButton.Localize(StringTables.Leaderboard, "back");
         board.backButton.navigation = Navigation.None;
+        BuildPageButton(screen, board, events);
+    }
+
+    /// <summary>The player's own page on the web, left of Back; where it is not offered, Back moves to the middle.</summary>
+    private static void BuildPageButton(Transform screen, LeaderboardsManager board, EventSystem events)
+    {
+        var page = board.sceneObject.AddComponent<PilotPageButton>();
+        page.backButton = board.backButton;
+        page.eventSystem = events;
+        page.buttonAudioClip = GameSounds.Click;
+        page.pageButton = Button(screen, "", new Vector2(-ButtonOffset, 1730f), ButtonWidth);
+        page.pageButton.Localize(StringTables.Leaderboard, "webpage");
+        page.pageButton.navigation = Navigation.None;
+        page.couldNotOpenTxt = Label(screen, "", TextStyle.Small, Top, new Vector2(0f, 1660f), new Vector2(960f, 60f));
+        page.couldNotOpenTxt.color = Look.danger;
+        page.couldNotOpenTxt.Localize(StringTables.Leaderboard, "webpage.failed");
     }
 
     private static void BuildPlayerPanel(Transform screen, LeaderboardsManager board)

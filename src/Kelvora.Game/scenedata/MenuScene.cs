@@ -40,6 +40,7 @@ public static class MenuScene
         SettingsPanel.Build(menu, Layer("Settings", PopupOrder));
         MultiplayerPopup.Build(menu, Layer("Multiplayer", PopupOrder));
         LanguagePopup.Build(menu, Layer("Language", LanguageOrder));
+        AssistsPanel.Build(menu, Layer("Assists", LanguageOrder));
         PlayerNamePanel.Build(menu, Layer("PlayerName", NameOrder));
         if (!Platform.isMobile)
         {
@@ -59,8 +60,8 @@ public static class MenuScene
         new PlayerControls().Dispose();
         GameVariables.RehearseSave();
         DateTime.TryParse(DateTime.Now.ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
-        Span<char> timeLeft = stackalloc char[16];
-        TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds).TryFormat(timeLeft, out _, TimedReward.TimeLeftFormat, culture);
+        Span<char> timeLeft = stackalloc char[32];
+        TimedReward.TryFormatTimeLeft(TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds), timeLeft, out _, culture);
         _ = LeaderboardUrls.TransportProblem(leaderboardAddress);
     }
 

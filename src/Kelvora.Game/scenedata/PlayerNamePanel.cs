@@ -31,7 +31,7 @@ public static class PlayerNamePanel
         Muted(Label(languages.transform, "", TextStyle.Body, Top, Vector2.Zero, new Vector2(900f, 70f))).Localize(StringTables.Menu, "language.choose");
         var choices = UIFactory.Node(languages.transform, "LanguageChoices");
         choices.Place(Top, new Vector2(0f, 90f), new Vector2(620f, 600f));
-        LanguagePanel.Build(choices.transform);
+        var choice = LanguagePanel.Build(choices.transform);
         languages.sceneObject.SetActive(false);
         menu.firstLanguagePanel = languages.sceneObject;
 
@@ -42,6 +42,10 @@ public static class PlayerNamePanel
         field.acceptsCharacter = ListableName.CanHold;
         field.onSubmit.AddListener(_ => menu.ConfirmNewProfileButton());
         menu.playerNameInputField = field;
+        foreach (var button in choice.buttons)
+        {
+            button.onClick.AddListener(menu.ReadyNameField);
+        }
 
         menu.nameShortErrorTxt = Error(top, "name.error.length");
         menu.nameSpacesErrorTxt = Error(top, "name.error.spaces");

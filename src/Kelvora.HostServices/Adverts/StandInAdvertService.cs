@@ -12,6 +12,7 @@ public sealed class StandInAdvertService : IAdvertService, IFrameStage
 {
     private readonly StandInAdvertSettings _settings;
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
+    private readonly AdvertCardControl _card;
     private bool _initializing;
     private IAdvertShowListener? _showing;
     private World? _showWorld;
@@ -19,20 +20,21 @@ public sealed class StandInAdvertService : IAdvertService, IFrameStage
     public StandInAdvertService(StandInAdvertSettings? settings = null)
     {
         _settings = settings ?? new StandInAdvertSettings();
-        card.Closed += () => Finish(card.secondsLeft <= 0f ? AdvertShowCompletionState.Completed : AdvertShowCompletionState.Skipped);
-        card.Clicked += () =>
-        {
-            var listener = _showing!;
-            var placement = card.placementId;
-            _showWorld!.Post(() => listener.OnAdShowClick(placement));
-        };
+        _card = new AdvertCardControl(
+            closed: () => Finish(card.secondsLeft <= 0f ? AdvertShowCompletionState.Completed : AdvertShowCompletionState.Skipped),
+            clicked: () =>
+            {
+                var listener = _showing!;
+                var placement = card.placementId;
+                _showWorld!.Post(() => listener.OnAdShowClick(placement));
+            });
     }
 
     public bool isInitialized { get; private set; }
 
     public bool isSupported => true;
 
-    public AdvertCard card { get; } = new();
+    public AdvertCard card => _card.card;
 
     public void Initialize(string gameId, bool testMode, IAdvertInitializationListener? listener)
     {
@@ -87,11 +89,7 @@ public sealed class StandInAdvertService : IAdvertService, IFrameStage
         _loaded.Remove(placementId);
         _showing = listener;
         _showWorld = world;
-        card.placementId = placementId;
-        card.title = _settings.title;
-        card.duration = _settings.advertSeconds;
-        card.secondsLeft = _settings.advertSeconds;
-        card.visible = true;
+        _card.Show(placementId, _settings.title, _settings.advertSeconds);
         world.Post(() => listener.OnAdShowStart(placementId));
     }
 
@@ -102,8 +100,7 @@ public sealed class StandInAdvertService : IAdvertService, IFrameStage
         {
             return;
         }
-        card.secondsLeft = MathF.Max(0f, card.secondsLeft - world.Time.unscaledDeltaTime);
-        if (card.secondsLeft <= 0f)
+        if (_card.CountDown(world.Time.unscaledDeltaTime))
         {
             Finish(AdvertShowCompletionState.Completed);
         }
@@ -131,7 +128,7 @@ public sealed class StandInAdvertService : IAdvertService, IFrameStage
         var listener = _showing!;
         var placement = card.placementId;
         _showing = null;
-        card.visible = false;
+        _card.Hide();
         _showWorld!.Post(() => listener.OnAdShowComplete(placement, state));
     }
 }

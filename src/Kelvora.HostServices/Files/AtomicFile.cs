@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Kelvora.Engine;
 
 namespace Kelvora.HostServices;
 
@@ -13,7 +14,7 @@ namespace Kelvora.HostServices;
 /// </summary>
 public static class AtomicFile
 {
-    public const string TemporarySuffix = ".tmp";
+    public const string TemporarySuffix = TemporaryNames.Suffix;
 
     /// <summary>Writes <paramref name="text"/> as UTF-8, making the file's folder first if it is missing.</summary>
     public static void WriteAllText(string path, string text)

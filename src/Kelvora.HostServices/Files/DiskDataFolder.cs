@@ -16,7 +16,7 @@ public sealed class DiskDataFolder : IDataFolder
 
     public bool Exists(string fileName) => File.Exists(PathOf(fileName));
 
-    public string ReadAllText(string fileName) => File.ReadAllText(PathOf(fileName));
+    public string ReadAllText(string fileName) => BoundedFile.ReadAllText(PathOf(fileName), IDataFolder.MaxFileBytes);
 
     public void Replace(string fileName, ReadOnlySpan<byte> content) => AtomicFile.Write(PathOf(fileName), content);
 

@@ -6,8 +6,12 @@ namespace Kelvora.HostServices;
 
 /// <summary>
 /// The preference store as a JSON object of integers (<c>{"showedTut": 1}</c>) in the data
-/// folder, rewritten whole and atomically on every change. A file that cannot be read is logged
-/// and the store starts empty; a write that fails is logged and the value is kept for this run.
+/// folder, rewritten whole and atomically on every change. A member that is not a whole number
+/// takes its default and every other one is kept; a file that cannot be read at all (not JSON,
+/// larger than <see cref="IDataFolder.MaxFileBytes"/>, not a regular file) starts the store
+/// empty. Either way the file is kept aside under a dated name, with one log line, before it is
+/// ever rewritten. A write that fails is logged once until it fails otherwise or one succeeds,
+/// and the value is kept for this run.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -16,10 +20,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly DiskDataFolder _folder;
+    private string? _lastWriteFailure;
 
     public FilePreferenceStore(string dataFolder)
     {
-        path = Path.Combine(dataFolder, FileName);
+        _folder = new DiskDataFolder(dataFolder);
+        path = _folder.PathOf(FileName);
         Load();
     }
 
@@ -49,24 +56,85 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(path))
+        if (!_folder.Exists(FileName))
         {
             return;
         }
+
+        string text;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path));
-            if (read is not null)
+            text = _folder.ReadAllText(FileName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            KeepAside(ex.Message);
+            return;
+        }
+
+        var unreadable = new List<string>();
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                foreach (var (key, value) in read)
+                KeepAside("not a JSON object");
+                return;
+            }
+
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var value))
                 {
-                    _values[key] = value;
+                    _values[member.Name] = value;
+                }
+                else
+                {
+                    unreadable.Add(member.Name);
                 }
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException)
         {
-            Log.Warning($"The preferences in {path} could not be read ({ex.Message}); starting with none");
+            // The parser's message may quote the file; its position is enough.
+            KeepAside("not JSON");
+            return;
+        }
+
+        if (unreadable.Count > 0)
+        {
+            CopyAside(text, unreadable);
+        }
+    }
+
+    /// <summary>Moves an unreadable file aside, so the first change does not write over it.</summary>
+    private void KeepAside(string reason)
+    {
+        var kept = AsideNames.Free(_folder, FileName, DateTime.Now);
+        try
+        {
+            _folder.Move(FileName, kept);
+            Log.Warning($"The preferences could not be read ({reason}); the file was kept as {kept} and every preference takes its default.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The preferences could not be read ({reason}) nor kept aside ({ex.Message}); every preference takes its default.");
+        }
+    }
+
+    /// <summary>Copies a file read in part aside, so the first change does not lose the members that were not read.</summary>
+    private void CopyAside(string text, List<string> unreadable)
+    {
+        var which = string.Join(", ", unreadable);
+        var kept = AsideNames.Free(_folder, FileName, DateTime.Now);
+        try
+        {
+            _folder.Replace(kept, System.Text.Encoding.UTF8.GetBytes(text));
+            Log.Warning($"Some preferences are not whole numbers and take their defaults ({which}); the rest were read, and the file was copied to {kept}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Some preferences are not whole numbers and take their defaults ({which}); the file could not be copied aside ({ex.Message}).");
         }
     }
 
@@ -75,10 +143,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
         try
         {
             AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_values, JsonOptions));
+            _lastWriteFailure = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The preferences could not be written to {path}: {ex.Message}");
+            var failure = TemporaryNames.Unnamed(ex.Message);
+            if (failure != _lastWriteFailure)
+            {
+                Log.Error($"The preferences could not be written to {path}: {failure}");
+                _lastWriteFailure = failure;
+            }
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Kelvora.HostServices;
 
 /// <summary>
 /// Web requests over the system's network stack. The request runs on the thread pool; its outcome
-/// is handed to the main thread of the world that sent it, so routines see it at the start of a frame.
+/// goes through the request's completion to the main thread of the world that sent it, so routines see it at the start of a frame.
 /// </summary>
 public sealed class DesktopHttpClient : IHttpClient, IDisposable
 {
@@ -26,19 +26,18 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
 
     public void Dispose() => _client.Dispose();
 
-    private void Send(HttpRequest request)
+    private void Send(HttpRequest request, HttpCompletion completion)
     {
-        var world = World.Required;
         if (!HttpRequest.TryParseUrl(request.url, out var uri, out var problem))
         {
-            world.Post(() => request.Complete(0, "", problem));
+            completion.Fail(problem);
             return;
         }
         var timeout = request.timeout > 0 ? TimeSpan.FromSeconds(request.timeout) : System.Threading.Timeout.InfiniteTimeSpan;
         _ = Task.Run(async () =>
         {
             var (code, body, failure) = await Fetch(uri, timeout).ConfigureAwait(false);
-            world.Post(() => request.Complete(code, body, failure));
+            completion.Complete(code, body, failure);
         });
     }
 

@@ -21,7 +21,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameSta
     private readonly IDataFolder? _keep;
     private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
     private readonly List<LocalNotification> _scheduled = new();
-    private readonly List<NotificationToast> _toasts = new();
+    private readonly NotificationToasts _toasts = new();
 
     /// <param name="product">Names the sender of the desktop notifications.</param>
     /// <param name="clock">The clock the fire times are read on.</param>
@@ -67,14 +67,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameSta
     /// <summary>Fires the sends that are due and ages the toasts, once a frame.</summary>
     public void Run(World world)
     {
-        for (var i = _toasts.Count - 1; i >= 0; i--)
-        {
-            _toasts[i].secondsLeft -= world.Time.unscaledDeltaTime;
-            if (_toasts[i].secondsLeft <= 0f)
-            {
-                _toasts.RemoveAt(i);
-            }
-        }
+        _toasts.Age(world.Time.unscaledDeltaTime);
         if (_scheduled.Count == 0)
         {
             return;
@@ -111,7 +104,7 @@ public sealed class DesktopNotificationService : INotificationService, IFrameSta
 
     private void Fire(LocalNotification notification)
     {
-        _toasts.Add(new NotificationToast(notification.title, notification.text, ToastSeconds));
+        _toasts.Show(notification.title, notification.text, ToastSeconds);
         if (_notifySend is null)
         {
             return;

@@ -25,22 +25,30 @@ internal sealed class DownloadCache(IScoreStore store, LeaderboardOptions option
     private string _lastSkipReport = "";
 
     /// <summary>The body to send: the copy when it is fresh enough, else the result of a new read.</summary>
-    public ValueTask<byte[]> BodyAsync(CancellationToken cancellationToken)
+    public ValueTask<byte[]> BodyAsync(CancellationToken cancellationToken) =>
+        FreshCopy() is { } copy ? ValueTask.FromResult(copy.Body) : FreshBodyAsync(cancellationToken);
+
+    /// <summary>The list itself, as fresh as <see cref="BodyAsync"/> answers: for pages rendered from it.</summary>
+    public ValueTask<BoardCopy> CopyAsync(CancellationToken cancellationToken) =>
+        FreshCopy() is { } copy ? ValueTask.FromResult(copy) : new ValueTask<BoardCopy>(ReadAgain().WaitAsync(cancellationToken));
+
+    private BoardCopy? FreshCopy()
     {
         var copy = Volatile.Read(ref _copy);
-        if (copy is not null && copy.Changes >= Interlocked.Read(ref _changes))
+        if (copy is null || copy.Changes < Interlocked.Read(ref _changes))
         {
-            var age = options.Clock.GetElapsedTime(copy.ReadAt);
-            if (age < MaxAge)
-            {
-                if (age >= RefreshAfter)
-                {
-                    LogIfFails(ReadAgain());
-                }
-                return ValueTask.FromResult(copy.Body);
-            }
+            return null;
         }
-        return FreshBodyAsync(cancellationToken);
+        var age = options.Clock.GetElapsedTime(copy.ReadAt);
+        if (age >= MaxAge)
+        {
+            return null;
+        }
+        if (age >= RefreshAfter)
+        {
+            LogIfFails(ReadAgain());
+        }
+        return copy;
     }
 
     /// <summary>Called after an upload changed a stored best; the copy is dropped when the score could show in it.</summary>

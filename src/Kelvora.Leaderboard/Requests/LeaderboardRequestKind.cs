@@ -5,4 +5,7 @@ internal enum LeaderboardRequestKind
     Unknown,
     Upload,
     Download,
+    DailyUpload,
+    DailyDownload,
+    DailyPaths,
 }

@@ -21,4 +21,10 @@ internal interface IScoreStore : IDailyStore, IAsyncDisposable
     /// back with their problem rather than failing the read.
     /// </summary>
     Task<IReadOnlyList<StoredRow>> TopAsync(int limit, int offset, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// The name's best and its place in the order <see cref="TopAsync"/> lists; null when the
+    /// board holds no score by that name, or only a row the service could not have written.
+    /// </summary>
+    Task<RankedEntry?> FindAsync(string name, CancellationToken cancellationToken);
 }

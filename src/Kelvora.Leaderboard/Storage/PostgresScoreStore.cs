@@ -55,6 +55,15 @@ internal sealed partial class PostgresScoreStore : IScoreStore
         LIMIT $1 OFFSET $2
         """;
 
+    // The place is one more than the rows that sort before this one; the order index answers the count.
+    private const string FindSql = """
+        SELECT e.score, e.set_at,
+            (SELECT count(*) FROM leaderboard_entries o
+             WHERE o.score > e.score OR (o.score = e.score AND (o.set_at, o.name) < (e.set_at, e.name)))
+        FROM leaderboard_entries e
+        WHERE e.name = $1
+        """;
+
     // Batches in flight at once. The database flushes the commits that are waiting together, so
     // many small batches in flight answer sooner than a few large ones; each holds a connection.
     private const int Writers = 16;
@@ -168,6 +177,19 @@ internal sealed partial class PostgresScoreStore : IScoreStore
             rows.Add(StoredRow.Of(reader.GetString(0), reader.GetInt32(1), reader.GetFieldValue<DateTimeOffset>(2)));
         }
         return rows;
+    }
+
+    public async Task<RankedEntry?> FindAsync(string name, CancellationToken cancellationToken)
+    {
+        await using var command = _dataSource.CreateCommand(FindSql);
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = name });
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken))
+        {
+            return null;
+        }
+        var row = StoredRow.Of(name, reader.GetInt32(0), reader.GetFieldValue<DateTimeOffset>(1));
+        return row.Problem is null ? new RankedEntry(row.Entry, reader.GetInt64(2) + 1) : null;
     }
 
     public async ValueTask DisposeAsync()

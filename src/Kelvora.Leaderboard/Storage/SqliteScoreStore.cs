@@ -49,6 +49,15 @@ internal sealed partial class SqliteScoreStore : IScoreStore
         LIMIT $limit OFFSET $offset
         """;
 
+    // The place is one more than the rows that sort before this one; the order index answers the count.
+    private const string FindSql = """
+        SELECT e.score, e.set_at, typeof(e.score) = 'integer' AND typeof(e.set_at) = 'integer',
+            (SELECT count(*) FROM leaderboard_entries o
+             WHERE o.score > e.score OR (o.score = e.score AND (o.set_at < e.set_at OR (o.set_at = e.set_at AND o.name < e.name))))
+        FROM leaderboard_entries e
+        WHERE e.name = $name
+        """;
+
     private readonly string _path;
     private readonly string _connectionString;
     private SqliteConnection? _writer;
@@ -121,6 +130,23 @@ internal sealed partial class SqliteScoreStore : IScoreStore
             rows.Add(Row(reader));
         }
         return rows;
+    }
+
+    public async Task<RankedEntry?> FindAsync(string name, CancellationToken cancellationToken)
+    {
+        await using var connection = new SqliteConnection(_connectionString);
+        await connection.OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = FindSql;
+        command.Parameters.AddWithValue("$name", name);
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken) || !reader.GetBoolean(2)
+            || !StoredTime.TryFromUnixMicroseconds(reader.GetInt64(1), out var setAt))
+        {
+            return null;
+        }
+        var row = StoredRow.Of(name, reader.GetInt64(0), setAt);
+        return row.Problem is null ? new RankedEntry(row.Entry, reader.GetInt64(3) + 1) : null;
     }
 
     private static StoredRow Row(SqliteDataReader reader)

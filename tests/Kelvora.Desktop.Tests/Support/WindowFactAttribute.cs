@@ -5,13 +5,12 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (Environment.GetEnvironmentVariable("KELVORA_WINDOW_SKIP") is { Length: > 0 } reason)
-        {
-            Skip = reason;
-        }
-        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "window tests skipped: no DISPLAY (./test starts a virtual one)";
-        }
+        Skip = SkipReason;
     }
+
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static string? SkipReason =>
+        Environment.GetEnvironmentVariable("KELVORA_WINDOW_SKIP") is { Length: > 0 } reason ? reason
+        : string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "window tests skipped: no DISPLAY (./test starts a virtual one)"
+        : null;
 }

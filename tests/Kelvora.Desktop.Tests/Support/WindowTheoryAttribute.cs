@@ -5,6 +5,6 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
     {
-        Skip = new WindowFactAttribute().Skip;
+        Skip = WindowFactAttribute.SkipReason;
     }
 }

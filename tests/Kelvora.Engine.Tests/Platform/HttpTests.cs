@@ -46,4 +46,19 @@ public class HttpTests : IDisposable
         Assert.Equal("Cannot resolve destination host", unknown.error);
         Assert.Equal(3, fake.sentUrls.Count);
     }
+
+    [Fact]
+    public async Task A_provider_completes_a_request_once_from_any_thread_and_the_main_thread_sees_it_at_the_next_frame()
+    {
+        HttpCompletion? held = null;
+        var request = new HttpRequest("https://lb.test/", (_, completion) => held = completion).Send();
+        await Task.Run(() => held!.Complete(200, "body", null));
+        Assert.False(request.isDone);
+
+        _host.Step();
+        Assert.Equal((200L, "body", (string?)null), (request.responseCode, request.text, request.error));
+        Assert.Throws<InvalidOperationException>(() => held!.Fail("late"));
+        _host.Step();
+        Assert.Null(request.error);
+    }
 }

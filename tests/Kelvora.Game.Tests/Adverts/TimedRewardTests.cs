@@ -6,7 +6,6 @@ using Kelvora.Game.Tests.Frontend;
 
 namespace Kelvora.Game.Tests.Adverts;
 
-[Collection(ProfileCollection.Name)]
 public sealed class TimedRewardTests
 {
     /// <summary>The test clock's start, as every fixture here sees it.</summary>
@@ -53,7 +52,7 @@ public sealed class TimedRewardTests
     [Theory]
     [InlineData(1, 2, 3, "1:02:03")]
     [InlineData(5, 59, 59, "5:59:59")]
-    [InlineData(26, 0, 5, "2:00:05")]
+    [InlineData(6, 0, 0, "6:00:00")]
     public void A_returning_pilot_sees_the_wait_left_from_the_stored_moment(int hours, int minutes, int seconds, string shown)
     {
         var left = new TimeSpan(hours, minutes, seconds);
@@ -62,6 +61,56 @@ public sealed class TimedRewardTests
 
         Assert.Equal(shown, Timed(game).timedAdTimerTxt.text);
         Assert.False(Timed(game).timedAdButton.interactable);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, "0:00:00")]
+    [InlineData(0, 1, 2, 3, "1:02:03")]
+    [InlineData(1, 2, 0, 5, "26:00:05")]
+    [InlineData(400, 0, 0, 0, "9600:00:00")]
+    public void The_time_left_shows_every_whole_hour_however_many(int days, int hours, int minutes, int seconds, string shown)
+    {
+        Span<char> text = stackalloc char[32];
+        Assert.True(TimedReward.TryFormatTimeLeft(new TimeSpan(days, hours, minutes, seconds), text, out var written, CultureInfo.InvariantCulture));
+        Assert.Equal(shown, text[..written].ToString());
+    }
+
+    public static TheoryData<string> MomentsFarAhead => new()
+    {
+        // The clock was turned back a day, or a year, since the reward.
+        Stored(new TimeSpan(26, 0, 5)),
+        Stored(TimeSpan.FromDays(396)),
+        // The twelfth of June written under a culture that puts the day first, read here as the sixth of December.
+        Start.AddDays(11).ToString(CultureInfo.GetCultureInfo("en-GB")),
+    };
+
+    [Theory]
+    [MemberData(nameof(MomentsFarAhead))]
+    public void A_stored_moment_more_than_a_wait_ahead_waits_six_hours_from_now_and_is_kept(string stored)
+    {
+        using var game = new MenuFixture(MenuFixture.Returning(change: p => p.timedAdDate = stored));
+        var timed = Timed(game);
+        game.Host.Step();
+
+        Assert.Equal("6:00:00", timed.timedAdTimerTxt.text);
+        Assert.Equal(Stored(TimeSpan.FromHours(6)), new GameVariables().LoadData()!.timedAdDate);
+
+        Clock.Advance(TimeSpan.FromHours(6));
+        game.Host.Step();
+        Assert.True(timed.timedAdButton.interactable);
+    }
+
+    [Fact]
+    public void A_clock_turned_back_while_the_menu_is_open_waits_no_more_than_six_hours()
+    {
+        using var game = new MenuFixture(MenuFixture.Returning(change: p => p.timedAdDate = Stored(TimeSpan.FromHours(1))));
+        var timed = Timed(game);
+        game.Host.Step();
+
+        Clock.Advance(TimeSpan.FromDays(-30));
+        game.Host.Step();
+
+        Assert.Equal("6:00:00", timed.timedAdTimerTxt.text);
     }
 
     [Theory]

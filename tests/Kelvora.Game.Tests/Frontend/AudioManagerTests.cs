@@ -6,7 +6,6 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class AudioManagerTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new();

@@ -5,7 +5,6 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class AudioSliderSettingsTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new();

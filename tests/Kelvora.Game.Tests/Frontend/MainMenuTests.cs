@@ -4,7 +4,6 @@ using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class MainMenuTests
 {
     [Fact]
@@ -26,13 +25,13 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void A_profile_with_an_empty_name_is_discarded_whole_for_a_new_one()
+    public void A_profile_without_a_name_keeps_everything_else_and_asks_only_for_the_name()
     {
         using var game = new MenuFixture(MenuFixture.Returning("", p => p.currentGems = 900));
 
         Assert.Equal(["PlayerNamePanel"], game.ShownPanels);
-        Assert.Equal(0, game.Profile!.currentGems);
-        Assert.Equal(0, new GameVariables().LoadData()!.currentGems);
+        Assert.Equal(900, game.Profile!.currentGems);
+        Assert.Equal(900, new GameVariables().LoadData()!.currentGems);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Kelvora.Game.Frontend;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class MultisamplingSettingTests
 {
     [Fact]

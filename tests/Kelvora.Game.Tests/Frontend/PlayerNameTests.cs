@@ -6,7 +6,6 @@ using Kelvora.HostServices;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class PlayerNameTests
 {
     public static TheoryData<string, string?> Names => new()

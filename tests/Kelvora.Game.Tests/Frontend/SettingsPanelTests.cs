@@ -2,7 +2,6 @@ using Kelvora.Engine;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class SettingsPanelTests
 {
     [Fact]

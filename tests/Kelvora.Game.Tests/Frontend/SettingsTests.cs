@@ -6,7 +6,6 @@ using Kelvora.HostServices;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class SettingsTests
 {
     private static readonly DisplayMode[] Modes =

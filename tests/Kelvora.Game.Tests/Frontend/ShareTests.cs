@@ -6,7 +6,6 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class ShareTests
 {
     private static (ProfileTestFolder Folder, share Share) Sharing(Func<string, string?>? environment = null, int best = 1234)

@@ -8,7 +8,6 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class SplashTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new(KelvoraScenes.CreateCatalog());
@@ -30,27 +29,43 @@ public sealed class SplashTests : IDisposable
         Assert.Null(GameManager.Instance.gameVariables);
     }
 
+    public static TheoryData<int?, bool, (int, int), (int, int, bool)> FirstWindows => new()
+    {
+        // The stored index (none: a new profile) and full screen, the room the display has for a
+        // window, the window opened.
+        { null, false, (1920, 1080), (1920, 1080, false) },
+        // A task bar and a window frame: the largest offered size that shows whole.
+        { null, false, (1916, 1010), (1280, 720, false) },
+        // No offered size is that small: the room itself.
+        { null, false, (1000, 700), (1000, 700, false) },
+        { 0, false, (1916, 1010), (1280, 720, false) },
+        // A stored size that no longer shows whole gives way to one that does.
+        { 1, false, (1916, 1010), (1280, 720, false) },
+        { 1, false, (1920, 1080), (1920, 1080, false) },
+        // Full screen is the player's choice and covers task bars.
+        { 1, true, (1916, 1010), (1920, 1080, true) },
+    };
+
     [Theory]
-    [InlineData(false, 1280, 720, false)]
-    [InlineData(true, 1920, 1080, true)]
-    public void The_window_takes_the_stored_screen_choice_in_the_splash_s_first_frame_and_the_menu_keeps_it(bool returning, int width, int height, bool fullScreen)
+    [MemberData(nameof(FirstWindows))]
+    public void The_first_window_fits_the_display_in_the_splash_s_first_frame_and_the_menu_keeps_it(int? stored, bool fullScreen, (int W, int H) room, (int, int, bool) opened)
     {
         DisplayMode[] modes = [new(1280, 720, 60), new(1920, 1080, 60), new(1920, 1080, 144)];
-        var screen = new TestScreen(modes, new DisplayMode(1920, 1080, 60), 540, 960);
+        var screen = new TestScreen(modes, new DisplayMode(1920, 1080, 60), 540, 960) { WindowArea = new ScreenArea(room.W, room.H) };
         Platform.Services.Screen = screen;
-        if (returning)
+        if (stored is { } index)
         {
-            MenuFixture.Returning(change: p => (p.resolutionIndex, p.fullscreen) = (1, true)).SaveData();
+            MenuFixture.Returning(change: p => (p.resolutionIndex, p.fullscreen) = (index, fullScreen)).SaveData();
             ProfileWriter.WaitForWrites();
         }
 
         Host.LoadScene(SceneNames.Splash);
         Host.Step();
-        Assert.Equal((width, height, fullScreen), (screen.width, screen.height, screen.fullScreen));
+        Assert.Equal(opened, (screen.width, screen.height, screen.fullScreen));
 
         Host.StepSeconds(2.2f);
         Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
-        Assert.All(screen.applied, mode => Assert.Equal((width, height, fullScreen), mode));
+        Assert.All(screen.applied, mode => Assert.Equal(opened, mode));
     }
 
     [Fact]

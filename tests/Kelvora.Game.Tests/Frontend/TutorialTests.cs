@@ -8,7 +8,6 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Frontend;
 
-[Collection(ProfileCollection.Name)]
 public sealed class TutorialTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new(KelvoraScenes.CreateCatalog());

@@ -38,6 +38,7 @@ public class PlayerControlsTests : IDisposable
         { Hotseat, "<Mouse>/leftButton", "Fire" },
         { Hotseat, "<Pointer>/press", "Fire" },
         { Hotseat, "<Touchscreen>/primaryTouch/press", "Fire" },
+        { Hotseat, "<KeyButton>/button", "Fire" },
     };
 
     private static ActionAssetWrapper Make(string asset) => asset == Single ? new PlayerControls() : new HotseatPlayerControls();
@@ -46,6 +47,8 @@ public class PlayerControlsTests : IDisposable
     [MemberData(nameof(ButtonRows))]
     public void Each_button_binding_presses_holds_and_releases_its_action(string asset, string path, string actionName)
     {
+        // A one-key player's button is a key lent out of the keyboard.
+        InputSystem.current.keyboard.LendKey(Key.Q);
         var controls = Make(asset);
         controls.Enable();
         var action = controls.FindAction(actionName, throwIfNotFound: true)!;
@@ -161,7 +164,7 @@ public class PlayerControlsTests : IDisposable
             Assert.Empty(untried);
         }
         Assert.Equal(new[] { "Keyboard", "Mouse", "Gamepad" }, single.controlSchemes.Select(s => s.name));
-        Assert.Equal(new[] { "Gamepad", "Keyboard", "Mouse" }, hotseat.controlSchemes.Select(s => s.name));
+        Assert.Equal(new[] { "Gamepad", "Keyboard", "Mouse", "Key" }, hotseat.controlSchemes.Select(s => s.name));
         Assert.Equal(new[] { "NavigationUI", "Fire", "Cancel", "Point" }, hotseat.Select(a => a.name));
         foreach (var wrapper in new ActionAssetWrapper[] { single, hotseat })
         {

@@ -11,10 +11,9 @@ public sealed class LeaderboardServiceTests : IAsyncLifetime
     private readonly string _dataDir = Directory.CreateTempSubdirectory("kelvora-board-").FullName;
     private readonly DesktopHttpClient _web = new();
     private LeaderboardServer _server = null!;
-    private LeaderboardClient _lb = null!;
+    private LeaderboardClient? _lb;
 
-    public async Task InitializeAsync()
-    {
+    public async Task InitializeAsync() =>
         _server = await LeaderboardServer.StartAsync(new LeaderboardOptions
         {
             Listen = "http://127.0.0.1:0",
@@ -22,7 +21,21 @@ public sealed class LeaderboardServiceTests : IAsyncLifetime
             WriteCode = "game-test-write",
             ReadCode = "game-test-read",
         });
-        _lb = new LeaderboardClient(name => name switch
+
+    public async Task DisposeAsync()
+    {
+        _lb?.Dispose();
+        _web.Dispose();
+        await _server.DisposeAsync();
+        Directory.Delete(_dataDir, recursive: true);
+    }
+
+    // Made on first use, in the test's own flow, so its world is the one the test's code runs in.
+    private LeaderboardClient Lb => _lb ??= Connect();
+
+    private LeaderboardClient Connect()
+    {
+        var lb = new LeaderboardClient(name => name switch
         {
             "KELVORA_LEADERBOARD_URL" => _server.LeaderboardUrl.ToString(),
             "KELVORA_LEADERBOARD_WRITE_CODE" => "game-test-write",
@@ -30,14 +43,7 @@ public sealed class LeaderboardServiceTests : IAsyncLifetime
             _ => null,
         });
         Platform.Services.Http = _web;
-    }
-
-    public async Task DisposeAsync()
-    {
-        _lb.Dispose();
-        _web.Dispose();
-        await _server.DisposeAsync();
-        Directory.Delete(_dataDir, recursive: true);
+        return lb;
     }
 
     [Fact]
@@ -46,16 +52,16 @@ public sealed class LeaderboardServiceTests : IAsyncLifetime
         var uploads = 0;
         foreach (var (name, score) in new[] { ("Zoë Ann", 120), ("a/b", 7), ("Zoë Ann", 80) })
         {
-            _lb.Client.AddNewHighscore(name, score);
+            Lb.Client.AddNewHighscore(name, score);
             uploads++;
-            _lb.Host.StepUntilReal(() => _lb.Host.Log.Count("Upload Successful!") == uploads);
+            Lb.Host.StepUntilReal(() => Lb.Host.Log.Count("Upload Successful!") == uploads);
         }
 
-        _lb.Client.DownloadHighscores();
-        _lb.Host.StepUntilReal(() => _lb.Client.highscoresList.Length > 0);
+        Lb.Client.DownloadHighscores();
+        Lb.Host.StepUntilReal(() => Lb.Client.highscoresList.Length > 0);
 
-        Assert.Equal("Zoë Ann=120;a/b=7", _lb.List);
-        Assert.Empty(_lb.Host.Log.Errors);
+        Assert.Equal("Zoë Ann=120;a/b=7", Lb.List);
+        Assert.Empty(Lb.Host.Log.Errors);
     }
 
     [Fact]
@@ -69,12 +75,12 @@ public sealed class LeaderboardServiceTests : IAsyncLifetime
         foreach (var character in characters)
         {
             var name = "ab" + character + "c";
-            var successes = _lb.Host.Log.Count("Upload Successful!");
-            var errors = _lb.Host.Log.Errors.Count();
-            _lb.Client.AddNewHighscore(name, 10);
-            _lb.Host.StepUntilReal(() => _lb.Host.Log.Count("Upload Successful!") > successes || _lb.Host.Log.Errors.Count() > errors);
+            var successes = Lb.Host.Log.Count("Upload Successful!");
+            var errors = Lb.Host.Log.Errors.Count();
+            Lb.Client.AddNewHighscore(name, 10);
+            Lb.Host.StepUntilReal(() => Lb.Host.Log.Count("Upload Successful!") > successes || Lb.Host.Log.Errors.Count() > errors);
 
-            var refused = _lb.Host.Log.Errors.Count() > errors;
+            var refused = Lb.Host.Log.Errors.Count() > errors;
             Assert.True(name.EnumerateRunes().All(ListableName.CanHold) != refused, $"{name}: the service {(refused ? "refused" : "took")} it");
             if (!refused)
             {
@@ -82,8 +88,8 @@ public sealed class LeaderboardServiceTests : IAsyncLifetime
             }
         }
 
-        _lb.Client.DownloadHighscores();
-        _lb.Host.StepUntilReal(() => _lb.Client.highscoresList.Length > 0);
-        Assert.Equal(listed.Order(StringComparer.Ordinal), _lb.Client.highscoresList.Select(h => h.username).Order(StringComparer.Ordinal));
+        Lb.Client.DownloadHighscores();
+        Lb.Host.StepUntilReal(() => Lb.Client.highscoresList.Length > 0);
+        Assert.Equal(listed.Order(StringComparer.Ordinal), Lb.Client.highscoresList.Select(h => h.username).Order(StringComparer.Ordinal));
     }
 }

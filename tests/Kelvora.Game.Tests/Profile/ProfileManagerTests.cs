@@ -3,7 +3,6 @@ using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Tests.Profile;
 
-[Collection(ProfileCollection.Name)]
 public sealed class ProfileManagerTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new(new SceneCatalog()

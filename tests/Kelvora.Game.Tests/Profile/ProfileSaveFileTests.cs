@@ -9,7 +9,6 @@ using Kelvora.HostServices;
 
 namespace Kelvora.Game.Tests.Profile;
 
-[Collection(ProfileCollection.Name)]
 public sealed class ProfileSaveFileTests : IDisposable
 {
     private readonly ProfileTestFolder _folder = new();
@@ -187,6 +186,16 @@ public sealed class ProfileSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Two_failures_that_differ_only_in_the_temporary_file_are_one_problem_told_once()
+    {
+        static SaveProblem Failure(string random) =>
+            SaveProblem.Describe(new IOException($"Could not write '/data/GameData.json.{random}.tmp': Input/output error"), "GameData.json");
+
+        Assert.Equal(Failure("0a1b2c3d4e5f"), Failure("ffeeddccbbaa"));
+        Assert.Equal("The profile could not be saved to GameData.json: Could not write '/data/GameData.json': Input/output error", Failure("0a1b2c3d4e5f").LogLine);
+    }
+
+    [Fact]
     public void Saves_reach_the_file_in_order_and_the_last_one_stays()
     {
         for (var i = 0; i < 200; i++)
@@ -318,6 +327,38 @@ public sealed class ProfileSaveFileTests : IDisposable
             Assert.DoesNotContain(content, line.Text);
         }
 
+        new GameVariables { playerName = "Fresh" }.SaveData();
+        Assert.Equal("Fresh", Load()!.playerName);
+    }
+
+    [Theory]
+    [InlineData("larger than the limit", "larger than 1048576 bytes")]
+    [InlineData("named pipe", "not a regular file")]
+    public void A_save_file_too_large_or_not_a_file_is_kept_aside_unread_without_waiting(string what, string reason)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        if (what == "named pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_folder.SavePath]);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            using var large = File.Create(_folder.SavePath);
+            large.SetLength(IDataFolder.MaxFileBytes + 1);
+        }
+
+        Assert.Null(Load());
+
+        var kept = Assert.Single(_folder.OtherFiles());
+        Assert.StartsWith("GameData.json.unreadable-", kept);
+        var line = Assert.Single(_folder.Host.Log.Lines);
+        Assert.Contains(reason, line.Text);
+        Assert.Contains(kept, line.Text);
         new GameVariables { playerName = "Fresh" }.SaveData();
         Assert.Equal("Fresh", Load()!.playerName);
     }

@@ -4,7 +4,6 @@ using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Profile;
 
-[Collection(ProfileCollection.Name)]
 public sealed class ProfileSettingsTests
 {
     private const string FileKey = "FFFFFFFFFFFFFFFFFFFFFFFFFFFFFFFF";

@@ -3,7 +3,6 @@ using Kelvora.Game.Common;
 
 namespace Kelvora.Game.Tests.Round;
 
-[Collection(ProfileCollection.Name)]
 public sealed class BackOutTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Kelvora.Engine;
 
 namespace Kelvora.Game.Tests.Round;
 
-[Collection(ProfileCollection.Name)]
 public sealed class PanelNavigationTests
 {
     public static TheoryData<string> ArrowKeys => ["<Keyboard>/upArrow", "<Keyboard>/downArrow", "<Keyboard>/leftArrow", "<Keyboard>/rightArrow"];

@@ -4,7 +4,6 @@ using Kelvora.Game.Round;
 
 namespace Kelvora.Game.Tests.Round;
 
-[Collection(ProfileCollection.Name)]
 public sealed class RanksTests
 {
     [Theory]

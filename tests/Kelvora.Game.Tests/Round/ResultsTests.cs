@@ -209,6 +209,26 @@ public class ResultsTests
     }
 
     [Fact]
+    public void Rounds_played_at_the_end_of_their_range_stay_there_and_keep_the_top_rank()
+    {
+        using var round = ToResults(int.MaxValue, p => p.playerRankIndex = RankNames.HighestIndex);
+
+        Assert.Equal(int.MaxValue, new GameVariables().LoadData()!.numOfRoundsPlayed);
+        Assert.Equal(RankNames.HighestIndex, round.Profile.playerRankIndex);
+        AssertTopRankShown(round.Controller);
+    }
+
+    [Fact]
+    public void Gems_at_the_end_of_their_range_stay_there_when_a_rank_up_pays()
+    {
+        using var round = ToResults(9_999, p => p.currentGems = int.MaxValue - 1);
+        round.StepUntil(() => round.Controller.lvlUpPanel.activeSelf, 6f);
+
+        Assert.Equal(int.MaxValue, round.Profile.currentGems);
+        Assert.Equal(int.MaxValue, new GameVariables().LoadData()!.currentGems);
+    }
+
+    [Fact]
     public void A_pause_freezes_the_experience_bar()
     {
         using var round = ToResults(0);

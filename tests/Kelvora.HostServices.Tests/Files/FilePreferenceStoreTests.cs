@@ -44,7 +44,7 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_is_logged_and_the_value_is_kept_for_this_run()
+    public void A_write_that_fails_is_logged_once_until_one_succeeds_and_the_value_is_kept_for_this_run()
     {
         var store = new FilePreferenceStore(_folder.FullName);
         store.SetInt("showedTut", 1);
@@ -53,9 +53,22 @@ public class FilePreferenceStoreTests : IDisposable
         File.Delete(PreferencesFile);
         Directory.CreateDirectory(PreferencesFile);
         store.SetInt("showedTut", 2);
+        store.SetInt("showedTut", 3);
+        store.SetInt("other", 4);
 
-        Assert.Equal(2, store.GetInt("showedTut"));
-        Assert.Contains(_host.Log.Errors, l => l.Text.Contains("could not be written"));
+        Assert.Equal(3, store.GetInt("showedTut"));
+        var failure = Assert.Single(_host.Log.Errors);
+        Assert.Contains("could not be written", failure.Text);
+        Assert.DoesNotContain(AtomicFile.TemporarySuffix, failure.Text);
+
+        Directory.Delete(PreferencesFile);
+        store.SetInt("showedTut", 5);
+        Assert.Equal(5, new FilePreferenceStore(_folder.FullName).GetInt("showedTut"));
+        File.Delete(PreferencesFile);
+        Directory.CreateDirectory(PreferencesFile);
+        store.SetInt("showedTut", 6);
+
+        Assert.Equal(2, _host.Log.Errors.Count());
     }
 
     [Fact]
@@ -93,18 +106,66 @@ public class FilePreferenceStoreTests : IDisposable
         }
     }
 
+    /// <summary>The names of the folder's files other than the preferences.</summary>
+    private string[] KeptAside() =>
+        [.. _folder.GetFiles().Select(f => f.Name).Where(n => n != FilePreferenceStore.FileName)];
+
+    private string Text(string fileName) => File.ReadAllText(Path.Combine(_folder.FullName, fileName));
+
     [Theory]
     [InlineData("{ torn")]
-    [InlineData("{\"showedTut\": \"yes\"}")]
     [InlineData("[1, 2]")]
-    public void An_unreadable_file_is_logged_and_the_store_starts_empty(string contents)
+    [InlineData("")]
+    public void An_unreadable_file_is_kept_aside_with_one_line_and_the_store_starts_empty(string contents)
     {
         File.WriteAllText(PreferencesFile, contents);
         var store = new FilePreferenceStore(_folder.FullName);
         Assert.False(store.HasKey("showedTut"));
-        Assert.Single(_host.Log.Lines, l => l.Level == LogLevel.Warning);
+        var line = Assert.Single(_host.Log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
 
         store.SetInt("showedTut", 1);
         Assert.Equal(1, new FilePreferenceStore(_folder.FullName).GetInt("showedTut"));
+        var kept = Assert.Single(KeptAside());
+        Assert.StartsWith(FilePreferenceStore.FileName + AsideNames.Marker, kept);
+        Assert.Contains(kept, line.Text);
+        Assert.Equal(contents, Text(kept));
+    }
+
+    [Fact]
+    public void One_preference_that_is_not_a_whole_number_takes_its_default_and_the_rest_are_kept()
+    {
+        const string contents = "{\"showedTut\": \"yes\", \"multisampling\": 2, \"volume\": 0.5, \"rivals\": 1}";
+        File.WriteAllText(PreferencesFile, contents);
+
+        var store = new FilePreferenceStore(_folder.FullName);
+        store.SetInt("other", 1);
+
+        Assert.Equal((0, 2, 7, 1), (store.GetInt("showedTut"), store.GetInt("multisampling"), store.GetInt("volume", 7), store.GetInt("rivals")));
+        var line = Assert.Single(_host.Log.Lines);
+        Assert.Contains("showedTut, volume", line.Text);
+        var kept = Assert.Single(KeptAside());
+        Assert.Equal(contents, Text(kept));
+        Assert.Contains(kept, line.Text);
+    }
+
+    [Fact]
+    public void A_file_too_large_or_not_a_regular_file_is_kept_aside_unread_without_waiting()
+    {
+        using (var large = File.Create(PreferencesFile))
+        {
+            large.SetLength(IDataFolder.MaxFileBytes + 1);
+        }
+
+        Assert.False(new FilePreferenceStore(_folder.FullName).HasKey("showedTut"));
+        Assert.Contains("larger than", Assert.Single(_host.Log.Lines).Text);
+        Assert.Single(KeptAside());
+
+        if (!OperatingSystem.IsWindows())
+        {
+            File.CreateSymbolicLink(PreferencesFile, "/dev/zero");
+            Assert.False(new FilePreferenceStore(_folder.FullName).HasKey("showedTut"));
+            Assert.Equal(2, KeptAside().Length);
+        }
     }
 }

@@ -3,10 +3,15 @@ namespace Kelvora.Engine;
 /// <summary>
 /// The full-screen advert as engine state: while <see cref="visible"/>, the host draws it over
 /// everything with its title, the seconds left and a close button, and sends the close button
-/// (and Escape or the gamepad's back button) to <see cref="Close"/>.
+/// (and Escape or the gamepad's back button) to <see cref="Close"/>. Its provider drives it through
+/// an <see cref="AdvertCardControl"/>.
 /// </summary>
 public sealed class AdvertCard
 {
+    internal AdvertCard()
+    {
+    }
+
     internal event Action? Closed;
 
     internal event Action? Clicked;

@@ -7,10 +7,18 @@ namespace Kelvora.Engine;
 /// </summary>
 public interface IDataFolder
 {
+    /// <summary>
+    /// The most a file of the folder may hold to be read: a profile or a list of preferences is
+    /// a few hundred bytes, so a megabyte is generous and still cheap to hold.
+    /// </summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Whether something other than a folder has the name: a file, or a named pipe or device that reading refuses.</summary>
     bool Exists(string fileName);
 
-    /// <summary>The file's text, read as UTF-8.</summary>
+    /// <summary>The file's text, read as UTF-8, without ever blocking.</summary>
     /// <exception cref="FileNotFoundException">There is no such file.</exception>
+    /// <exception cref="RefusedFileException">The file is larger than <see cref="MaxFileBytes"/>, or is not a regular file; nothing of it was read.</exception>
     string ReadAllText(string fileName);
 
     /// <summary>

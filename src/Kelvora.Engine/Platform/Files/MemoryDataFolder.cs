@@ -27,7 +27,13 @@ public sealed class MemoryDataFolder : IDataFolder
         }
     }
 
-    public string ReadAllText(string fileName) => Encoding.UTF8.GetString(Bytes(fileName));
+    public string ReadAllText(string fileName)
+    {
+        var content = Bytes(fileName);
+        return content.Length > IDataFolder.MaxFileBytes
+            ? throw new RefusedFileException($"{fileName} is larger than {IDataFolder.MaxFileBytes} bytes ({content.Length} bytes)")
+            : Encoding.UTF8.GetString(content);
+    }
 
     public void Replace(string fileName, ReadOnlySpan<byte> content)
     {

@@ -13,10 +13,12 @@ public sealed class HttpRequest : IWaitable
 {
     private static readonly UriCreationOptions AsWritten = new() { DangerousDisablePathAndQueryCanonicalization = true };
 
-    private readonly Action<HttpRequest> _send;
+    private readonly Action<HttpRequest, HttpCompletion> _send;
     private bool _sent;
 
-    internal HttpRequest(string url, Action<HttpRequest> send)
+    /// <param name="url">The address, as the game wrote it.</param>
+    /// <param name="send">The provider's sending, called once on the first <see cref="Send"/> with the request and the only means to complete it.</param>
+    public HttpRequest(string url, Action<HttpRequest, HttpCompletion> send)
     {
         this.url = url;
         _send = send;
@@ -46,7 +48,7 @@ public sealed class HttpRequest : IWaitable
         if (!_sent)
         {
             _sent = true;
-            _send(this);
+            _send(this, new HttpCompletion(this, World.Required));
         }
         return this;
     }
@@ -56,7 +58,7 @@ public sealed class HttpRequest : IWaitable
     /// out exactly as written (no re-casing or unescaping of %-escapes), so escaped names reach
     /// the server byte for byte.
     /// </summary>
-    internal static bool TryParseUrl(string url, out Uri uri, out string problem)
+    public static bool TryParseUrl(string url, out Uri uri, out string problem)
     {
         if (!Uri.TryCreate(url, AsWritten, out uri!) || !uri.IsAbsoluteUri)
         {
@@ -73,7 +75,7 @@ public sealed class HttpRequest : IWaitable
     }
 
     /// <summary>The error text of an HTTP status, as its status line reads: "HTTP/1.1 404 Not Found".</summary>
-    internal static string? StatusError(long code, Version version, string? reason)
+    public static string? StatusError(long code, Version version, string? reason)
     {
         if (code is >= 200 and < 400)
         {

@@ -20,7 +20,7 @@ public sealed class TestHttpClient : IHttpClient
 
     public HttpRequest Get(string url) => new(url, Send);
 
-    private void Send(HttpRequest request)
+    private void Send(HttpRequest request, HttpCompletion completion)
     {
         _sent.Add(request.url);
         var answer = !HttpRequest.TryParseUrl(request.url, out _, out var problem)
@@ -29,7 +29,7 @@ public sealed class TestHttpClient : IHttpClient
                 ? known
                 : new Answer(0, "", "Cannot resolve destination host");
         var failure = answer.TransportError ?? HttpRequest.StatusError(answer.Code, new Version(1, 1), null);
-        World.Required.Post(() => request.Complete(answer.Code, answer.Text, failure));
+        completion.Complete(answer.Code, answer.Text, failure);
     }
 
     private readonly record struct Answer(long Code, string Text, string? TransportError);

@@ -16,6 +16,13 @@ public interface IScreen
 
     bool fullScreen { get; set; }
 
+    /// <summary>
+    /// The largest window that shows whole on the display in its current mode: the display's
+    /// usable area (without its task bars and docks) less the window's frame. The current mode's
+    /// size where the system cannot tell.
+    /// </summary>
+    ScreenArea WindowArea { get; }
+
     /// <summary>Resizes the game to <paramref name="width"/> × <paramref name="height"/> in or out of full screen, in one change.</summary>
     void SetMode(int width, int height, bool fullScreen);
 }

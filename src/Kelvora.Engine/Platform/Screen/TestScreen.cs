@@ -4,6 +4,7 @@ namespace Kelvora.Engine;
 public sealed class TestScreen : IScreen
 {
     private readonly List<(int Width, int Height, bool FullScreen)> _applied = new();
+    private ScreenArea? _windowArea;
 
     public TestScreen()
         : this(new[] { new DisplayMode(1280, 720, 60), new DisplayMode(1920, 1080, 60) }, new DisplayMode(1920, 1080, 60), 1280, 720)
@@ -28,6 +29,13 @@ public sealed class TestScreen : IScreen
     public int height { get; set; }
 
     public bool fullScreen { get; set; }
+
+    /// <summary>The current mode's size unless a test sets it (a display with a task bar).</summary>
+    public ScreenArea WindowArea
+    {
+        get => _windowArea ?? new ScreenArea(currentMode.width, currentMode.height);
+        set => _windowArea = value;
+    }
 
     /// <summary>Every <see cref="SetMode"/> call, in order.</summary>
     public IReadOnlyList<(int Width, int Height, bool FullScreen)> applied => _applied;

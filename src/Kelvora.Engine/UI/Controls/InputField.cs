@@ -7,7 +7,8 @@ namespace Kelvora.Engine;
 /// A one-line text entry. A click, submit, or typing or backspace while it is selected starts editing; while
 /// editing it takes the keyboard (typed characters, backspace, delete, left, right, home, end,
 /// paste from the host's clipboard), so navigation, submit and cancel do not reach the rest of
-/// the screen. Enter reports <see cref="onSubmit"/> and ends editing; cancel, a click elsewhere or
+/// the screen; only the up and down arrows, which a one-line field has no use for, end editing and
+/// move the selection to the control above or below. Enter reports <see cref="onSubmit"/> and ends editing; cancel, a click elsewhere or
 /// losing the selection ends it too; every end reports <see cref="onEndEdit"/>. The text never
 /// exceeds <see cref="characterLimit"/> 16-bit units (0 for no limit); control characters, lone
 /// surrogates and whatever <see cref="acceptsCharacter"/> refuses are never entered. Setting the
@@ -168,6 +169,11 @@ public sealed class InputField : Selectable, ISubmitHandler, IUpdateSelectedHand
         {
             onSubmit.Invoke(_text);
             EndEditing();
+        }
+        else if ((source.EditKeys & (UIEditKeys.Up | UIEditKeys.Down)) != 0)
+        {
+            EndEditing();
+            eventSystem.MoveSelection((source.EditKeys & UIEditKeys.Up) != 0 ? MoveDirection.Up : MoveDirection.Down);
         }
         return true;
     }

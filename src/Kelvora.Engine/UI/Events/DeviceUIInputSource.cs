@@ -24,6 +24,9 @@ public sealed class DeviceUIInputSource : IUIInputSource
         (Key.Home, UIEditKeys.Home, false),
         (Key.End, UIEditKeys.End, false),
         (Key.Enter, UIEditKeys.Enter, false),
+        // The event system repeats a held arrow once it navigates.
+        (Key.UpArrow, UIEditKeys.Up, false),
+        (Key.DownArrow, UIEditKeys.Down, false),
     ];
 
     private readonly World _world;

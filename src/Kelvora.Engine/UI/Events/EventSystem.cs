@@ -57,6 +57,13 @@ public sealed class EventSystem : Component
 
     public bool sendNavigationEvents { get; set; } = true;
 
+    /// <summary>
+    /// A field that owns the keyboard's text: while it is shown and can be edited, a character
+    /// typed with anything else selected selects the field and goes into it, so letters never
+    /// navigate and space never presses the selection. The arrows still navigate.
+    /// </summary>
+    public InputField? typingTarget { get; set; }
+
     /// <summary>How far, in pixels, the pointer must move while held before a drag begins.</summary>
     public float pixelDragThreshold { get; set; } = 10f;
 
@@ -152,6 +159,7 @@ public sealed class EventSystem : Component
         }
         var source = inputSource ??= new DeviceUIInputSource(sceneObject.World);
         source.Update();
+        SendTypingToTarget(source);
         var keyboardTaken = _selected is not null && UIComponents.Live<IUpdateSelectedHandler>(_selected) is { } editor && editor.OnUpdateSelected(this);
         if (sendNavigationEvents && !keyboardTaken)
         {
@@ -200,6 +208,36 @@ public sealed class EventSystem : Component
         {
             UIComponents.LiveInParents<ICancelHandler>(_selected)?.OnCancel(this);
         }
+    }
+
+    /// <summary>Moves the selection one step as a navigation push would, the push counting as held from now on (so it does not step twice).</summary>
+    internal void MoveSelection(MoveDirection direction)
+    {
+        _heldMove = direction;
+        _moveRepeatIn = moveRepeatDelay;
+        Move(direction);
+    }
+
+    private void SendTypingToTarget(IUIInputSource source)
+    {
+        if (typingTarget is not { } field || field.sceneObject == _selected || !field.IsInteractable() || !HasPrintable(source.TypedCharacters))
+        {
+            return;
+        }
+        SetSelectedGameObject(field.sceneObject);
+        field.ActivateInputField();
+    }
+
+    private static bool HasPrintable(ReadOnlySpan<char> typed)
+    {
+        foreach (var c in typed)
+        {
+            if (!char.IsControl(c))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Move(MoveDirection direction)

@@ -17,4 +17,10 @@ public enum UIEditKeys
 
     /// <summary>The paste shortcut (Ctrl+V, or Cmd+V on a Mac).</summary>
     Paste = 1 << 7,
+
+    /// <summary>The up arrow: a one-line field has no use for it and hands it on as navigation.</summary>
+    Up = 1 << 8,
+
+    /// <summary>The down arrow, handed on like <see cref="Up"/>.</summary>
+    Down = 1 << 9,
 }

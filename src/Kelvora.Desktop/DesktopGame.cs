@@ -64,7 +64,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = start.Game.Product.Name;
-        SdlWindowIcon.Apply(Window.Handle);
+        SdlWindowIcon.Apply(Window.Handle, start.Game.PaintIcon);
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += _devices.OnTextInput;

@@ -1,5 +1,6 @@
 using Kelvora.Desktop.Tests.Support;
 using Kelvora.Engine;
+using Kelvora.Game.SceneData;
 using Microsoft.Xna.Framework;
 
 namespace Kelvora.Desktop.Tests;
@@ -19,7 +20,7 @@ public sealed class HostWindowTests : IDisposable
         }
 
         var options = new HostOptions { Scene = HostScenes.Showcase, Seed = 3, DataDir = _folder };
-        _game = new DesktopGame(options, HostStart.FromOptions(HostScenes.Game, options), new FontLocator().Find(null));
+        _game = new DesktopGame(options, HostStart.FromOptions(HostScenes.WithShowcase(KelvoraGame.Definition), options), new FontLocator().Find(null));
         Frames(3);
     }
 

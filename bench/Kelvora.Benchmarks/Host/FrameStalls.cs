@@ -4,6 +4,7 @@ using Kelvora.Desktop;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.SceneData;
 
 namespace Kelvora.Benchmarks;
 
@@ -28,7 +29,7 @@ public static class FrameStalls
         try
         {
             var options = new HostOptions { Seed = 1, DataDir = folder.FullName };
-            using var game = new DesktopGame(options, HostStart.FromOptions(HostScenes.Game, options), new FontLocator().Find(null));
+            using var game = new DesktopGame(options, HostStart.FromOptions(HostScenes.WithShowcase(KelvoraGame.Definition), options), new FontLocator().Find(null));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame: {Time(game):F1} ms; load {Load()}"));
             Report(output, "start (splash, then menu)", Until(game, SceneNames.Menu));
 

@@ -107,9 +107,7 @@ public static class Program
     {
         try
         {
-            var locator = new FontLocator();
-            var regular = locator.Locate(options.Font);
-            return new HostFonts(regular, locator.LocateBold(regular));
+            return new FontLocator().Find(options.Font);
         }
         catch (FontNotFoundException e)
         {

@@ -89,6 +89,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // A display that stopped answering after the start's check leaves SDL on a driver with no screen.
+        if (SdlVideoDriver.UnaskedWindowless() is { } driver)
+        {
+            throw new StartupFailure($"no display to open the window on: the window system answered with no screen (SDL's {driver} driver; is the display at DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")} still running?).");
+        }
+
         base.Initialize();
         // The window made in the constructor is replaced before this point; the icon goes on the one that shows.
         SdlWindowIcon.Apply(Window.Handle, _start.Game.PaintIcon);

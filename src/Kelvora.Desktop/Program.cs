@@ -149,7 +149,7 @@ public static class Program
             game = new DesktopGame(options, start, fonts, log);
             game.Run();
         }
-        catch (Exception e) when (game is null || !game.Started)
+        catch (Exception e) when (e is not StartupFailure && (game is null || !game.Started))
         {
             throw new StartupFailure(DisplayCheck.Explain(e), e);
         }

@@ -25,6 +25,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
     private readonly DeviceFeeder _devices = new();
+    private readonly PadRumble _rumble = new();
     private readonly MultisamplingGovernor _multisampling = new();
     private readonly RestingFrames _resting = new();
     private readonly List<UIDrawItem> _uiItems = [];
@@ -67,7 +68,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = start.Game.Product.Name;
-        SdlWindowIcon.Apply(Window.Handle);
+        SdlWindowIcon.Apply(Window.Handle, start.Game.PaintIcon);
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += _devices.OnTextInput;
@@ -140,6 +141,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         UISystem.For(world).ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
         var dt = _options.Frames is not null ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Update(dt);
+        _rumble.Run(InputSystem.Of(world), IsActive);
         _frameOpen = true;
         ChooseMultisampling(world, gameTime);
         if (world.QuitRequested)

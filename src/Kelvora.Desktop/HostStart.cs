@@ -11,12 +11,18 @@ internal sealed record HostStart(GameDefinition Game, SceneCatalog Scenes, Build
     /// opens (making it when missing) the data folder that --data-dir names, else the player's own.
     /// </summary>
     /// <exception cref="InvalidDataException">The settings file is not a JSON object.</exception>
-    /// <exception cref="IOException">The data folder cannot be made.</exception>
+    /// <exception cref="BadSettingsException">A setting is one the game cannot run with.</exception>
+    /// <exception cref="IOException">The data folder cannot be made, or the settings file cannot be read.</exception>
     /// <exception cref="UnauthorizedAccessException">The data folder cannot be made.</exception>
     public static HostStart FromOptions(GameDefinition game, HostOptions options)
     {
         // --autoplay reaches the game as the build setting "Autoplay".
         var settings = BuildSettingsFile.Load(game.Product, options.Autoplay ? [.. options.Settings, "--Autoplay=true"] : options.Settings);
+        if (game.SettingsProblem(settings) is { } problem)
+        {
+            throw new BadSettingsException(problem);
+        }
+
         var folder = new DiskDataFolder(options.DataDir ?? UserDataFolder.ForThisUser(game.Product, Environment.GetEnvironmentVariable));
         return new HostStart(game, game.CreateScenes(), settings, folder);
     }

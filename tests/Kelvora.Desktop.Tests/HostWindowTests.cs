@@ -1,5 +1,6 @@
 using Kelvora.Desktop.Tests.Support;
 using Kelvora.Engine;
+using Kelvora.Game.SceneData;
 using Microsoft.Xna.Framework;
 
 namespace Kelvora.Desktop.Tests;
@@ -21,7 +22,7 @@ public sealed class HostWindowTests : IDisposable
         var locator = new FontLocator();
         var regular = locator.Locate(null);
         var options = new HostOptions { Scene = HostScenes.Showcase, Seed = 3, DataDir = _folder };
-        _game = new DesktopGame(options, HostStart.FromOptions(HostScenes.Game, options), new HostFonts(regular, locator.LocateBold(regular)));
+        _game = new DesktopGame(options, HostStart.FromOptions(HostScenes.WithShowcase(KelvoraGame.Definition), options), new HostFonts(regular, locator.LocateBold(regular)));
         Frames(3);
     }
 

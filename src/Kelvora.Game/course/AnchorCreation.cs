@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
@@ -15,8 +16,8 @@ namespace Kelvora.Game.Course;
 public sealed class AnchorCreation : Behaviour
 {
     private const float PlacementInterval = 0.3f;
-    private const float LookAhead = 200f;
-    private const float ReturnBehind = 100f;
+    private const float LookAhead = CourseRules.LookAhead;
+    private const float ReturnBehind = CourseRules.AnchorReturnBehind;
 
     public PlayerController playerShip = null!;
     public Template[] anchorTemplates = [];
@@ -31,7 +32,14 @@ public sealed class AnchorCreation : Behaviour
     public Vector3 currentAnchorPos = new(0f, 10f, 0f);
     public int currAnchor;
 
+    /// <summary>Today's course, when the round flies it: the chain's slots come from it instead of random draws.</summary>
+    public DailyCourse? dailyCourse;
+
     private readonly List<SceneObject> _candidates = new();
+
+    // Which slot of the chain each pool member stands in, so a latch can be told by its slot.
+    private int[] _slotOfMember = [];
+    private int _slotsLaid;
 
     protected override void OnStart()
     {
@@ -48,6 +56,13 @@ public sealed class AnchorCreation : Behaviour
                 anchorDistancesPool.Add(anchorStartSpawnDistance[i]);
             }
         }
+        _slotOfMember = new int[anchorPool.Count];
+        Array.Fill(_slotOfMember, PathSample.Free);
+        if (dailyCourse is not null && anchorPool.Count != CourseRoster.AnchorStarts.Length * CourseRoster.AnchorCopies)
+        {
+            Log.Error("Today's course needs the anchor pool it was laid out for; flying the endless course instead");
+            dailyCourse = null;
+        }
         InvokeRepeating(GenerateRndAnchor, 0f, PlacementInterval);
     }
 
@@ -62,6 +77,40 @@ public sealed class AnchorCreation : Behaviour
         {
             return;
         }
+        if (dailyCourse is { } course)
+        {
+            var slot = course.Anchors[_slotsLaid];
+            currentAnchorPos = SpawnPool.PlaceFromCourse(anchorPool, slot);
+            if (slot.Placed)
+            {
+                currAnchor = slot.Member;
+                _slotOfMember[slot.Member] = _slotsLaid;
+            }
+        }
+        else
+        {
+            PlaceRandomAnchor(ship);
+        }
+        _slotsLaid++;
+        DeactivateAnchors();
+    }
+
+    /// <summary>The chain slot of the anchor at <paramref name="anchor"/>, or <see cref="PathSample.Free"/> for anything else.</summary>
+    public int SlotOf(Transform anchor)
+    {
+        var root = anchor.root;
+        for (var i = 0; i < anchorPool.Count; i++)
+        {
+            if (anchorPool[i].transform == root)
+            {
+                return _slotOfMember[i];
+            }
+        }
+        return PathSample.Free;
+    }
+
+    private void PlaceRandomAnchor(Vector3 ship)
+    {
         currentAnchorPos.X = MathF.Truncate(Rng.Range(anchorPosXAxisMin, anchorPosXAxisMax));
         currentAnchorPos.Y += MathF.Truncate(Rng.Range(anchorPosYAxisMin, anchorPosYAxisMax));
 
@@ -72,8 +121,8 @@ public sealed class AnchorCreation : Behaviour
             var chosen = _candidates[currAnchor];
             chosen.transform.position = currentAnchorPos;
             chosen.SetActive(true);
+            _slotOfMember[anchorPool.IndexOf(chosen)] = _slotsLaid;
         }
-        DeactivateAnchors();
     }
 
     public void DeactivateAnchors()

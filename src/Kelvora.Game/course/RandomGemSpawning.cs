@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Flight;
 using Kelvora.Game.Profile;
@@ -13,10 +14,10 @@ namespace Kelvora.Game.Course;
 public sealed class RandomGemSpawning : Behaviour
 {
     private const float PlacementInterval = 0.3f;
-    private const float LookAhead = 200f;
-    private const float ReturnBehind = 50f;
-    private const int StepMin = 13;
-    private const int StepBound = 20;
+    private const float LookAhead = CourseRules.LookAhead;
+    private const float ReturnBehind = CourseRules.GemReturnBehind;
+    private const int StepMin = CourseRules.GemStepMin;
+    private const int StepBound = CourseRules.GemStepBound;
 
     public PlayerController playerShip = null!;
     public Template[] gemTemplatesToUse = [];
@@ -29,8 +30,12 @@ public sealed class RandomGemSpawning : Behaviour
     public List<int> gemDistancesPool = new();
     public int currGem;
 
+    /// <summary>Today's course, when the round flies it: the chain's slots come from it instead of random draws.</summary>
+    public DailyCourse? dailyCourse;
+
     private readonly List<SceneObject> _candidates = new();
     private readonly List<Collider> _found = new(16);
+    private int _slotsLaid;
 
     protected override void OnStart()
     {
@@ -49,6 +54,12 @@ public sealed class RandomGemSpawning : Behaviour
         var ship = playerShip.transform.position;
         if (currentGemPos.Y > ship.Y + LookAhead)
         {
+            return;
+        }
+        if (dailyCourse is { } course)
+        {
+            currentGemPos = SpawnPool.PlaceFromCourse(gemPool, course.Gems[_slotsLaid++]);
+            DeactivatePickups();
             return;
         }
         currentGemPos.X = MathF.Truncate(Rng.Range(xSpawnPosMin, xSpawnPosMax));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Flight;
 using Kelvora.Game.Profile;
@@ -12,7 +13,7 @@ namespace Kelvora.Game.Course;
 /// </summary>
 public sealed class RandomPickupSpawning : Behaviour
 {
-    private const int AheadSpread = 15;
+    private const int AheadSpread = CourseRules.PickupSpread;
 
     public PlayerController playerShip = null!;
     public Template[] pickupTemplatesToUse = [];
@@ -26,6 +27,9 @@ public sealed class RandomPickupSpawning : Behaviour
     public List<int> pickupDistancesPool = new();
     public int currPickup;
     public int numOfPickupsCreated;
+
+    /// <summary>Today's course, when the round flies it: placements come from it instead of random draws.</summary>
+    public DailyCourse? dailyCourse;
 
     private readonly List<SceneObject> _candidates = new();
     private readonly List<Collider> _found = new(16);
@@ -47,6 +51,12 @@ public sealed class RandomPickupSpawning : Behaviour
     public void CreatePickup()
     {
         numOfPickupsCreated++;
+        if (dailyCourse is { } course)
+        {
+            currentPickupPos = SpawnPool.PlaceFromCourse(pickupPool, course.Pickups[numOfPickupsCreated - 1]);
+            DeactivatePickups();
+            return;
+        }
         var ship = playerShip.transform.position;
         var x = Rng.Range(xSpawnPosMin, xSpawnPosMax);
         var y = ship.Y + Rng.Range(pickupsCreatedDistanceRate - AheadSpread, pickupsCreatedDistanceRate + AheadSpread);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 
@@ -96,11 +97,26 @@ public static class SpawnPool
             }
             var anchor = found[i].transform.position;
             var p = o.transform.position;
-            o.transform.position = style == NudgeStyle.Diagonal
-                ? new Vector3(p.X <= anchor.X ? p.X - 2f : p.X + 2f, p.Y <= anchor.Y ? p.Y - 2f : p.Y + 2f, 0f)
-                : new Vector3(0f, p.Y <= anchor.Y ? p.Y - 4f : p.Y + 4f, 0f);
+            var moved = CourseNudge.Away(new Vector2(p.X, p.Y), new Vector2(anchor.X, anchor.Y), style);
+            o.transform.position = new Vector3(moved.X, moved.Y, 0f);
         }
         found.Clear();
+    }
+
+    /// <summary>
+    /// Puts the member today's course chose at its slot and switches it on; the course has
+    /// already moved it off anchors. Returns the slot's position, the spawner's new current one.
+    /// </summary>
+    public static Vector3 PlaceFromCourse(List<SceneObject> pool, CoursePlacement slot)
+    {
+        var at = new Vector3(slot.X, slot.Y, 0f);
+        if (slot.Placed)
+        {
+            var chosen = pool[slot.Member];
+            chosen.transform.position = at;
+            chosen.SetActive(true);
+        }
+        return at;
     }
 
     /// <summary>Switches off every member below <paramref name="limit"/>; it stays where it is.</summary>

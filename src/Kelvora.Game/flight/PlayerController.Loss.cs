@@ -66,6 +66,7 @@ public sealed partial class PlayerController
             SceneObject.Instantiate(deathParticles, position, Quaternion.Identity);
         }
         readyToAttach = true;
+        latch.Reset();
         if (playerGibs is not null)
         {
             SceneObject.Instantiate(playerGibs, position, meshForPointingDir.transform.rotation);
@@ -102,13 +103,16 @@ public sealed partial class PlayerController
         }
     }
 
-    /// <summary>Ends the round: the finish sequence from the loss height, the distance on the finish line, the upload.</summary>
+    /// <summary>Ends the round: the finish sequence from the loss height, the distance on the finish line, the upload (none for a round flown with a slower speed or by taps).</summary>
     public void EndGamePanel()
     {
         gc.CallFinishLine(playerTrans.position.Y);
         gc.endHeightText.text = NumberText.Number(GameManager.Profile.playerDistanceVar);
         GameManager.Profile.gameHasStarted = false;
-        LeaderboardsSend.instance?.AddNewHighscore(GameManager.Profile.playerName, GameManager.Profile.playerDistanceVar);
+        if (Assists.RoundGoesToBoards)
+        {
+            LeaderboardsSend.instance?.AddNewHighscore(GameManager.Profile.playerName, GameManager.Profile.playerDistanceVar);
+        }
     }
 
     public void DestroyShip() => SceneObject.Destroy(sceneObject, DestroyDelay);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
@@ -19,15 +21,15 @@ public sealed partial class PlayerController : Behaviour
     public static readonly Vector3 DotParking = new(0f, -50f, 0f);
 
     /// <summary>Degrees a second of a swing at multiplier 1.</summary>
-    public const float SwingRate = 230f;
+    public const float SwingRate = FlightLimits.SwingRate;
 
     /// <summary>The frame rate that <see cref="accel"/> is given for: the speed gained in a frame of 1/60 s.</summary>
     public const float AccelFrameRate = 60f;
 
     private const float LeanRate = 500f;
-    private const float DistanceForDoubleSpeed = 30000f;
+    private const float DistanceForDoubleSpeed = FlightLimits.DistanceForDoubleSpeed;
 
-    private static readonly float[] SwingRateByDistance = [3.0f, 3.0f, 2.2f, 1.5f, 1.3f, 1.05f, 0.95f, 0.85f, 0.75f, 0.65f, 0.55f];
+    private static readonly float[] SwingRateByDistance = FlightLimits.SwingRateByDistance.ToArray();
 
     /// <summary>The swing-rate multiplier of the farthest latch the table knows: the slowest swing there is.</summary>
     public static float SlowestSwingMultiplier => SwingRateByDistance[^1];
@@ -86,6 +88,9 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The round the ship flies in when it is not the single-player round.</summary>
     public IShipRound? round;
 
+    /// <summary>The fire button as the ship reads it: held and let go, or latched and let go by taps.</summary>
+    public readonly LatchButton latch = new();
+
     private readonly List<BoxCollider> _colliderScratch = new();
     private readonly List<MeshRenderer> _rendererScratch = new();
 
@@ -98,6 +103,7 @@ public sealed partial class PlayerController : Behaviour
             actions.Player.Enable();
             fireAction = actions.Player.Fire;
         }
+        latch.tapToLatch = Assists.TapToLatch;
 
         anchorCirclePathSpriteObjects = new List<SceneObject>(anchorPathCirclesCount);
         for (var i = 0; i < anchorPathCirclesCount; i++)
@@ -137,9 +143,9 @@ public sealed partial class PlayerController : Behaviour
         {
             return;
         }
-        var fire = fireAction!;
+        latch.Read(fireAction!);
         var target = anchSeeker.selectedTarget;
-        if (fire.IsInProgress() && target is not null)
+        if (latch.held && target is not null)
         {
             var marker = meshForPointingDir.transform;
             GetDirectionFromPointingAngle(marker.up, marker.forward, target);
@@ -161,7 +167,7 @@ public sealed partial class PlayerController : Behaviour
                 DetachFromAnchor();
             }
         }
-        if (fire.WasReleasedThisFrame() && ourShipMode == ShipMode.ShipRotating)
+        if (latch.letGo && ourShipMode == ShipMode.ShipRotating)
         {
             DetachFromAnchor();
         }

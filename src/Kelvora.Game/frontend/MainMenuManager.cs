@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
 using Kelvora.Game.Common;
+using Kelvora.Game.Course;
 using Kelvora.Game.Input;
 using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
@@ -30,6 +31,9 @@ public sealed partial class MainMenuManager : Behaviour
     public SceneObject multiplayerPopup = null!;
 
     public Button startGameSinglePlayerButton = null!;
+
+    /// <summary>Opens a round on today's course, the same for every player this UTC day.</summary>
+    public Button dailyButton = null!;
     public Button startGameHotSeatButton = null!;
     public Button settingsButton = null!;
     public Button languageBackButton = null!;
@@ -63,6 +67,11 @@ public sealed partial class MainMenuManager : Behaviour
     public Button languageButton = null!;
     public SceneObject[] languageFrames = [];
 
+    /// <summary>The assists pop-up opened from settings, its way there and its way back.</summary>
+    public SceneObject assistsPanel = null!;
+    public Button assistsButton = null!;
+    public Button assistsBackButton = null!;
+
     public AudioClip? buttonBackClip;
     public AudioClip? buttonClip;
 
@@ -76,7 +85,7 @@ public sealed partial class MainMenuManager : Behaviour
         actions.Player.Enable();
         actions.Player.Cancel.performed += OnCancel;
         WireButtons();
-        panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, multiplayerPopup];
+        panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, assistsPanel, multiplayerPopup];
         if (GameManager.Instance.gameVariables is not { } profile)
         {
             StartFirstRun();
@@ -112,6 +121,7 @@ public sealed partial class MainMenuManager : Behaviour
     private void WireButtons()
     {
         WireSceneButton(startGameSinglePlayerButton, LoadSinglePlayerSceneButton, SceneNames.Game);
+        WireSceneButton(dailyButton, LoadDailySceneButton, SceneNames.Game);
         WireSceneButton(startGameHotSeatButton, LoadHotSeatSceneButton, SceneNames.HotseatMenu);
         multiplayerButton.onClick.AddListener(LoadMultiplayerSceneButton);
         multiplayerPopupCloseButton.onClick.AddListener(MultiplayerPopupCloseButton);
@@ -123,6 +133,8 @@ public sealed partial class MainMenuManager : Behaviour
         exitGameButton.onClick.AddListener(ExitGameButton);
         languageButton.onClick.AddListener(OpenLanguagePanelButton);
         languageBackButton.onClick.AddListener(CloseLanguagePanelButton);
+        assistsButton.onClick.AddListener(OpenAssistsPanelButton);
+        assistsBackButton.onClick.AddListener(CloseAssistsPanelButton);
         cameraGameViewToggle.onValueChanged.AddListener(CameraGameViewToggle);
     }
 
@@ -193,7 +205,17 @@ public sealed partial class MainMenuManager : Behaviour
         }
     }
 
-    public void LoadSinglePlayerSceneButton() => PlayThenLoad(SceneNames.Game);
+    public void LoadSinglePlayerSceneButton()
+    {
+        RoundCourse.FlyEndless();
+        PlayThenLoad(SceneNames.Game);
+    }
+
+    public void LoadDailySceneButton()
+    {
+        RoundCourse.FlyToday();
+        PlayThenLoad(SceneNames.Game);
+    }
 
     public void LoadHotSeatSceneButton() => PlayThenLoad(SceneNames.HotseatMenu);
 
@@ -252,7 +274,18 @@ public sealed partial class MainMenuManager : Behaviour
         Select(languageBackButton);
     }
 
-    public void CloseLanguagePanelButton()
+    public void CloseLanguagePanelButton() => BackToSettings();
+
+    public void OpenAssistsPanelButton()
+    {
+        PanelOpener(assistsPanel);
+        OneShot.Play(buttonClip);
+        Select(assistsBackButton);
+    }
+
+    public void CloseAssistsPanelButton() => BackToSettings();
+
+    private void BackToSettings()
     {
         PanelOpener(settingsPanel);
         OneShot.Play(buttonClip);
@@ -291,9 +324,9 @@ public sealed partial class MainMenuManager : Behaviour
         {
             return;
         }
-        if (languagePanel.activeSelf)
+        if (languagePanel.activeSelf || assistsPanel.activeSelf)
         {
-            CloseLanguagePanelButton();
+            BackToSettings();
             OpenSettingsButton();
             return;
         }
@@ -319,6 +352,7 @@ public sealed partial class MainMenuManager : Behaviour
         }
         var target = playerNamePanel.activeSelf ? saveNameButton
             : languagePanel.activeSelf ? languageBackButton
+            : assistsPanel.activeSelf ? assistsBackButton
             : settingsPanel.activeSelf ? settingsBackButton
             : mainMenuPanel.activeSelf ? startGameSinglePlayerButton
             : multiplayerPopup.activeSelf ? multiplayerPopupCloseButton

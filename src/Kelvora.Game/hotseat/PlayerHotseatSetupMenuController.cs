@@ -29,6 +29,9 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
 
     /// <summary>Parts of the menu drawn in the player's colour.</summary>
     public Graphic[] playerColorParts = [];
+
+    /// <summary>The mark beside the title: the player's shape with the high-contrast look.</summary>
+    public Image? playerMark;
     public AudioClip? btnAudioClip;
 
     /// <summary>Called once, right after the menu is made for the player with this index.</summary>
@@ -39,6 +42,10 @@ public sealed class PlayerHotseatSetupMenuController : Behaviour
         foreach (var part in playerColorParts)
         {
             part.color = HotseatColors.ForPlayer(index);
+        }
+        if (playerMark is not null)
+        {
+            playerMark.sprite = HotseatColors.ShapeOf(index);
         }
         ignoreInputTime += Time.time;
     }

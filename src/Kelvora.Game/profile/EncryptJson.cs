@@ -79,6 +79,17 @@ public static class EncryptJson
         Base64.EncodeToUtf8InPlace(destination, cipherLength, out _);
     }
 
+    /// <summary>Why the key or IV in <paramref name="settings"/> cannot encrypt a save, naming the setting; none when both can.</summary>
+    public static string? SettingsProblem(BuildSettings settings) =>
+        LengthProblem(settings.Get(KeySetting, BuiltInKey), KeyLength, KeySetting)
+        ?? LengthProblem(settings.Get(IVSetting, BuiltInIV), IVLength, IVSetting);
+
+    private static string? LengthProblem(string text, int length, string setting) =>
+        text.Length == length && Ascii.IsValid(text)
+            ? null
+            // The value itself is a secret and stays out of the message.
+            : $"The build setting {setting} must be {length} ASCII characters.";
+
     private static SaveCipher Current()
     {
         var key = Key;
@@ -92,14 +103,6 @@ public static class EncryptJson
         return _cipher;
     }
 
-    private static byte[] SettingBytes(string text, int length, string setting)
-    {
-        if (text.Length != length || !Ascii.IsValid(text))
-        {
-            // The value itself is a secret and stays out of the message.
-            throw new InvalidOperationException($"The build setting {setting} must be {length} ASCII characters.");
-        }
-
-        return Encoding.ASCII.GetBytes(text);
-    }
+    private static byte[] SettingBytes(string text, int length, string setting) =>
+        LengthProblem(text, length, setting) is { } problem ? throw new InvalidOperationException(problem) : Encoding.ASCII.GetBytes(text);
 }

@@ -85,7 +85,7 @@ public sealed partial class GameController : Behaviour
     {
         PlayClick();
         pausePanel.SetActive(false);
-        Time.timeScale = 1f;
+        Time.timeScale = Assists.GameSpeed;
         // Keyboard and gamepad players carry on from the button they were on before the pause.
         if (_selectionBeforePause is { activeInHierarchy: true } previous && !Platform.isMobile)
         {

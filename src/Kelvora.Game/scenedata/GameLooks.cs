@@ -2,6 +2,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Round;
 
 namespace Kelvora.Game.SceneData;
@@ -26,13 +27,17 @@ public static class GameLooks
     private static readonly Lazy<Template> SwingDotTemplate = new(() => new Template("SwingDot", () => SwingArt.CircleDot.Instantiate()));
     private static readonly Lazy<Template[]> Planets = new(() => Array.ConvertAll(PlanetKinds, kind => PlanetTemplate(kind.Variant, kind.Radius)));
 
+    private static readonly Lazy<Model[]> Outlines = new(() => Array.ConvertAll(PlanetKinds, kind => new Model("Planet outline",
+        new ModelPart("Outline", GlowDiscMesh.Build(kind.Radius * 1.02f, kind.Radius * 1.12f, 1, 64, (_, _) => Color.White), ArtMaterials.Glow("Planet outline", Color.White)))));
+
     public static Color SpaceColour => StarfieldArt.BackgroundColour;
 
     public static Mesh WallMesh => SwingArt.WallMesh;
 
-    public static Material WallOn => SwingArt.WallOn;
+    /// <summary>The walls' looks, bright with the high-contrast assist.</summary>
+    public static Material WallOn => Assists.HighContrast ? SwingArt.BrightWallOn : SwingArt.WallOn;
 
-    public static Material WallOff => SwingArt.WallOff;
+    public static Material WallOff => Assists.HighContrast ? SwingArt.BrightWallOff : SwingArt.WallOff;
 
     public static Template SwingDot => SwingDotTemplate.Value;
 
@@ -89,6 +94,9 @@ public static class GameLooks
         }
     }
 
+    /// <summary>A bright line round a planet's rim, for the high-contrast look; one per kind of planet, made when first asked for.</summary>
+    private static Model PlanetOutline(int variant, float radius) => Outlines.Value[Array.FindIndex(PlanetKinds, k => k.Variant == variant && k.Radius == radius)];
+
     private static Template PlanetTemplate(int variant, float radius) => new($"Planet {variant}", () =>
     {
         var planet = new SceneObject($"Planet {variant}");
@@ -97,6 +105,10 @@ public static class GameLooks
         model.transform.localScale = new Vector3(radius / PlanetArt.Radius);
         // The look turns on the spot; the collider's object, which the field places, stays put.
         model.AddComponent<PlanetRotate>();
+        if (Assists.HighContrast)
+        {
+            PlanetOutline(variant, radius).Instantiate(planet.transform);
+        }
         return planet;
     });
 }

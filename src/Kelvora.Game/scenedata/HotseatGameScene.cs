@@ -3,6 +3,7 @@ using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Course;
 using Kelvora.Game.Hotseat;
+using Kelvora.Game.Round;
 
 namespace Kelvora.Game.SceneData;
 
@@ -21,6 +22,7 @@ public static class HotseatGameScene
     {
         var setups = PlayerHotseatSetupManager.instance?.playerSetups ?? [];
         var controller = new SceneObject("HotseatGameController").AddComponent<HotseatGameController>();
+        controller.sceneObject.AddComponent<GameSpeedAssist>();
         controller.playerShipTemplates = ShipTemplates.All;
 
         var hud = ScreenParts.Layer("HotseatHud", 0);
@@ -60,7 +62,7 @@ public static class HotseatGameScene
     {
         var flying = new FlyingShip(" " + setup.DisplayName, showWalls: false);
         flying.Ship.transform.position = new Vector3(x, 0f, 0f);
-        HotseatLooks.Ring(flying.Ship.transform, setup.playerIndex);
+        HotseatLooks.Mark(flying.Ship.transform, setup.playerIndex);
         var ship = flying.Fly([], setup.playerColor);
         ship.fireAction = setup.playerInput.actions.FindAction("Fire", throwIfNotFound: true);
         ship.playerGibs = RoundLooks.ShipDebris;

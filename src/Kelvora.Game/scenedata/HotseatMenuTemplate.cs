@@ -42,6 +42,7 @@ public static class HotseatMenuTemplate
         strip.rectTransform.Place(TopLeft, new Vector2(40f, 35f), new Vector2(40f, 40f));
         menu.titleTxt = Label(root.transform, "", TextStyle.Heading, TopLeft, new Vector2(100f, 20f), new Vector2(380f, 70f), TextAnchor.MiddleLeft);
         menu.playerColorParts = [strip, menu.titleTxt];
+        menu.playerMark = strip;
         menu.btnAudioClip = GameSounds.Click;
 
         var ships = ShipCatalogue.Ships;

@@ -42,6 +42,7 @@ public static class MenuScene
         SettingsPanel.Build(menu, Layer("Settings", PopupOrder));
         MultiplayerPopup.Build(menu, Layer("Multiplayer", PopupOrder));
         LanguagePopup.Build(menu, Layer("Language", LanguageOrder));
+        AssistsPanel.Build(menu, Layer("Assists", LanguageOrder));
         PlayerNamePanel.Build(menu, Layer("PlayerName", NameOrder));
         if (!Platform.isMobile)
         {
@@ -60,7 +61,7 @@ public static class MenuScene
         _ = ShipTemplates.All;
         new PlayerControls().Dispose();
         GameVariables.RehearseSave();
-        DateTime.TryParse(DateTime.Now.ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
+        DateTime.TryParse(new DateTime(2000, 1, 1, 12, 0, 0).ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
         Span<char> timeLeft = stackalloc char[32];
         TimedReward.TryFormatTimeLeft(TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds), timeLeft, out _, culture);
         _ = LeaderboardUrls.TransportProblem(leaderboardAddress);

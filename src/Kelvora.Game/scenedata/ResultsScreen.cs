@@ -8,7 +8,7 @@ using static Kelvora.Game.SceneData.ScreenParts;
 
 namespace Kelvora.Game.SceneData;
 
-/// <summary>The round's results: this round's and the best distance, a new-best badge, the experience bar, retry and menu, and sharing the best distance.</summary>
+/// <summary>The round's results: this round's and the best distance, a new-best badge, a note when assists keep the round off the leaderboard, the experience bar, retry and menu, and sharing the best distance.</summary>
 public static class ResultsScreen
 {
     public static void Build(GameController gc, Transform layer)
@@ -31,6 +31,15 @@ public static class ResultsScreen
         }
         best.sceneObject.SetActive(false);
         gc.achievedHighscoreEffect = best.sceneObject;
+
+        if (!Assists.RoundGoesToBoards)
+        {
+            // Settings cannot change during a round, so the note is decided as the round is built.
+            var assisted = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 515f), new Vector2(840f, 60f));
+            assisted.wrap = true;
+            assisted.color = Look.textMuted;
+            assisted.Localize(StringTables.Round, "results.assisted");
+        }
 
         ExperienceBar(gc, panel);
 

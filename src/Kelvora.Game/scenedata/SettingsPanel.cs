@@ -7,7 +7,7 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// The settings pop-up: the three volumes, the screen size and full screen, the 2D or 3D view
-/// with its picture, less screen shake, the rivals on the course, and the way to the language panel; each row a caption on
+/// with its picture, less screen shake, the rivals and the ghosts on the course, and the ways to the language and assists panels; each row a caption on
 /// the left and its control on the right. Rows below the language one are free for more
 /// settings, and the foot of the panel for small print above the back button.
 /// </summary>
@@ -16,10 +16,15 @@ public static class SettingsPanel
     public const float Width = 960f;
     public const float Height = 1720f;
     public const float FirstRowY = 190f;
-    public const float RowStep = 112f;
+    public const float RowStep = 104f;
+
+    /// <summary>The row of the way to the assists.</summary>
+    public const int AssistsRow = 10;
+
+    public const int GhostsRow = 11;
 
     /// <summary>The first free row (counted from 0 at the top), for settings added beside these.</summary>
-    public const int FreeRow = 10;
+    public const int FreeRow = 12;
 
     /// <summary>Where small print (a version line) sits, from the panel's top.</summary>
     public const float FootY = 1650f;
@@ -62,19 +67,26 @@ public static class SettingsPanel
         var shake = panel.sceneObject.AddComponent<ScreenShakeSetting>();
         shake.reduceShakeToggle = ToggleRow(panel, "settings.reduceshake", 6);
         var rivals = panel.sceneObject.AddComponent<RivalMarkersSetting>();
-        rivals.showRivalsToggle = ToggleRow(panel, "settings.rivals", 8);
+        rivals.toggle = ToggleRow(panel, "settings.rivals", 8);
+        var ghosts = panel.sceneObject.AddComponent<GhostsSetting>();
+        ghosts.toggle = ToggleRow(panel, "settings.ghosts", GhostsRow);
 
         var edges = panel.sceneObject.AddComponent<MultisamplingSetting>();
         Caption(panel, "settings.edges", 9);
         edges.multisamplingDropdown = UIFactory.Dropdown(panel);
         PlaceControl(edges.multisamplingDropdown.rectTransform, 9);
 
+        Caption(panel, "settings.assists", AssistsRow);
+        menu.assistsButton = UIFactory.Button(panel, "");
+        menu.assistsButton.Localize(StringTables.Menu, "settings.language.change");
+        PlaceControl(menu.assistsButton.rectTransform, AssistsRow);
+
         Caption(panel, "settings.language", 7);
         menu.languageButton = UIFactory.Button(panel, "");
         menu.languageButton.Localize(StringTables.Menu, "settings.language.change");
         PlaceControl(menu.languageButton.rectTransform, 7);
 
-        menu.settingsBackButton = Button(panel, "", new Vector2(0f, FootY - 180f), 560f);
+        menu.settingsBackButton = Button(panel, "", new Vector2(0f, FootY - 110f), 560f);
         menu.settingsBackButton.Localize(StringTables.Menu, "back");
         Line(panel, "v" + Platform.version, TextStyle.Small, FootY, 40f, Look.textMuted);
     }
@@ -91,7 +103,7 @@ public static class SettingsPanel
         return slider;
     }
 
-    private static Toggle ToggleRow(Transform panel, string captionKey, int row)
+    internal static Toggle ToggleRow(Transform panel, string captionKey, int row)
     {
         Caption(panel, captionKey, row);
         var toggle = UIFactory.Toggle(panel, "");
@@ -99,11 +111,11 @@ public static class SettingsPanel
         return toggle;
     }
 
-    private static void Caption(Transform panel, string key, int row) =>
+    internal static void Caption(Transform panel, string key, int row) =>
         Label(panel, "", TextStyle.Body, TopLeft, new Vector2(Look.padding, RowY(row)), new Vector2(Width - ControlWidth - Look.padding * 2.5f, Look.controlHeight * 0.8f), TextAnchor.MiddleLeft)
             .Localize(StringTables.Menu, key);
 
-    private static void PlaceControl(RectTransform control, int row, float? height = null)
+    internal static void PlaceControl(RectTransform control, int row, float? height = null)
     {
         var h = height ?? Look.controlHeight * 0.8f;
         control.Place(TopRight, new Vector2(-Look.padding, RowY(row) + (Look.controlHeight * 0.8f - h) * 0.5f), new Vector2(ControlWidth, h));

@@ -43,7 +43,7 @@ internal sealed class MenuFixture : IDisposable
 
     /// <summary>The panels of the menu's list that are shown, by name.</summary>
     public string[] ShownPanels =>
-        new[] { Menu.mainMenuPanel, Menu.settingsPanel, Menu.playerNamePanel, Menu.languagePanel, Menu.multiplayerPopup }
+        new[] { Menu.mainMenuPanel, Menu.settingsPanel, Menu.playerNamePanel, Menu.languagePanel, Menu.assistsPanel, Menu.multiplayerPopup }
             .Where(p => p.activeSelf).Select(p => p.name).ToArray();
 
     public int Played(AudioClip clip) => ((HeadlessAudioPlayback)Platform.AudioPlayback).VoicesOf(clip).Count;

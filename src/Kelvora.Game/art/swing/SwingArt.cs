@@ -16,6 +16,8 @@ public static class SwingArt
     private static readonly Lazy<Mesh> Wall = new(() => BoxMesh.Build(1f));
     private static readonly Lazy<Material> On = new(() => new Material("Wall on", WallColour) { emission = WallColour * 0.9f, lit = false });
     private static readonly Lazy<Material> Off = new(() => ArtMaterials.Translucent("Wall off", Color.FromRgb(0x1C3F52, 0.3f)));
+    private static readonly Lazy<Material> BrightOn = new(() => new Material("Wall on, bright", BrightWallColour) { emission = BrightWallColour, lit = false });
+    private static readonly Lazy<Material> BrightOff = new(() => ArtMaterials.Translucent("Wall off, bright", Color.FromRgb(0x9FEFFF, 0.45f)));
 
     /// <summary>The tether's colour: a bright cyan, added to what is behind it.</summary>
     public static Color TetherColour => Color.FromRgb(0x8CF6FF);
@@ -23,6 +25,9 @@ public static class SwingArt
     public const float TetherWidth = 0.07f;
 
     public static Color WallColour => Color.FromRgb(0x38E8FF);
+
+    /// <summary>The walls of the high-contrast look: near white, so they stand out against any planet or nebula.</summary>
+    public static Color BrightWallColour => Color.FromRgb(0xE6FDFF);
 
     /// <summary>Mark at the ship's end of the tether: a small glowing ring.</summary>
     public static Model ShipMark => ShipEnd.Value;
@@ -41,6 +46,12 @@ public static class SwingArt
 
     /// <summary>A switched-off wall (during a swing): a faint see-through ghost of itself.</summary>
     public static Material WallOff => Off.Value;
+
+    /// <summary>A switched-on wall of the high-contrast look.</summary>
+    public static Material BrightWallOn => BrightOn.Value;
+
+    /// <summary>A switched-off wall of the high-contrast look: still plainly there.</summary>
+    public static Material BrightWallOff => BrightOff.Value;
 
     /// <summary>Gives a line renderer the tether's look.</summary>
     public static void StyleTether(LineRenderer line)

@@ -26,6 +26,8 @@ public sealed class Gamepad : InputDevice
 
     public Vector2 leftStick => Stick(InputLayouts.GamepadLeftStick);
 
+    private protected override int BackButtonSlot => (int)GamepadButton.East;
+
     public Vector2 rightStick => Stick(InputLayouts.GamepadRightStick);
 
     /// <summary>The longest rumble a request may ask for, so no slip leaves a pad buzzing.</summary>

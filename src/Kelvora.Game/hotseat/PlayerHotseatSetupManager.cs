@@ -230,13 +230,24 @@ public sealed class PlayerHotseatSetupManager : Behaviour
         }
     }
 
-    /// <summary>A joined player's Cancel, or Escape on a keyboard nobody has joined with (its keys may all be lent to players).</summary>
+    /// <summary>
+    /// A joined player's Cancel, or the back button of a device nobody has joined with: Escape (a
+    /// keyboard's keys may all be lent to players), the right mouse button, a pad's east button.
+    /// </summary>
     private bool AnyCancelPressed()
     {
-        var keyboard = InputSystem.current.keyboard;
-        if (keyboard.pairedPlayer is null && keyboard.WasPressedThisFrame(Key.Escape))
+        var input = InputSystem.current;
+        if ((input.keyboard.pairedPlayer is null && input.keyboard.WasPressedThisFrame(Key.Escape))
+            || (input.mouse.pairedPlayer is null && input.mouse.WasPressedThisFrame(MouseButton.Right)))
         {
             return true;
+        }
+        foreach (var pad in input.gamepads)
+        {
+            if (pad.pairedPlayer is null && pad.WasPressedThisFrame(GamepadButton.East))
+            {
+                return true;
+            }
         }
         foreach (var setup in playerSetups)
         {

@@ -39,6 +39,12 @@ public static class LeaderboardScene
         BuildPlayerPanel(screen, board);
         BuildList(screen, board);
 
+        var unreachable = Label(screen, "", TextStyle.Small, Top, new Vector2(0f, ListTop - 38f), new Vector2(1000f, 36f));
+        unreachable.color = Look.danger;
+        unreachable.Localize(StringTables.Leaderboard, "unreachable");
+        unreachable.sceneObject.SetActive(false);
+        board.unreachableTxt = unreachable.sceneObject;
+
         board.backButton = Button(screen, "", new Vector2(ButtonOffset, 1730f), ButtonWidth);
         board.backButton.Localize(StringTables.Leaderboard, "back");
         board.backButton.navigation = Navigation.None;

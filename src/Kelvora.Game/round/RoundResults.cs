@@ -200,6 +200,7 @@ public sealed class RoundResults : Behaviour
             sliderValue += Time.deltaTime * XpFillRate;
             xpSlider.value = sliderValue;
             xpPercentTxt.text = Percent(sliderValue);
+            IdleFrames.current.KeepAwake();
             yield return Wait.NextFrame;
         }
         CompleteXpBar();

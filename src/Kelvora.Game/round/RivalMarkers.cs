@@ -76,9 +76,6 @@ public sealed class RivalMarkers : Behaviour
         }
     }
 
-    /// <summary>The height at which the round's distance reaches <paramref name="score"/>.</summary>
-    public float HeightOf(int score) => score / ship.distanceDisplayMultiplyer;
-
     private static highscore[] CurrentList => LeaderboardsSend.instance?.highscoresList ?? [];
 
     private void Place(highscore[] list)
@@ -107,7 +104,7 @@ public sealed class RivalMarkers : Behaviour
     /// <summary>The name and distance, the name cut short with "…" as far as the line must be to fit <paramref name="room"/>.</summary>
     private static string Shortened(string name, string distance, float room, float size)
     {
-        var whole = name + distance;
+        var whole = TextDirection.Isolated(name) + distance;
         if (WorldWidth(whole, size) <= room)
         {
             return whole;
@@ -119,7 +116,7 @@ public sealed class RivalMarkers : Behaviour
             {
                 continue;
             }
-            var cut = name[..keep] + Ellipsis + distance;
+            var cut = TextDirection.Isolated(name[..keep] + Ellipsis) + distance;
             if (WorldWidth(cut, size) <= room)
             {
                 return cut;
@@ -138,7 +135,7 @@ public sealed class RivalMarkers : Behaviour
     private void Show(int slot, string name, int score, Color colour)
     {
         var marker = _markers[slot];
-        marker.transform.localPosition = new Vector3(0f, HeightOf(score), 0f);
+        marker.transform.localPosition = new Vector3(0f, ship.HeightAt(score), 0f);
         var label = _labels[slot];
         var distance = "  " + NumberText.Number(score);
         var room = 2f * (wallX - WallMargin);

@@ -10,7 +10,9 @@ namespace Kelvora.Game.Course;
 /// Lays out the endless anchor field from a pool built at the start: a zig-zag chain of slots up
 /// the screen about 200 units ahead of the ship, filled every 0.3 s of game time, with anchors
 /// more than 100 units behind the ship returned to the pool. A pool member is free exactly when it
-/// is inactive.
+/// is inactive. The chain grows a slot each time until it first reaches 200 units ahead; from then
+/// on each time fills it back to there, so a ship that has become faster than a slot every 0.3 s
+/// (about 55 units a second, reached late in a long round) never flies out of the field.
 /// </summary>
 public sealed class AnchorCreation : Behaviour
 {
@@ -32,6 +34,7 @@ public sealed class AnchorCreation : Behaviour
     public int currAnchor;
 
     private readonly List<SceneObject> _candidates = new();
+    private bool _reachedLookAhead;
 
     protected override void OnStart()
     {
@@ -60,8 +63,21 @@ public sealed class AnchorCreation : Behaviour
         var ship = playerShip.transform.position;
         if (currentAnchorPos.Y > ship.Y + LookAhead)
         {
+            _reachedLookAhead = true;
             return;
         }
+        PlaceNextSlot(ship);
+        DeactivateAnchors();
+        while (_reachedLookAhead && currentAnchorPos.Y <= ship.Y + LookAhead)
+        {
+            PlaceNextSlot(ship);
+            DeactivateAnchors();
+        }
+    }
+
+    /// <summary>Moves the chain on by one slot and puts a free anchor there, if the pool has one the score allows.</summary>
+    private void PlaceNextSlot(Vector3 ship)
+    {
         currentAnchorPos.X = MathF.Truncate(Rng.Range(anchorPosXAxisMin, anchorPosXAxisMax));
         currentAnchorPos.Y += MathF.Truncate(Rng.Range(anchorPosYAxisMin, anchorPosYAxisMax));
 
@@ -73,7 +89,6 @@ public sealed class AnchorCreation : Behaviour
             chosen.transform.position = currentAnchorPos;
             chosen.SetActive(true);
         }
-        DeactivateAnchors();
     }
 
     public void DeactivateAnchors()

@@ -20,11 +20,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private readonly HostOptions _options;
     private readonly HostStart _start;
-    private readonly string _fontPath;
-    private readonly string? _boldFontPath;
+    private readonly HostFonts _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
     private readonly DeviceFeeder _devices = new();
+    private readonly PadRumble _rumble = new();
     private readonly MultisamplingGovernor _multisampling = new();
     private readonly List<UIDrawItem> _uiItems = [];
     private World? _world;
@@ -33,8 +33,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private MeshCache? _meshCache;
     private TextureCache? _textureCache;
     private HostTextures? _hostTextures;
-    private FontSet? _fonts;
-    private FontSet? _boldFonts;
+    private TextFonts? _fonts;
     private WorldRenderer? _renderer;
     private UiPainter? _painter;
     private UiItemDrawer? _uiDrawer;
@@ -52,8 +51,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _options = options;
         _start = start;
-        _fontPath = fonts.Regular;
-        _boldFontPath = fonts.Bold;
+        _fontFiles = fonts;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = StartWidth,
@@ -66,7 +64,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = start.Game.Product.Name;
-        SdlWindowIcon.Apply(Window.Handle);
+        SdlWindowIcon.Apply(Window.Handle, start.Game.PaintIcon);
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += _devices.OnTextInput;
@@ -101,16 +99,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _meshCache = new MeshCache(GraphicsDevice);
         _textureCache = new TextureCache(GraphicsDevice);
         _hostTextures = new HostTextures(GraphicsDevice);
-        _fonts = new FontSet(_fontPath);
-        _boldFonts = _boldFontPath is null ? null : new FontSet(_boldFontPath);
-        _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts);
-        _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White, _boldFonts);
+        _fonts = new TextFonts(_fontFiles, line => world.Log.Write(LogLevel.Info, line));
+        _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts.Regular);
+        _painter = new UiPainter(GraphicsDevice, _fonts.Regular, _hostTextures.White, _fonts.Bold);
         _uiDrawer = new UiItemDrawer(_painter, _textureCache);
         _glyphs = new GlyphPreparer(_painter);
         _frameTarget = new FrameTarget(GraphicsDevice);
         _refreshRate = _screen.currentMode.refreshRate;
         var ui = UISystem.For(_world);
-        ui.TextMeasurer = new FontTextMeasurer(_fonts, _boldFonts);
+        ui.TextMeasurer = new FontTextMeasurer(_fonts.Regular, _fonts.Bold);
         ui.Clipboard = new SdlClipboard();
         _world.Scenes.Loaded += _ => _prepareUi = true;
         PrecompileInBackground(_world);
@@ -138,6 +135,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         UISystem.For(world).ScreenSize = new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight);
         var dt = _options.Frames is not null ? ScreenshotFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         world.Update(dt);
+        _rumble.Run(InputSystem.Of(world), IsActive);
         _frameOpen = true;
         ChooseMultisampling(world, gameTime);
         if (world.QuitRequested)
@@ -208,7 +206,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _hostTextures?.Dispose();
             _painter?.Dispose();
             _fonts?.Dispose();
-            _boldFonts?.Dispose();
             _world?.Dispose();
             _sound?.Dispose();
             _devices.Dispose();

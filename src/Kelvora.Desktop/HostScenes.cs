@@ -1,6 +1,4 @@
 using Kelvora.Engine;
-using Kelvora.Game.Frontend;
-using Kelvora.Game.SceneData;
 
 namespace Kelvora.Desktop;
 
@@ -9,22 +7,17 @@ internal static class HostScenes
 {
     public const string Showcase = "Showcase";
 
-    public static GameDefinition Game { get; } = KelvoraGame.Definition with { CreateScenes = Catalog };
-
-    private static SceneCatalog Catalog()
+    public static GameDefinition WithShowcase(GameDefinition game) => game with
     {
-        var catalog = KelvoraGame.Definition.CreateScenes();
-        catalog.Add(Showcase, BuildShowcase);
-        return catalog;
-    }
-
-    // The showcase checks the host's own drawing and sound, so the game's music stays out of it.
-    private static void BuildShowcase()
-    {
-        if (SceneObject.FindObjectOfType<MusicWhenReady>() is { } music)
+        CreateScenes = () =>
         {
-            music.enabled = false;
-        }
-        ShowcaseScene.Build();
-    }
+            var catalog = game.CreateScenes();
+            catalog.Add(Showcase, () =>
+            {
+                game.PrepareHostScene();
+                ShowcaseScene.Build();
+            });
+            return catalog;
+        },
+    };
 }

@@ -1,7 +1,13 @@
+using Kelvora.Engine;
+using Kelvora.Game.SceneData;
+
 namespace Kelvora.Desktop;
 
 public static class Program
 {
+    // The one place the host names the game it runs.
+    private static readonly GameDefinition Game = HostScenes.WithShowcase(KelvoraGame.Definition);
+
     public static int Main(string[] args)
     {
         HostOptions options;
@@ -25,7 +31,7 @@ public static class Program
 
         if (options.Version)
         {
-            Console.WriteLine($"{HostScenes.Game.Product.Name} {HostVersion.Text}");
+            Console.WriteLine($"{Game.Product.Name} {HostVersion.Text}");
             return 0;
         }
 
@@ -37,7 +43,7 @@ public static class Program
         HostStart start;
         try
         {
-            start = HostStart.FromOptions(HostScenes.Game, options);
+            start = HostStart.FromOptions(Game, options);
         }
         catch (BadSettingsException e)
         {
@@ -59,9 +65,7 @@ public static class Program
         HostFonts fonts;
         try
         {
-            var locator = new FontLocator();
-            var regular = locator.Locate(options.Font);
-            fonts = new HostFonts(regular, locator.LocateBold(regular));
+            fonts = new FontLocator().Find(options.Font);
         }
         catch (FontNotFoundException e)
         {
@@ -84,7 +88,7 @@ public static class Program
     {
         try
         {
-            IconFiles.WriteAll(folder);
+            IconFiles.WriteAll(folder, Game);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)

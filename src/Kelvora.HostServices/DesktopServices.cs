@@ -3,8 +3,9 @@ using Kelvora.Engine;
 namespace Kelvora.HostServices;
 
 /// <summary>
-/// The platform services of a desktop: files in the per-user data folder, the system's network
-/// stack, clock and opener, notify-send, and the advert stand-in. The screen and the sound device
+/// The platform services of a desktop: files in the per-user data folder, content beside the
+/// executable, the system's network stack, clock, thread pool and opener, notify-send, and the
+/// advert stand-in. The screen and the sound device
 /// come from the host that draws and plays.
 /// </summary>
 public static class DesktopServices
@@ -48,6 +49,8 @@ public static class DesktopServices
             AudioPlayback = audioPlayback,
             Settings = settings,
             DataFolder = dataFolder,
+            Content = DiskContentFolder.BesideExecutable(),
+            Background = new ThreadPoolWork(),
         };
     }
 }

@@ -1,17 +1,16 @@
 using System.Buffers.Binary;
 using System.Text;
-using Kelvora.Game.Art;
+using Kelvora.Engine;
 
 namespace Kelvora.Desktop;
 
 /// <summary>
-/// Writes the painted icon in the forms the three systems want: PNG files at the usual sizes
-/// (Linux), one ICO (Windows) and one ICNS (macOS), the last two holding PNG images.
+/// Writes the game's painted icon in the forms the three systems want: PNG files at the usual
+/// sizes (Linux), one ICO (Windows) and one ICNS (macOS), the last two holding PNG images, all
+/// named after the game's icon file name.
 /// </summary>
 public static class IconFiles
 {
-    public const string BaseName = "kelvora";
-
     /// <summary>Sizes written as separate PNG files and packed into the ICO.</summary>
     public static readonly int[] PngSizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
@@ -22,16 +21,19 @@ public static class IconFiles
 
     private static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
 
-    /// <summary>Writes kelvora-SIZE.png for each size, kelvora.ico and kelvora.icns into <paramref name="folder"/>.</summary>
-    public static void WriteAll(string folder)
+    /// <summary>Writes NAME-SIZE.png for each size, NAME.ico and NAME.icns into <paramref name="folder"/>, NAME being the game's <see cref="Product.IconFileName"/>.</summary>
+    /// <exception cref="ArgumentException">The game paints no icon.</exception>
+    public static void WriteAll(string folder, GameDefinition game)
     {
+        var paint = game.PaintIcon ?? throw new ArgumentException($"{game.Product.Name} paints no icon", nameof(game));
+        var baseName = game.Product.IconFileName;
         Directory.CreateDirectory(folder);
         var pngs = new Dictionary<int, byte[]>();
         byte[] Png(int size)
         {
             if (!pngs.TryGetValue(size, out var png))
             {
-                png = Encode(size);
+                png = Encode(paint, size);
                 pngs[size] = png;
             }
 
@@ -40,17 +42,17 @@ public static class IconFiles
 
         foreach (var size in PngSizes)
         {
-            File.WriteAllBytes(Path.Combine(folder, $"{BaseName}-{size}.png"), Png(size));
+            File.WriteAllBytes(Path.Combine(folder, $"{baseName}-{size}.png"), Png(size));
         }
 
-        File.WriteAllBytes(Path.Combine(folder, BaseName + ".ico"), Ico(Array.ConvertAll(IcoSizes, s => (s, Png(s)))));
-        File.WriteAllBytes(Path.Combine(folder, BaseName + ".icns"), Icns(Array.ConvertAll(IcnsEntries, e => (e.Type, Png(e.Size)))));
+        File.WriteAllBytes(Path.Combine(folder, baseName + ".ico"), Ico(Array.ConvertAll(IcoSizes, s => (s, Png(s)))));
+        File.WriteAllBytes(Path.Combine(folder, baseName + ".icns"), Icns(Array.ConvertAll(IcnsEntries, e => (e.Type, Png(e.Size)))));
     }
 
-    public static byte[] Encode(int size)
+    public static byte[] Encode(Func<int, byte[]> paint, int size)
     {
         using var stream = new MemoryStream();
-        PngWriter.Write(stream, size, size, IconPainter.Paint(size));
+        PngWriter.Write(stream, size, size, paint(size));
         return stream.ToArray();
     }
 

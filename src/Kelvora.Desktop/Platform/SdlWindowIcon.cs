@@ -1,9 +1,8 @@
 using System.Runtime.InteropServices;
-using Kelvora.Game.Art;
 
 namespace Kelvora.Desktop;
 
-/// <summary>Gives the window the game's painted icon (title bar, task bar, window switcher).</summary>
+/// <summary>Gives the window the game's painted icon (title bar, task bar, window switcher); a game that paints none keeps the system's.</summary>
 internal static partial class SdlWindowIcon
 {
     private const string Sdl = "SDL2";
@@ -12,14 +11,14 @@ internal static partial class SdlWindowIcon
     // Bytes R, G, B, A in memory, as SDL names it on a little-endian machine.
     private const uint PixelFormatAbgr8888 = 0x16762004;
 
-    public static void Apply(IntPtr window)
+    public static void Apply(IntPtr window, Func<int, byte[]>? paint)
     {
-        if (window == IntPtr.Zero || !BitConverter.IsLittleEndian)
+        if (window == IntPtr.Zero || paint is null || !BitConverter.IsLittleEndian)
         {
             return;
         }
 
-        var pixels = IconPainter.Paint(Size);
+        var pixels = paint(Size);
         var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

@@ -85,18 +85,26 @@ public abstract class InputDevice
     /// <summary>Whether a button press on this device may join a player (a pointer that mirrors the mouse may not: the mouse joins itself).</summary>
     internal virtual bool JoinsByItself => true;
 
-    /// <summary>Whether a press this frame joins a player with this device (a keyboard may let only some keys join).</summary>
-    internal virtual bool JoinPressedThisFrame() => AnyButtonPressedThisFrame();
+    /// <summary>
+    /// Whether a press this frame joins a player with this device (a keyboard may let only some keys
+    /// join). The device's back button never joins: in a lobby it is the way out.
+    /// </summary>
+    internal virtual bool JoinPressedThisFrame() => AnyButtonPressedThisFrame(BackButtonSlot);
+
+    /// <summary>The slot of the button that backs out of a screen (escape, the right mouse button, a pad's east button); -1 for none.</summary>
+    private protected virtual int BackButtonSlot => -1;
 
     /// <summary>Whether the device answers to paths of this layout: a mouse answers to "&lt;Mouse&gt;" and "&lt;Pointer&gt;".</summary>
     public bool Matches(string requestedLayout) => Layout.IsOrDerivesFrom(requestedLayout);
 
     /// <summary>Whether any of the device's buttons went down this frame.</summary>
-    public bool AnyButtonPressedThisFrame()
+    public bool AnyButtonPressedThisFrame() => AnyButtonPressedThisFrame(-1);
+
+    private protected bool AnyButtonPressedThisFrame(int exceptSlot)
     {
         foreach (var slot in Layout.ButtonSlots)
         {
-            if (WentDown(slot))
+            if (slot != exceptSlot && WentDown(slot))
             {
                 return true;
             }

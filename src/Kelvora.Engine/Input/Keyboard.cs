@@ -86,7 +86,7 @@ public sealed class Keyboard : InputDevice
     {
         if (!_onlySomeKeysJoin)
         {
-            return AnyButtonPressedThisFrame();
+            return AnyButtonPressedThisFrame((int)Key.Escape);
         }
         for (var key = 0; key < _joins.Length; key++)
         {

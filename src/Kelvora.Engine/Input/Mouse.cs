@@ -15,6 +15,8 @@ public sealed class Mouse : Pointer
 
     internal override bool JoinsByItself => true;
 
+    private protected override int BackButtonSlot => Slot(MouseButton.Right);
+
     public void SetPosition(Vector2 pixels)
     {
         WriteSlot(InputLayouts.PointerPosition, pixels.X);

@@ -2,8 +2,8 @@ namespace Kelvora.Engine;
 
 /// <summary>
 /// One world's localisation: the available locales, the selected one, and the string tables.
-/// Reached through <see cref="Localization"/>. Its content is read on a worker thread as soon
-/// as it is installed; everything else happens on the main thread.
+/// Reached through <see cref="Localization"/>. Its content comes already read, or is read as
+/// background work as soon as it is installed; everything else happens on the main thread.
 /// </summary>
 public sealed class LocalizationService
 {
@@ -46,13 +46,13 @@ public sealed class LocalizationService
 
     /// <summary>
     /// Installs localisation in <paramref name="world"/> and starts reading its content with
-    /// <paramref name="load"/> on a worker thread (the game reads its string-table files there).
+    /// <paramref name="load"/> as the platform's background work.
     /// </summary>
     public static LocalizationService Install(World world, Func<LocalizationContent> load)
     {
         var service = new LocalizationService(world);
         world.SetService(service);
-        Task.Run(() =>
+        Platform.For(world).Background.Run(() =>
         {
             try
             {

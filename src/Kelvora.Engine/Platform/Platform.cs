@@ -34,6 +34,10 @@ public static class Platform
 
     public static IDataFolder DataFolder => Services.DataFolder;
 
+    public static IContentFolder Content => Services.Content;
+
+    public static IBackgroundWork Background => Services.Background;
+
     /// <summary>The services the host installed in <paramref name="world"/>.</summary>
     /// <exception cref="InvalidOperationException">The host installed none.</exception>
     public static PlatformServices For(World world) =>

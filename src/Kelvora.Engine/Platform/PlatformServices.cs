@@ -31,9 +31,14 @@ public sealed class PlatformServices : IFrameStage
 
     public required IDataFolder DataFolder { get; set; }
 
+    public required IContentFolder Content { get; set; }
+
+    public required IBackgroundWork Background { get; set; }
+
     /// <summary>
-    /// Fakes for everything: nothing leaves the process, files live in memory, every build setting
-    /// is at its default, and sound is recorded on the world's real-time clock.
+    /// Fakes for everything: nothing leaves the process, files live in memory, content is the copy
+    /// embedded in the program, every build setting is at its default, background work runs on the
+    /// thread pool, and sound is recorded on the world's real-time clock.
     /// </summary>
     public static PlatformServices ForTests(World world) => new()
     {
@@ -48,6 +53,8 @@ public sealed class PlatformServices : IFrameStage
         AudioPlayback = new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble),
         Settings = BuildSettings.Defaults(),
         DataFolder = new MemoryDataFolder(),
+        Content = EmbeddedContentFolder.Instance,
+        Background = new ThreadPoolWork(),
     };
 
     /// <summary>Makes this set the world's platform and runs its per-frame work from the next frame on.</summary>

@@ -176,11 +176,17 @@ public sealed class Ads_ExtraLife : Behaviour, IAdvertLoadListener, IAdvertShowL
         }
     }
 
+    /// <summary>Takes the offer off the screen and stops its countdown, leaving the round's end to the caller.</summary>
+    public void Withdraw()
+    {
+        StopAllRoutines();
+        parentPanel.SetActive(false);
+    }
+
     private void CloseOffer()
     {
         OneShot.Play(btnAudioClip);
-        StopAllRoutines();
-        parentPanel.SetActive(false);
+        Withdraw();
     }
 
     /// <summary>An accepted advert that was not watched to the end ends the round, as a decline would.</summary>

@@ -136,12 +136,13 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
 
     public void OnAdShowFailure(string placementId, AdvertShowError error, string message)
     {
+        Log.Error("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
         if (placementId == _adUnitId)
         {
             _advertShowing = false;
+            // The next press needs an advert loaded again.
+            LoadAd();
         }
-
-        Log.Error("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
     }
 
     public void OnAdShowStart(string placementId)
@@ -160,9 +161,10 @@ public sealed class Ads_TimedButton : Behaviour, IAdvertLoadListener, IAdvertSho
         }
 
         _advertShowing = false;
+        // A shown advert is spent, watched or not: the next press needs another.
+        LoadAd();
         if (state == AdvertShowCompletionState.Completed)
         {
-            LoadAd();
             AdReward();
         }
     }

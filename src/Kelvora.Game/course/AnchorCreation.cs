@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
@@ -17,8 +18,8 @@ namespace Kelvora.Game.Course;
 public sealed class AnchorCreation : Behaviour
 {
     private const float PlacementInterval = 0.3f;
-    private const float LookAhead = 200f;
-    private const float ReturnBehind = 100f;
+    private const float LookAhead = CourseRules.LookAhead;
+    private const float ReturnBehind = CourseRules.AnchorReturnBehind;
 
     public PlayerController playerShip = null!;
     public Template[] anchorTemplates = [];
@@ -33,17 +34,24 @@ public sealed class AnchorCreation : Behaviour
     public Vector3 currentAnchorPos = new(0f, 10f, 0f);
     public int currAnchor;
 
+    /// <summary>Today's course, when the round flies it: the chain's slots come from it instead of random draws.</summary>
+    public DailyCourse? dailyCourse;
+
     private readonly List<SceneObject> _candidates = new();
     private bool _reachedLookAhead;
 
+    // Which slot of the chain each pool member stands in, so a latch can be told by its slot.
+    private int[] _slotOfMember = [];
+    private int _slotsLaid;
+
     protected override void OnStart()
     {
-        var tilt = GameManager.Instance.gameVariables?.threeDGameView == true ? new Vector3(-43f, 0f, 0f) : Vector3.Zero;
+        var tilt = SpawnPool.ViewTilt;
         for (var i = 0; i < anchorTemplates.Length; i++)
         {
             for (var copy = 0; copy < numOfAnchorSetsToCreateAtStart; copy++)
             {
-                var anchor = SceneObject.Instantiate(anchorTemplates[i], new Vector3(0f, -100f, 0f), Quaternion.Identity);
+                var anchor = SceneObject.Instantiate(anchorTemplates[i], SpawnPool.Parking, Quaternion.Identity);
                 anchor.transform.eulerAngles = tilt;
                 anchor.tag = Tags.AnchorPoint;
                 anchor.SetActive(false);
@@ -51,12 +59,19 @@ public sealed class AnchorCreation : Behaviour
                 anchorDistancesPool.Add(anchorStartSpawnDistance[i]);
             }
         }
+        _slotOfMember = new int[anchorPool.Count];
+        Array.Fill(_slotOfMember, PathSample.Free);
+        if (dailyCourse is not null && anchorPool.Count != CourseRoster.AnchorStarts.Length * CourseRoster.AnchorCopies)
+        {
+            Log.Error("Today's course needs the anchor pool it was laid out for; flying the endless course instead");
+            dailyCourse = null;
+        }
         InvokeRepeating(GenerateRndAnchor, 0f, PlacementInterval);
     }
 
     public void GenerateRndAnchor()
     {
-        if (GameManager.Instance.gameVariables?.gameHasStarted != true)
+        if (GameManager.ProfileOrNull?.gameHasStarted != true)
         {
             return;
         }
@@ -75,19 +90,53 @@ public sealed class AnchorCreation : Behaviour
         }
     }
 
-    /// <summary>Moves the chain on by one slot and puts a free anchor there, if the pool has one the score allows.</summary>
+    /// <summary>The chain slot of the anchor at <paramref name="anchor"/>, or <see cref="PathSample.Free"/> for anything else.</summary>
+    public int SlotOf(Transform anchor)
+    {
+        var root = anchor.root;
+        for (var i = 0; i < anchorPool.Count; i++)
+        {
+            if (anchorPool[i].transform == root)
+            {
+                return _slotOfMember[i];
+            }
+        }
+        return PathSample.Free;
+    }
+
+    /// <summary>Moves the chain on by one slot, today's course's next or a random one, and puts a free anchor there when it has one.</summary>
     private void PlaceNextSlot(Vector3 ship)
+    {
+        if (dailyCourse is { } course)
+        {
+            var slot = course.Anchors[_slotsLaid];
+            currentAnchorPos = SpawnPool.PlaceFromCourse(anchorPool, slot);
+            if (slot.Placed)
+            {
+                currAnchor = slot.Member;
+                _slotOfMember[slot.Member] = _slotsLaid;
+            }
+        }
+        else
+        {
+            PlaceRandomAnchor(ship);
+        }
+        _slotsLaid++;
+    }
+
+    private void PlaceRandomAnchor(Vector3 ship)
     {
         currentAnchorPos.X = MathF.Truncate(Rng.Range(anchorPosXAxisMin, anchorPosXAxisMax));
         currentAnchorPos.Y += MathF.Truncate(Rng.Range(anchorPosYAxisMin, anchorPosYAxisMax));
 
-        var score = ship.Y * playerShip.distanceDisplayMultiplyer;
+        var score = playerShip.ScoreAt(ship.Y);
         if (SpawnPool.FreeBelow(anchorPool, anchorDistancesPool, score, _candidates) > 0)
         {
             currAnchor = Rng.Range(0, _candidates.Count);
             var chosen = _candidates[currAnchor];
             chosen.transform.position = currentAnchorPos;
             chosen.SetActive(true);
+            _slotOfMember[anchorPool.IndexOf(chosen)] = _slotsLaid;
         }
     }
 

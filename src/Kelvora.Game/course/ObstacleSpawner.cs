@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Flight;
 
@@ -11,9 +12,9 @@ namespace Kelvora.Game.Course;
 /// </summary>
 public sealed class ObstacleSpawner : Behaviour
 {
-    private const int AheadMin = 120;
-    private const int AheadBound = 200;
-    private const float ReturnBehind = 50f;
+    private const int AheadMin = CourseRules.ObstacleAheadMin;
+    private const int AheadBound = CourseRules.ObstacleAheadBound;
+    private const float ReturnBehind = CourseRules.ObstacleReturnBehind;
 
     public PlayerController playerShip = null!;
     public Template[] obstacleTemplates = [];
@@ -27,6 +28,9 @@ public sealed class ObstacleSpawner : Behaviour
     public List<int> obstacleDistancesPool = new();
     public int currObstacle;
     public int numOfObstaclesCreated;
+
+    /// <summary>Today's course, when the round flies it: placements come from it instead of random draws.</summary>
+    public DailyCourse? dailyCourse;
 
     private readonly List<SceneObject> _candidates = new();
     private readonly List<Collider> _found = new(16);
@@ -45,11 +49,17 @@ public sealed class ObstacleSpawner : Behaviour
     public void CreateObstacle()
     {
         numOfObstaclesCreated++;
+        if (dailyCourse is { } course)
+        {
+            currentObstaclePos = SpawnPool.PlaceFromCourse(obstaclePool, course.Obstacles[numOfObstaclesCreated - 1]);
+            DeactivateObstacles();
+            return;
+        }
         var ship = playerShip.transform.position;
         var x = Rng.Range(xSpawnPosMin, xSpawnPosMax);
         var y = ship.Y + Rng.Range(AheadMin, AheadBound);
         currentObstaclePos = new Vector3(x, y, 0f);
-        if (SpawnPool.FreeBelow(obstaclePool, obstacleDistancesPool, ship.Y * playerShip.distanceDisplayMultiplyer, _candidates) > 0)
+        if (SpawnPool.FreeBelow(obstaclePool, obstacleDistancesPool, playerShip.ScoreAt(ship.Y), _candidates) > 0)
         {
             currObstacle = SpawnPool.PlaceOne(_candidates, currentObstaclePos, NudgeStyle.Diagonal, _found);
         }

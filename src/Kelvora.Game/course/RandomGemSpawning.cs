@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Flight;
 using Kelvora.Game.Profile;
@@ -13,10 +14,10 @@ namespace Kelvora.Game.Course;
 public sealed class RandomGemSpawning : Behaviour
 {
     private const float PlacementInterval = 0.3f;
-    private const float LookAhead = 200f;
-    private const float ReturnBehind = 50f;
-    private const int StepMin = 13;
-    private const int StepBound = 20;
+    private const float LookAhead = CourseRules.LookAhead;
+    private const float ReturnBehind = CourseRules.GemReturnBehind;
+    private const int StepMin = CourseRules.GemStepMin;
+    private const int StepBound = CourseRules.GemStepBound;
 
     public PlayerController playerShip = null!;
     public Template[] gemTemplatesToUse = [];
@@ -29,12 +30,16 @@ public sealed class RandomGemSpawning : Behaviour
     public List<int> gemDistancesPool = new();
     public int currGem;
 
+    /// <summary>Today's course, when the round flies it: the chain's slots come from it instead of random draws.</summary>
+    public DailyCourse? dailyCourse;
+
     private readonly List<SceneObject> _candidates = new();
     private readonly List<Collider> _found = new(16);
+    private int _slotsLaid;
 
     protected override void OnStart()
     {
-        var tilt = SpawnPool.PickupAngles(GameManager.Instance.gameVariables?.threeDGameView == true);
+        var tilt = SpawnPool.ViewTilt;
         SpawnPool.Build(gemTemplatesToUse, gemStartSpawnDistance, numOfGemSetsToCreateAtStart, tilt, gemPool, gemDistancesPool);
         InvokeRepeating(CreatePickup, 0f, PlacementInterval);
     }
@@ -42,7 +47,7 @@ public sealed class RandomGemSpawning : Behaviour
     /// <summary>One slot of the chain; the slot advances whether or not a free gem fills it.</summary>
     public void CreatePickup()
     {
-        if (GameManager.Instance.gameVariables?.gameHasStarted != true)
+        if (GameManager.ProfileOrNull?.gameHasStarted != true)
         {
             return;
         }
@@ -51,10 +56,16 @@ public sealed class RandomGemSpawning : Behaviour
         {
             return;
         }
+        if (dailyCourse is { } course)
+        {
+            currentGemPos = SpawnPool.PlaceFromCourse(gemPool, course.Gems[_slotsLaid++]);
+            DeactivatePickups();
+            return;
+        }
         currentGemPos.X = MathF.Truncate(Rng.Range(xSpawnPosMin, xSpawnPosMax));
         currentGemPos.Y += Rng.Range(StepMin, StepBound);
         currentGemPos.Z = 0f;
-        if (SpawnPool.FreeBelow(gemPool, gemDistancesPool, ship.Y * playerShip.distanceDisplayMultiplyer, _candidates) > 0)
+        if (SpawnPool.FreeBelow(gemPool, gemDistancesPool, playerShip.ScoreAt(ship.Y), _candidates) > 0)
         {
             currGem = SpawnPool.PlaceOne(_candidates, currentGemPos, NudgeStyle.ToMiddle, _found);
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Flight;
-using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
 
@@ -12,7 +12,7 @@ namespace Kelvora.Game.Course;
 /// </summary>
 public sealed class RandomPickupSpawning : Behaviour
 {
-    private const int AheadSpread = 15;
+    private const int AheadSpread = CourseRules.PickupSpread;
 
     public PlayerController playerShip = null!;
     public Template[] pickupTemplatesToUse = [];
@@ -27,12 +27,15 @@ public sealed class RandomPickupSpawning : Behaviour
     public int currPickup;
     public int numOfPickupsCreated;
 
+    /// <summary>Today's course, when the round flies it: placements come from it instead of random draws.</summary>
+    public DailyCourse? dailyCourse;
+
     private readonly List<SceneObject> _candidates = new();
     private readonly List<Collider> _found = new(16);
 
     protected override void OnStart()
     {
-        var tilt = SpawnPool.PickupAngles(GameManager.Instance.gameVariables?.threeDGameView == true);
+        var tilt = SpawnPool.ViewTilt;
         SpawnPool.Build(pickupTemplatesToUse, pickupStartSpawnDistance, numOfPickupSetsToCreateAtStart, tilt, pickupPool, pickupDistancesPool);
     }
 
@@ -47,11 +50,17 @@ public sealed class RandomPickupSpawning : Behaviour
     public void CreatePickup()
     {
         numOfPickupsCreated++;
+        if (dailyCourse is { } course)
+        {
+            currentPickupPos = SpawnPool.PlaceFromCourse(pickupPool, course.Pickups[numOfPickupsCreated - 1]);
+            DeactivatePickups();
+            return;
+        }
         var ship = playerShip.transform.position;
         var x = Rng.Range(xSpawnPosMin, xSpawnPosMax);
         var y = ship.Y + Rng.Range(pickupsCreatedDistanceRate - AheadSpread, pickupsCreatedDistanceRate + AheadSpread);
         currentPickupPos = new Vector3(x, y, 0f);
-        if (SpawnPool.FreeBelow(pickupPool, pickupDistancesPool, ship.Y * playerShip.distanceDisplayMultiplyer, _candidates) > 0)
+        if (SpawnPool.FreeBelow(pickupPool, pickupDistancesPool, playerShip.ScoreAt(ship.Y), _candidates) > 0)
         {
             currPickup = SpawnPool.PlaceOne(_candidates, currentPickupPos, NudgeStyle.ToMiddle, _found);
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
 
@@ -18,7 +20,7 @@ public static class SpawnPool
     /// <summary>Where pooled objects wait before their first placement.</summary>
     public static readonly Vector3 Parking = new(0f, -100f, 0f);
 
-    /// <summary>The tilt of gems and pickups in the 3D view, so they face the tilted camera.</summary>
+    /// <summary>The tilt of anchors, gems and pickups in the 3D view, so they face the tilted camera.</summary>
     public static readonly Vector3 ThreeDTilt = new(-43f, 0f, 0f);
 
     /// <summary>
@@ -96,11 +98,26 @@ public static class SpawnPool
             }
             var anchor = found[i].transform.position;
             var p = o.transform.position;
-            o.transform.position = style == NudgeStyle.Diagonal
-                ? new Vector3(p.X <= anchor.X ? p.X - 2f : p.X + 2f, p.Y <= anchor.Y ? p.Y - 2f : p.Y + 2f, 0f)
-                : new Vector3(0f, p.Y <= anchor.Y ? p.Y - 4f : p.Y + 4f, 0f);
+            var moved = CourseNudge.Away(new Vector2(p.X, p.Y), new Vector2(anchor.X, anchor.Y), style);
+            o.transform.position = new Vector3(moved.X, moved.Y, 0f);
         }
         found.Clear();
+    }
+
+    /// <summary>
+    /// Puts the member today's course chose at its slot and switches it on; the course has
+    /// already moved it off anchors. Returns the slot's position, the spawner's new current one.
+    /// </summary>
+    public static Vector3 PlaceFromCourse(List<SceneObject> pool, CoursePlacement slot)
+    {
+        var at = new Vector3(slot.X, slot.Y, 0f);
+        if (slot.Placed)
+        {
+            var chosen = pool[slot.Member];
+            chosen.transform.position = at;
+            chosen.SetActive(true);
+        }
+        return at;
     }
 
     /// <summary>Switches off every member below <paramref name="limit"/>; it stays where it is.</summary>
@@ -115,6 +132,6 @@ public static class SpawnPool
         }
     }
 
-    /// <summary>The tilt a spawner gives gems and pickups: only in the 3D view.</summary>
-    public static Vector3 PickupAngles(bool threeDView) => threeDView ? ThreeDTilt : Vector3.Zero;
+    /// <summary>The tilt the generators give anchors, gems and pickups: only in the 3D view.</summary>
+    public static Vector3 ViewTilt => GameManager.ProfileOrNull?.threeDGameView == true ? ThreeDTilt : Vector3.Zero;
 }

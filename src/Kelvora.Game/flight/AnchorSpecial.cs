@@ -23,7 +23,7 @@ public sealed class AnchorSpecial : Behaviour
 
     public bool playerIsAttachedToMe;
     public float moveSpeed = 0.3f;
-    public float randomDistanceToTravel = 6f;
+    public float randomDistanceToTravel = Kelvora.Course.FlightLimits.SatelliteDrift;
 
     /// <summary>Game time spent active over every placement: a recycled satellite resumes part-way along its new path.</summary>
     public float timePassed;

@@ -25,6 +25,9 @@ public sealed partial class PlayerController
 
     private readonly Action _waitBeforeAdsPanel;
 
+    /// <summary>Set by the round's end, which a round has once: a late offer or countdown ends nothing a second time.</summary>
+    private bool _roundEnded;
+
     public PlayerController() => _waitBeforeAdsPanel = WaitBeforeAdsPanel;
 
     /// <summary>
@@ -103,9 +106,14 @@ public sealed partial class PlayerController
         }
     }
 
-    /// <summary>Ends the round: the finish sequence from the loss height, the distance on the finish line, the upload (none for a round flown with a slower speed or by taps).</summary>
+    /// <summary>Ends the round, once: the finish sequence from the loss height, the distance on the finish line, the upload (none for a round flown with a slower speed or by taps).</summary>
     public void EndGamePanel()
     {
+        if (_roundEnded)
+        {
+            return;
+        }
+        _roundEnded = true;
         gc.CallFinishLine(playerTrans.position.Y);
         gc.endHeightText.text = NumberText.Number(GameManager.Profile.playerDistanceVar);
         GameManager.Profile.gameHasStarted = false;
@@ -113,6 +121,14 @@ public sealed partial class PlayerController
         {
             LeaderboardsSend.instance?.AddNewHighscore(GameManager.Profile.playerName, GameManager.Profile.playerDistanceVar);
         }
+    }
+
+    /// <summary>The player wants the next round now: the waiting offer is dropped, an open one withdrawn, and the round ends here if it has not yet.</summary>
+    public void EndRoundAtOnce()
+    {
+        CancelInvokes();
+        Ads_ExtraLife.Instance?.Withdraw();
+        EndGamePanel();
     }
 
     public void DestroyShip() => SceneObject.Destroy(sceneObject, DestroyDelay);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
@@ -20,15 +21,15 @@ public sealed partial class PlayerController : Behaviour
     public static readonly Vector3 DotParking = new(0f, -50f, 0f);
 
     /// <summary>Degrees a second of a swing at multiplier 1.</summary>
-    public const float SwingRate = 230f;
+    public const float SwingRate = FlightLimits.SwingRate;
 
     /// <summary>The frame rate that <see cref="accel"/> is given for: the speed gained in a frame of 1/60 s.</summary>
     public const float AccelFrameRate = 60f;
 
     private const float LeanRate = 500f;
-    private const float DistanceForDoubleSpeed = 30000f;
+    private const float DistanceForDoubleSpeed = FlightLimits.DistanceForDoubleSpeed;
 
-    private static readonly float[] SwingRateByDistance = [3.0f, 3.0f, 2.2f, 1.5f, 1.3f, 1.05f, 0.95f, 0.85f, 0.75f, 0.65f, 0.55f];
+    private static readonly float[] SwingRateByDistance = FlightLimits.SwingRateByDistance.ToArray();
 
     /// <summary>The swing-rate multiplier of the farthest latch the table knows: the slowest swing there is.</summary>
     public static float SlowestSwingMultiplier => SwingRateByDistance[^1];
@@ -66,7 +67,7 @@ public sealed partial class PlayerController : Behaviour
     public SceneObject lRDestinationImage = null!;
     public LineRenderer lR = null!;
     public bool stopUpdatingDistance;
-    public float distanceDisplayMultiplyer = 4f;
+    public float distanceDisplayMultiplyer = CourseRules.ScorePerUnit;
     public bool readyToAttach = true;
     public AnchorSpecial? anchorSpecial;
     public int deathsInGameCounter;
@@ -237,7 +238,7 @@ public sealed partial class PlayerController : Behaviour
         {
             return;
         }
-        var score = y * distanceDisplayMultiplyer;
+        var score = ScoreAt(y);
         if (round is null)
         {
             GameManager.Profile.playerDistanceVar = MathX.ToIntSaturated(score);
@@ -248,6 +249,12 @@ public sealed partial class PlayerController : Behaviour
         }
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
     }
+
+    /// <summary>The distance score at <paramref name="height"/>, before it is cut to a whole number.</summary>
+    public float ScoreAt(float height) => height * distanceDisplayMultiplyer;
+
+    /// <summary>The height at which the distance score reaches <paramref name="score"/>.</summary>
+    public float HeightAt(float score) => score / distanceDisplayMultiplyer;
 
     public void BoostUpSpeed(float distanceScore) =>
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = distanceScore / DistanceForDoubleSpeed + 1f;

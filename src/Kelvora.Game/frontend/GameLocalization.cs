@@ -1,21 +1,23 @@
+using System.Runtime.CompilerServices;
 using Kelvora.Engine;
 using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Frontend;
 
 /// <summary>
-/// The game's languages: the string tables under content/strings beside the executable,
-/// installed once per world, and the profile's stored language selected as soon as they are in.
+/// The game's languages: the string tables of the platform's content, installed once per world,
+/// and the profile's stored language selected as soon as they are in.
 /// </summary>
 public static class GameLocalization
 {
-    // The files do not change while the game runs, so every world (and every test host) shares one read.
-    private static readonly Lazy<LocalizationContent> Content = new(() => StringTableFolder.Read(StringsFolder));
-
-    public static string StringsFolder => Path.Combine(AppContext.BaseDirectory, "content", "strings");
+    // Content does not change while the game runs, so the worlds that share a content folder (every
+    // test host shares the embedded one) share one read of it.
+    private static readonly ConditionalWeakTable<IContentFolder, LocalizationContent> Read = new();
 
     /// <summary>The languages in the order the language panels list them; <c>languageChosen</c> indexes it.</summary>
-    public static IReadOnlyList<Locale> Locales => Content.Value.locales;
+    public static IReadOnlyList<Locale> Locales => Content.locales;
+
+    private static LocalizationContent Content => Read.GetValue(Platform.Content, StringTableFolder.Read);
 
     /// <summary>Installs the tables in the running world unless they already are.</summary>
     public static void Ensure()
@@ -25,7 +27,7 @@ public static class GameLocalization
         {
             return;
         }
-        var service = LocalizationService.Install(world, Content.Value);
+        var service = LocalizationService.Install(world, Content);
         // The first selection comes as the tables arrive; the stored language replaces it in the
         // same report, before any label is drawn in the wrong language.
         service.selectedLocaleChanged += SelectStored;
@@ -33,7 +35,7 @@ public static class GameLocalization
         void SelectStored(Locale first)
         {
             service.selectedLocaleChanged -= SelectStored;
-            if (GameManager.HasInstance && GameManager.Instance.gameVariables is { } profile)
+            if (GameManager.ProfileOrNull is { } profile)
             {
                 profile.languageChosen = Select(profile.languageChosen);
             }

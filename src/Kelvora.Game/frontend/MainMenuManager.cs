@@ -1,6 +1,7 @@
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
 using Kelvora.Game.Common;
+using Kelvora.Game.Course;
 using Kelvora.Game.Input;
 using Kelvora.Game.Leaderboard;
 using Kelvora.Game.Profile;
@@ -30,6 +31,9 @@ public sealed partial class MainMenuManager : Behaviour
     public SceneObject multiplayerPopup = null!;
 
     public Button startGameSinglePlayerButton = null!;
+
+    /// <summary>Opens a round on today's course, the same for every player this UTC day.</summary>
+    public Button dailyButton = null!;
     public Button startGameHotSeatButton = null!;
     public Button settingsButton = null!;
     public Button languageBackButton = null!;
@@ -82,7 +86,7 @@ public sealed partial class MainMenuManager : Behaviour
         actions.Player.Cancel.performed += OnCancel;
         WireButtons();
         panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, assistsPanel, multiplayerPopup];
-        if (GameManager.Instance.gameVariables is not { } profile)
+        if (GameManager.ProfileOrNull is not { } profile)
         {
             StartFirstRun();
         }
@@ -117,6 +121,7 @@ public sealed partial class MainMenuManager : Behaviour
     private void WireButtons()
     {
         WireSceneButton(startGameSinglePlayerButton, LoadSinglePlayerSceneButton, SceneNames.Game);
+        WireSceneButton(dailyButton, LoadDailySceneButton, SceneNames.Game);
         WireSceneButton(startGameHotSeatButton, LoadHotSeatSceneButton, SceneNames.HotseatMenu);
         multiplayerButton.onClick.AddListener(LoadMultiplayerSceneButton);
         multiplayerPopupCloseButton.onClick.AddListener(MultiplayerPopupCloseButton);
@@ -200,7 +205,17 @@ public sealed partial class MainMenuManager : Behaviour
         }
     }
 
-    public void LoadSinglePlayerSceneButton() => PlayThenLoad(SceneNames.Game);
+    public void LoadSinglePlayerSceneButton()
+    {
+        RoundCourse.FlyEndless();
+        PlayThenLoad(SceneNames.Game);
+    }
+
+    public void LoadDailySceneButton()
+    {
+        RoundCourse.FlyToday();
+        PlayThenLoad(SceneNames.Game);
+    }
 
     public void LoadHotSeatSceneButton() => PlayThenLoad(SceneNames.HotseatMenu);
 

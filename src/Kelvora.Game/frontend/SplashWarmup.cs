@@ -7,7 +7,7 @@ namespace Kelvora.Game.Frontend;
 /// Behind the splash, does ahead of time the work that the next scenes do for the first time and
 /// that costs far more the first time than ever after (the runtime loading their types, the
 /// crypto library, the culture's date rules, art made by code, glyphs), so their first frames are
-/// as quick as their later ones. The <see cref="rehearsal"/> runs on a worker thread and must
+/// as quick as their later ones. The <see cref="rehearsal"/> runs as background work and must
 /// touch nothing of the world; the <see cref="steps"/> need the world and run on the main thread,
 /// one a frame once the texts are loaded, so no splash frame carries much. The menu opens when
 /// the splash ends whether all is done or not, and is only quicker for it.
@@ -21,7 +21,7 @@ public sealed class SplashWarmup : Behaviour
 
     protected override void OnStart()
     {
-        StartRoutine(Report(Task.Run(rehearsal)));
+        StartRoutine(Report(Platform.Background.Run(rehearsal)));
         StartRoutine(Step());
     }
 

@@ -2,27 +2,27 @@ using Kelvora.Engine;
 
 namespace Kelvora.Game.Frontend;
 
-/// <summary>Reads the string tables of a content folder: its locale list and one JSON file per table, in name order.</summary>
+/// <summary>Reads the string tables of a content folder's <c>strings</c>: its locale list and one JSON file per table, in name order.</summary>
 public static class StringTableFolder
 {
-    /// <summary>The folder's tables; a folder without a locale list gives none and says so in the problems.</summary>
-    public static LocalizationContent Read(string directory)
+    public const string Folder = "strings";
+
+    /// <summary>The tables; content without a locale list gives none and says so in the problems.</summary>
+    public static LocalizationContent Read(IContentFolder content)
     {
-        var localesPath = Path.Combine(directory, LocalizationContent.LocalesFileName);
-        if (!File.Exists(localesPath))
+        if (content.ReadText(Folder, LocalizationContent.LocalesFileName) is not { } locales)
         {
-            return LocalizationContent.Missing($"No locale list at {localesPath}");
+            return LocalizationContent.Missing($"No locale list {Folder}/{LocalizationContent.LocalesFileName} in {content.location}");
         }
-        var tableFiles = Directory.GetFiles(directory, "*.json");
-        Array.Sort(tableFiles, StringComparer.Ordinal);
         var tables = new List<KeyValuePair<string, string>>();
-        foreach (var file in tableFiles)
+        foreach (var file in content.Files(Folder))
         {
-            if (Path.GetFileName(file) != LocalizationContent.LocalesFileName)
+            if (file != LocalizationContent.LocalesFileName && file.EndsWith(".json", StringComparison.Ordinal)
+                && content.ReadText(Folder, file) is { } table)
             {
-                tables.Add(new(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file)));
+                tables.Add(new(file[..^".json".Length], table));
             }
         }
-        return LocalizationContent.Parse(File.ReadAllText(localesPath), tables);
+        return LocalizationContent.Parse(locales, tables);
     }
 }

@@ -25,9 +25,13 @@ public sealed class share : Behaviour
     public string Caption = "Check out My New Score: ";
     public string Description = "Enjoy Fun, free games! Challenge yourself or share with friends. Fun and easy to use games.";
 
+    /// <summary>The caption over the share buttons, and the line that stands in its place once a page could not be opened.</summary>
+    public SceneObject? shareCaption;
+    public SceneObject? shareFailedLine;
+
     private string _feedDialogAddress = "";
 
-    private static int Best => GameManager.Instance.gameVariables?.playerHighestDistanceVar ?? 0;
+    private static int Best => GameManager.ProfileOrNull?.playerHighestDistanceVar ?? 0;
 
     /// <summary>Made in a running world, whose build settings give the sites, the app id and the picture.</summary>
     public share()
@@ -39,9 +43,20 @@ public sealed class share : Behaviour
         Link = settings.PictureLink;
     }
 
-    public void shareScoreOnTwitter() => Platform.Urls.OpenURL(TweetLink(Best));
+    public void shareScoreOnTwitter() => Open(TweetLink(Best));
 
-    public void shareScoreOnFacebook() => Platform.Urls.OpenURL(FeedDialogLink(Best));
+    public void shareScoreOnFacebook() => Open(FeedDialogLink(Best));
+
+    /// <summary>A page the system could not open is said so on the screen, not only in the log.</summary>
+    private void Open(string url)
+    {
+        if (Platform.Urls.OpenURL(url) || shareFailedLine is null)
+        {
+            return;
+        }
+        shareCaption?.SetActive(false);
+        shareFailedLine.SetActive(true);
+    }
 
     /// <summary>The tweet page for <paramref name="best"/>: the text, ending with the number, and the tweet's language.</summary>
     public string TweetLink(int best) =>

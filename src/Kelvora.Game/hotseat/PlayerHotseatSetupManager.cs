@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 
@@ -180,14 +179,13 @@ public sealed class PlayerHotseatSetupManager : Behaviour
     /// <summary>The text is rebuilt only when the whole number shown changes; it never reads "-0" in the last frame.</summary>
     private void WriteCountdown()
     {
-        var shown = MathF.Max(countdownTimer, 0f);
-        var whole = MathF.Round(shown, MidpointRounding.AwayFromZero);
+        var whole = MathF.Round(MathF.Max(countdownTimer, 0f), MidpointRounding.AwayFromZero);
         if (coundownTxt is null || whole == _countdownShown)
         {
             return;
         }
         _countdownShown = whole;
-        coundownTxt.text = CountdownCaption + shown.ToString("F0", CultureInfo.InvariantCulture);
+        coundownTxt.text = CountdownCaption + NumberText.Number((int)whole);
     }
 
     private void ShowCountdown(bool on)
@@ -230,13 +228,24 @@ public sealed class PlayerHotseatSetupManager : Behaviour
         }
     }
 
-    /// <summary>A joined player's Cancel, or Escape on a keyboard nobody has joined with (its keys may all be lent to players).</summary>
+    /// <summary>
+    /// A joined player's Cancel, or the back button of a device nobody has joined with: Escape (a
+    /// keyboard's keys may all be lent to players), the right mouse button, a pad's east button.
+    /// </summary>
     private bool AnyCancelPressed()
     {
-        var keyboard = InputSystem.current.keyboard;
-        if (keyboard.pairedPlayer is null && keyboard.WasPressedThisFrame(Key.Escape))
+        var input = InputSystem.current;
+        if ((input.keyboard.pairedPlayer is null && input.keyboard.WasPressedThisFrame(Key.Escape))
+            || (input.mouse.pairedPlayer is null && input.mouse.WasPressedThisFrame(MouseButton.Right)))
         {
             return true;
+        }
+        foreach (var pad in input.gamepads)
+        {
+            if (pad.pairedPlayer is null && pad.WasPressedThisFrame(GamepadButton.East))
+            {
+                return true;
+            }
         }
         foreach (var setup in playerSetups)
         {

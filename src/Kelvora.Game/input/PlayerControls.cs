@@ -2,7 +2,7 @@ using Kelvora.Engine;
 
 namespace Kelvora.Game.Input;
 
-/// <summary>The single-player and menu actions: map "Player" with NavigationUI, Fire, Click, Cancel, Submit and Point.</summary>
+/// <summary>The single-player and menu actions: map "Player" with NavigationUI, Fire, Click, Cancel, Submit, Point and Restart (R or the pad's north button: a new round at once once the ship is lost).</summary>
 public sealed class PlayerControls : ActionAssetWrapper
 {
     private readonly List<IPlayerActions> _receivers = new();
@@ -12,6 +12,7 @@ public sealed class PlayerControls : ActionAssetWrapper
     private readonly InputAction _cancel;
     private readonly InputAction _submit;
     private readonly InputAction _point;
+    private readonly InputAction _restart;
     private int _keyboardSchemeIndex = -1;
     private int _mouseSchemeIndex = -1;
     private int _gamepadSchemeIndex = -1;
@@ -29,6 +30,7 @@ public sealed class PlayerControls : ActionAssetWrapper
         _cancel = Action("Cancel");
         _submit = Action("Submit");
         _point = Action("Point");
+        _restart = Action("Restart");
     }
 
     public interface IPlayerActions
@@ -44,6 +46,8 @@ public sealed class PlayerControls : ActionAssetWrapper
         void OnSubmit(CallbackContext context);
 
         void OnPoint(CallbackContext context);
+
+        void OnRestart(CallbackContext context);
     }
 
     public PlayerActions Player => new(this);
@@ -62,6 +66,7 @@ public sealed class PlayerControls : ActionAssetWrapper
         (_cancel, receiver.OnCancel),
         (_submit, receiver.OnSubmit),
         (_point, receiver.OnPoint),
+        (_restart, receiver.OnRestart),
     ];
 
     /// <summary>A light view of the "Player" map that holds only the wrapper.</summary>
@@ -78,6 +83,8 @@ public sealed class PlayerControls : ActionAssetWrapper
         public InputAction Submit => wrapper._submit;
 
         public InputAction Point => wrapper._point;
+
+        public InputAction Restart => wrapper._restart;
 
         public bool enabled => Get().enabled;
 

@@ -14,17 +14,18 @@ public static class LeaderboardRequests
     public const int RequestTimeout = 15;
 
     /// <summary>
-    /// A GET request for <paramref name="url"/>, or none (after one error line starting with
-    /// <paramref name="failurePrefix"/>) when <paramref name="webURL"/> may not carry the codes.
+    /// A GET request for <paramref name="url"/> (a POST when it carries a <paramref name="body"/>),
+    /// or none (after one error line starting with <paramref name="failurePrefix"/>) when
+    /// <paramref name="webURL"/> may not carry the codes.
     /// </summary>
-    public static HttpRequest? Prepare(string webURL, string url, string failurePrefix, int timeout)
+    public static HttpRequest? Prepare(string webURL, string url, string failurePrefix, int timeout, byte[]? body = null)
     {
         if (LeaderboardUrls.TransportProblem(webURL) is { } problem)
         {
             Log.Error(failurePrefix + problem);
             return null;
         }
-        var request = Platform.Http.Get(url);
+        var request = body is null ? Platform.Http.Get(url) : Platform.Http.Post(url, body);
         request.timeout = timeout;
         return request;
     }

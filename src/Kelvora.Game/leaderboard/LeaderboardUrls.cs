@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Net;
+using Kelvora.Course;
 using Kelvora.Engine;
 
 namespace Kelvora.Game.Leaderboard;
 
 /// <summary>
-/// The two requests of the leaderboard service. Upload: base URL, write code, "/add/", the
-/// escaped name, "/", the score. Download: base URL, read code, "/pipe/".
+/// The requests of the leaderboard service. Upload: base URL, write code, "/add/", the
+/// escaped name, "/", the score. Download: base URL, read code, "/pipe/". The daily board's
+/// live under "/daily/DAY/" after the code.
 /// </summary>
 public static class LeaderboardUrls
 {
@@ -14,6 +16,13 @@ public static class LeaderboardUrls
         webURL + privateCode + "/add/" + UrlEscaping.EscapeURL(username) + "/" + score.ToString(CultureInfo.InvariantCulture);
 
     public static string Download(string webURL, string publicCode) => webURL + publicCode + "/pipe/";
+
+    /// <summary>The daily board's upload, whose body is the round's path: ".../daily/DAY/add/NAME/SCORE".</summary>
+    public static string DailyUpload(string webURL, string privateCode, DateOnly day, string username, int score) =>
+        webURL + privateCode + "/daily/" + CourseDay.Text(day) + "/add/" + UrlEscaping.EscapeURL(username) + "/" + score.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The day's best runs with their paths: ".../daily/DAY/paths/".</summary>
+    public static string DailyPaths(string webURL, string publicCode, DateOnly day) => webURL + publicCode + "/daily/" + CourseDay.Text(day) + "/paths/";
 
     /// <summary>
     /// The pilot's own page on the board's web site, which the service serves beside its

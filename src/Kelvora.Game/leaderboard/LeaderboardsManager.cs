@@ -47,6 +47,12 @@ public sealed class LeaderboardsManager : Behaviour
     public PlayerControls? actions;
     public highscore[] highscoresList = [];
 
+    /// <summary>Says that the service cannot be reached, from a failed download until one succeeds.</summary>
+    public SceneObject? unreachableTxt;
+
+    /// <summary>The entry lines' own colour, which every line but the player's keeps.</summary>
+    private Color _lineColour = Color.White;
+
     public string webURL = LeaderboardSettings.DefaultUrl + "/";
     public string privateCode = LeaderboardSettings.DefaultWriteCode;
     public string publicCode = LeaderboardSettings.DefaultReadCode;
@@ -84,6 +90,10 @@ public sealed class LeaderboardsManager : Behaviour
         {
             highscoreTextList[i].text = Number(i + 1) + Loading;
         }
+        if (highscoreTextList.Count > 0)
+        {
+            _lineColour = highscoreTextList[0].color;
+        }
 
         scrollViewContent.sceneObject.GetComponentInParent<ScrollView>()?.verticalScrollbar?.sceneObject.SetActive(true);
         StartRoutine(RefrashHighscore());
@@ -113,15 +123,13 @@ public sealed class LeaderboardsManager : Behaviour
             if (i >= list.Length)
             {
                 line.text = Number(i + 1) + ". ";
+                line.color = _lineColour;
                 continue;
             }
             var entry = list[i];
-            line.text = Number(i + 1) + ". " + entry.username + " - " + Number(entry.score);
-            // Only ever set, never set back: a line that once held the player's name stays green.
-            if (entry.username == playerNameTxt.text)
-            {
-                line.color = OwnLineColour;
-            }
+            line.text = Number(i + 1) + ". " + TextDirection.Isolated(entry.username) + " - " + Number(entry.score);
+            // Green follows the player's name: a line that held it before a refresh goes back to the others' colour.
+            line.color = entry.username == playerNameTxt.text ? OwnLineColour : _lineColour;
         }
         scrollViewContent.sizeDelta = scrollViewContent.sizeDelta with { Y = highscoreTextList.Count * LineHeight };
     }
@@ -177,8 +185,10 @@ public sealed class LeaderboardsManager : Behaviour
         if (request.error is not null)
         {
             Log.Error(DownloadFailed + request.error);
+            unreachableTxt?.SetActive(true);
             yield break;
         }
+        unreachableTxt?.SetActive(false);
         Log.Info(DownloadSucceeded);
         if (FormatHighscores(request.text))
         {

@@ -10,7 +10,7 @@ namespace Kelvora.Game.Leaderboard;
 /// do its requests; a copy met later removes itself. Failures are single log lines; the round
 /// and the list go on as they were.
 /// </summary>
-public sealed class LeaderboardsSend : Behaviour
+public sealed partial class LeaderboardsSend : Behaviour
 {
     public const string UploadSucceeded = "Upload Successful!";
     public const string UploadFailed = "Error uploading: ";

@@ -85,14 +85,14 @@ public sealed class GameVariables
 
             if (unreadable.Count > 0)
             {
-                UnreadableSaveFile.CopyAside(folder, name, content, unreadable, DateTime.Now);
+                UnreadableSaveFile.CopyAside(folder, name, content, unreadable, Platform.Clock.now);
             }
 
             return profile;
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException or IOException or UnauthorizedAccessException)
         {
-            UnreadableSaveFile.KeepAside(folder, name, e, DateTime.Now);
+            UnreadableSaveFile.KeepAside(folder, name, e, Platform.Clock.now);
             return null;
         }
     }

@@ -4,8 +4,8 @@ namespace Kelvora.Game.Profile;
 
 /// <summary>
 /// Writes the save file off the main thread, in order. The main thread hands over each save's
-/// finished bytes and goes on with its frame; one writer thread puts them into their file one
-/// after another. Every save is the whole profile, so one handed over while an earlier one for
+/// finished bytes and goes on with its frame; one piece of the platform's background work at a
+/// time puts them into their file one after another. Every save is the whole profile, so one handed over while an earlier one for
 /// the same file still waits replaces it: the last always reaches the file. Reading the file, and
 /// the world's closing, wait for what is still being written, so nothing is lost at exit.
 /// Each write's outcome comes back to the main thread: a failure is logged in one line and kept
@@ -16,16 +16,14 @@ public sealed class ProfileWriter
     private readonly object _lock = new();
     private readonly List<(IDataFolder Folder, string Name, byte[] Content)> _waiting = [];
     private readonly World _world;
-    private readonly Thread _thread;
-    private bool _writing;
-    private bool _closing;
+
+    // True from the hand-over that starts the background work until it has written everything.
+    private bool _draining;
 
     private ProfileWriter(World world)
     {
         _world = world;
-        _thread = new Thread(Run) { IsBackground = true, Name = "Profile writer" };
-        _thread.Start();
-        world.Closing += Close;
+        world.Closing += Flush;
     }
 
     /// <summary>Why the last save did not reach the file, for the player; null once a save has gone through.</summary>
@@ -58,6 +56,7 @@ public sealed class ProfileWriter
     public void Save(IDataFolder folder, string name, ReadOnlySpan<byte> content)
     {
         var copy = content.ToArray();
+        bool start;
         lock (_lock)
         {
             var last = _waiting.Count - 1;
@@ -70,7 +69,13 @@ public sealed class ProfileWriter
                 _waiting.Add((folder, name, copy));
             }
 
-            Monitor.PulseAll(_lock);
+            start = !_draining;
+            _draining = true;
+        }
+
+        if (start)
+        {
+            Platform.For(_world).Background.Run(Drain);
         }
     }
 
@@ -79,34 +84,30 @@ public sealed class ProfileWriter
     {
         lock (_lock)
         {
-            while (_waiting.Count > 0 || _writing)
+            while (_draining)
             {
                 Monitor.Wait(_lock);
             }
         }
     }
 
-    /// <summary>The writer's own thread: one file write at a time, in the order they were handed over.</summary>
-    private void Run()
+    /// <summary>The background work: one file write at a time, in the order they were handed over, until none is left.</summary>
+    private void Drain()
     {
         while (true)
         {
             (IDataFolder Folder, string Name, byte[] Content) next;
             lock (_lock)
             {
-                while (_waiting.Count == 0 && !_closing)
-                {
-                    Monitor.Wait(_lock);
-                }
-
                 if (_waiting.Count == 0)
                 {
+                    _draining = false;
+                    Monitor.PulseAll(_lock);
                     return;
                 }
 
                 next = _waiting[0];
                 _waiting.RemoveAt(0);
-                _writing = true;
             }
 
             SaveProblem? failure = null;
@@ -120,11 +121,6 @@ public sealed class ProfileWriter
             }
 
             _world.Post(() => Report(failure));
-            lock (_lock)
-            {
-                _writing = false;
-                Monitor.PulseAll(_lock);
-            }
         }
     }
 
@@ -136,17 +132,5 @@ public sealed class ProfileWriter
         }
 
         problem = failure;
-    }
-
-    /// <summary>The world is closing: what was handed over is written before it goes.</summary>
-    private void Close()
-    {
-        lock (_lock)
-        {
-            _closing = true;
-            Monitor.PulseAll(_lock);
-        }
-
-        _thread.Join();
     }
 }

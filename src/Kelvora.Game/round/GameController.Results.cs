@@ -1,7 +1,7 @@
 using System.Collections;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
-using Kelvora.Game.Frontend;
+using Kelvora.Game.Flight;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Shop;
 using static Kelvora.Game.Common.NumberText;
@@ -45,12 +45,18 @@ public sealed partial class GameController
 
     private static readonly string[] Percentages = BuildPercentages();
 
+    private bool _roundCounted;
+    private bool _xpBarFilling;
+    private float _xpBarTarget;
+    private bool _xpBarLevelsUp;
+
     /// <summary>The gems paid for reaching rank <paramref name="rank"/>: r × (r + 5).</summary>
     public static int RankReward(int rank) => rank * (rank + 5);
 
     /// <summary>Opens the results once the finish camera has arrived; counts and saves the round.</summary>
     public void OpenEndGameCanvas()
     {
+        _roundCounted = true;
         backgroundGO.SetActive(false);
         gameOverPanel.SetActive(true);
         var profile = GameManager.Profile;
@@ -83,6 +89,24 @@ public sealed partial class GameController
         float span = next - r * r;
         xpSlider.value = n < next ? (n - r * r) / span : 1f;
         StartRoutine(AnimateXpSlider((n - 1 - r * r) / span, xpSlider.value, n >= next));
+    }
+
+    /// <summary>
+    /// The next round at once, from any moment after the ship's loss: what the finish sequence,
+    /// the results and a rank-up still had to do is done now (the upload, the round counted and
+    /// saved, the rank and its reward), then the game scene loads again.
+    /// </summary>
+    public void RestartAtOnce(PlayerController ship)
+    {
+        ship.EndRoundAtOnce();
+        // The camera and the line would open the results a second time.
+        StopAllRoutines();
+        if (!_roundCounted)
+        {
+            OpenEndGameCanvas();
+        }
+        CompleteXpBar();
+        EndGameContinueBtn();
     }
 
     /// <summary>Retry: the game scene again, a new round.</summary>
@@ -134,7 +158,10 @@ public sealed partial class GameController
         xpSlider.value = oldXpSliderValue;
         var sliderValue = oldXpSliderValue;
         var soundTimer = 0f;
-        while (xpSlider.value < currXpSliderValue)
+        _xpBarTarget = currXpSliderValue;
+        _xpBarLevelsUp = lvlUped;
+        _xpBarFilling = true;
+        while (_xpBarFilling && xpSlider.value < currXpSliderValue)
         {
             soundTimer += Time.deltaTime;
             if (soundTimer > XpTickInterval)
@@ -147,8 +174,21 @@ public sealed partial class GameController
             xpPercentTxt.text = Percent(sliderValue);
             yield return Wait.NextFrame;
         }
+        CompleteXpBar();
+    }
 
-        if (lvlUped)
+    /// <summary>
+    /// Ends the experience bar's filling now, as its last frame would: the rank-up with its reward
+    /// and ship, or the bar at its end; then retry and back work. Nothing while no bar fills.
+    /// </summary>
+    public void CompleteXpBar()
+    {
+        if (!_xpBarFilling)
+        {
+            return;
+        }
+        _xpBarFilling = false;
+        if (_xpBarLevelsUp)
         {
             PlaySound(lvlUpAudioClip);
             lvlUpPanel.SetActive(true);
@@ -157,7 +197,7 @@ public sealed partial class GameController
             var profile = GameManager.Profile;
             var rank = profile.playerRankIndex;
             rankIndex.text = Number(rank);
-            RankLabel.Show(rankName, rank, upperCase: true);
+            rankName.text = profile.playerRank.ToUpperInvariant();
             var reward = RankReward(rank);
             profile.currentGems = MathX.SaturatingAdd(profile.currentGems, reward);
             profile.SaveData();
@@ -178,8 +218,8 @@ public sealed partial class GameController
         else
         {
             Focus(endGameRetryBtn);
-            xpPercentTxt.text = Percent(currXpSliderValue);
-            xpSlider.value = currXpSliderValue;
+            xpPercentTxt.text = Percent(_xpBarTarget);
+            xpSlider.value = _xpBarTarget;
         }
         SetEndButtons(true);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Frontend;
+using Kelvora.Game.Input;
 using Kelvora.Game.Profile;
 using static Kelvora.Game.Common.NumberText;
 
@@ -47,6 +48,9 @@ public sealed partial class GameController : Behaviour
 
     private SceneObject? _selectionBeforePause;
 
+    /// <summary>The round's own actions: a Fire press while the experience bar fills completes it.</summary>
+    private PlayerControls? _actions;
+
     protected override void OnStart()
     {
         endGameRetryBtn.onClick.AddListener(EndGameContinueBtn);
@@ -63,6 +67,21 @@ public sealed partial class GameController : Behaviour
         shipAndBoundaryCamera = cameras[GameManager.Profile.threeDGameView ? 1 : 0].GetComponent<Camera>()!;
         var look = SceneObject.Instantiate(playerShipTemplates[GameManager.Profile.selectedShip], spawnShipParent);
         look.transform.localPosition = Vector3.Zero;
+        _actions = new PlayerControls();
+        _actions.Player.Enable();
+    }
+
+    protected override void OnActivate() => _actions?.Player.Enable();
+
+    protected override void OnDeactivate() => _actions?.Player.Disable();
+
+    /// <summary>Fire while the bar fills completes it (and any rank-up) at once; the pause's own buttons take presses while it shows.</summary>
+    protected override void OnFrame()
+    {
+        if (_actions!.Player.Fire.WasPressedThisFrame() && !pausePanel.activeSelf)
+        {
+            CompleteXpBar();
+        }
     }
 
     /// <summary>

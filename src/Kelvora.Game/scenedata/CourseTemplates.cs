@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.Common;
@@ -16,27 +17,27 @@ namespace Kelvora.Game.SceneData;
 /// </summary>
 public static class CourseTemplates
 {
-    public const int CyanGemStart = 0;
-    public const int MagentaGemStart = 1000;
-    public const int SlowTimeStart = 300;
-    public const int SpeedUpStart = 700;
-    public const int NukeStart = 1400;
-    public const int MineStart = 900;
-    public const int DebrisBarStart = 2000;
-    public const int BlackHoleStart = 2600;
-    public const int AsteroidStart = 500;
-    public const int SatelliteStart = 1500;
+    // Today's course is laid out from the same numbers by the game and the board, so they live with it.
+    public const int CyanGemStart = CourseRoster.CyanGemStart;
+    public const int MagentaGemStart = CourseRoster.MagentaGemStart;
+    public const int SlowTimeStart = CourseRoster.SlowTimeStart;
+    public const int SpeedUpStart = CourseRoster.SpeedUpStart;
+    public const int NukeStart = CourseRoster.NukeStart;
+    public const int MineStart = CourseRoster.MineStart;
+    public const int DebrisBarStart = CourseRoster.DebrisBarStart;
+    public const int BlackHoleStart = CourseRoster.BlackHoleStart;
+    public const int AsteroidStart = CourseRoster.AsteroidStart;
+    public const int SatelliteStart = CourseRoster.SatelliteStart;
 
-    /// <summary>Enough gems for a chain every 13 to 19 units over the 250 units kept in play.</summary>
-    public const int GemCopies = 8;
-    public const int PickupCopies = 3;
-    public const int ObstacleCopies = 3;
+    public const int GemCopies = CourseRoster.GemCopies;
+    public const int PickupCopies = CourseRoster.PickupCopies;
+    public const int ObstacleCopies = CourseRoster.ObstacleCopies;
 
     public const float GemRadius = 0.6f;
     public const float PickupRadius = 0.8f;
     public const float MineRadius = 0.65f;
     public const float BlackHoleFieldRadius = 7f;
-    public const float BlackHoleTurnRate = 140f;
+    public const float BlackHoleTurnRate = FlightLimits.BlackHoleTurnRate;
     public const float AsteroidRadius = 1.3f;
     public const float AsteroidShrinkSpeed = 0.45f;
     public const float SatelliteRadius = 1.1f;
@@ -105,25 +106,29 @@ public static class CourseTemplates
     /// and satellites to <paramref name="anchors"/>. Call it while the game scene is being
     /// built, before its first frame, so the pools include them.
     /// </summary>
-    public static void AddSpawners(PlayerController ship, AnchorCreation anchors)
+    public static void AddSpawners(PlayerController ship, AnchorCreation anchors, DailyCourse? daily = null)
     {
+        anchors.dailyCourse = daily;
         var gems = new SceneObject("GemSpawner").AddComponent<RandomGemSpawning>();
         gems.playerShip = ship;
         gems.gemTemplatesToUse = Gems;
         gems.gemStartSpawnDistance = GemStarts;
         gems.numOfGemSetsToCreateAtStart = GemCopies;
+        gems.dailyCourse = daily;
 
         var pickups = new SceneObject("PickupSpawner").AddComponent<RandomPickupSpawning>();
         pickups.playerShip = ship;
         pickups.pickupTemplatesToUse = Pickups;
         pickups.pickupStartSpawnDistance = PickupStarts;
         pickups.numOfPickupSetsToCreateAtStart = PickupCopies;
+        pickups.dailyCourse = daily;
 
         var obstacles = new SceneObject("ObstacleSpawner").AddComponent<ObstacleSpawner>();
         obstacles.playerShip = ship;
         obstacles.obstacleTemplates = Obstacles;
         obstacles.obstacleStartSpawnDistance = ObstacleStarts;
         obstacles.numOfObstacleSetsCreatedAtStart = ObstacleCopies;
+        obstacles.dailyCourse = daily;
 
         anchors.anchorTemplates = [.. anchors.anchorTemplates, .. SpecialAnchors];
         anchors.anchorStartSpawnDistance = [.. anchors.anchorStartSpawnDistance, .. SpecialAnchorStarts];

@@ -123,6 +123,7 @@ public sealed class FlyingShip
         sounds.ship = pc;
         sounds.latchClip = GameSounds.Latch;
         sounds.releaseClip = GameSounds.Release;
+        new SceneObject("ShipRumble" + _suffix).AddComponent<ShipRumble>().ship = pc;
         return pc;
     }
 }

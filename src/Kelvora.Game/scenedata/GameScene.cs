@@ -1,10 +1,12 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Art;
 using Kelvora.Game.AutoPlay;
 using Kelvora.Game.Common;
 using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Ghosts;
 using Kelvora.Game.Round;
 using static Kelvora.Game.SceneData.GameSceneSettings;
 
@@ -41,7 +43,11 @@ public static class GameScene
             tutorialStart!.tutorial = TutorialOverlay.Build(pc, controller.eventSystem);
         }
 
-        BuildCourse(pc);
+        var field = BuildCourse(pc, RoundCourse.Daily);
+        var recorder = new SceneObject("GhostRecorder").AddComponent<GhostRecorder>();
+        recorder.ship = pc;
+        recorder.anchors = field;
+        GhostLooks.Add(recorder);
         RivalLooks.Add(pc);
         BuildView(rig2D, rig3D);
     }
@@ -78,8 +84,8 @@ public static class GameScene
     /// <summary>The cameras of the two rigs, in the order ships and the round controller expect: 2D, then 3D.</summary>
     public static SceneObject[] Cameras(Transform rig2D, Transform rig3D) => [rig2D.GetChild(0).sceneObject, rig3D.GetChild(0).sceneObject];
 
-    /// <summary>The anchor field with the course's spawners, laid out ahead of <paramref name="pace"/>.</summary>
-    public static AnchorCreation BuildCourse(PlayerController pace)
+    /// <summary>The anchor field with the course's spawners, laid out ahead of <paramref name="pace"/>: today's course when one is given, else the endless one.</summary>
+    public static AnchorCreation BuildCourse(PlayerController pace, DailyCourse? daily = null)
     {
         var field = new SceneObject("AnchorField").AddComponent<AnchorCreation>();
         field.playerShip = pace;
@@ -87,7 +93,7 @@ public static class GameScene
         field.anchorStartSpawnDistance = new int[GameLooks.PlanetTemplates.Length];
         field.anchorPosXAxisMin = -AnchorXRange;
         field.anchorPosXAxisMax = AnchorXRange;
-        CourseTemplates.AddSpawners(pace, field);
+        CourseTemplates.AddSpawners(pace, field, daily);
         return field;
     }
 

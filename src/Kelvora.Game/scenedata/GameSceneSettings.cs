@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelvora.Course;
 
 namespace Kelvora.Game.SceneData;
 
@@ -14,9 +15,9 @@ namespace Kelvora.Game.SceneData;
 /// </summary>
 public static class GameSceneSettings
 {
-    public const float Reach = 11f;
-    public const float TopSpeed = 18f;
-    public const float HeadingRate = 7f;
+    public const float Reach = FlightLimits.Reach;
+    public const float TopSpeed = FlightLimits.TopSpeed;
+    public const float HeadingRate = FlightLimits.HeadingRate;
     public const int HistoryLength = 8;
     public const float TargetingInterval = 0.1f;
 
@@ -29,8 +30,7 @@ public static class GameSceneSettings
     /// <summary>How far beyond its face each wall's collider reaches: past the widest swing, a doubled reach round the outermost anchor.</summary>
     public const float OutsideDepth = 100f;
 
-    /// <summary>Anchor x is drawn from [−8, 8] and truncated, so whole x from −7 to 7 (0 twice as often).</summary>
-    public const float AnchorXRange = 8f;
+    public const float AnchorXRange = CourseRules.AnchorXRange;
 
     public const float WallStartLength = 120f;
     public const float CameraSize2D = 22f;

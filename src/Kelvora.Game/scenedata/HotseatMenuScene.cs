@@ -39,6 +39,7 @@ public static class HotseatMenuScene
         var back = Label(screen, "", TextStyle.Small, Top, new Vector2(0f, 1830f), new Vector2(1000f, 60f));
         back.color = Look.textMuted;
         back.Localize(StringTables.Hotseat, "lobby.back");
+        back.sceneObject.AddComponent<BackHint>().hint = back;
 
         var lobby = PlayerHotseatSetupManager.instance!;
         lobby.OpenLobby(countdown);

@@ -39,6 +39,12 @@ public static class LeaderboardScene
         BuildPlayerPanel(screen, board);
         BuildList(screen, board);
 
+        var unreachable = Label(screen, "", TextStyle.Small, Top, new Vector2(0f, ListTop - 38f), new Vector2(1000f, 36f));
+        unreachable.color = Look.danger;
+        unreachable.Localize(StringTables.Leaderboard, "unreachable");
+        unreachable.sceneObject.SetActive(false);
+        board.unreachableTxt = unreachable.sceneObject;
+
         board.backButton = Button(screen, "", new Vector2(ButtonOffset, 1730f), ButtonWidth);
         board.backButton.Localize(StringTables.Leaderboard, "back");
         board.backButton.navigation = Navigation.None;
@@ -57,7 +63,8 @@ public static class LeaderboardScene
         page.pageButton.navigation = Navigation.None;
         page.couldNotOpenTxt = Label(screen, "", TextStyle.Small, Top, new Vector2(0f, 1660f), new Vector2(960f, 60f));
         page.couldNotOpenTxt.color = Look.danger;
-        page.couldNotOpenTxt.Localize(StringTables.Leaderboard, "webpage.failed");
+        // The very line a share that could not open shows on the results.
+        page.couldNotOpenTxt.Localize(StringTables.Round, "results.share.failed");
     }
 
     private static void BuildPlayerPanel(Transform screen, LeaderboardsManager board)

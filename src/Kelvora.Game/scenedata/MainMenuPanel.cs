@@ -7,7 +7,8 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// The main menu's own panel: the pilot's name and gems along the top, the title, the rank and
-/// best distance, room for the turning ship, then the big play button over three pairs.
+/// best distance, room for the turning ship, then the big play button, today's course under it,
+/// and three pairs.
 /// </summary>
 public static class MainMenuPanel
 {
@@ -33,16 +34,19 @@ public static class MainMenuPanel
         best.color = Look.textMuted;
         menu.bestDistanceTxt = best.Localize(StringTables.Menu, "best", 0);
 
-        var play = Button(top, "", new Vector2(0f, 1070f), 2f * PairWidth + 2f * (PairX - PairWidth * 0.5f));
+        const float wide = 2f * PairWidth + 2f * (PairX - PairWidth * 0.5f);
+        var play = Button(top, "", new Vector2(0f, 1030f), wide);
         play.rectTransform.sizeDelta = play.rectTransform.sizeDelta with { Y = 150f };
         play.Localize(StringTables.Menu, "play");
         menu.startGameSinglePlayerButton = play;
-        menu.shipShopButton = Pair(top, "ships", -1f, 1250f);
-        menu.leaderboardsButton = Pair(top, "leaderboard", 1f, 1250f);
-        menu.startGameHotSeatButton = Pair(top, "hotseat", -1f, 1400f);
-        menu.multiplayerButton = Pair(top, "online", 1f, 1400f);
-        menu.settingsButton = Pair(top, "settings", -1f, 1550f);
-        menu.exitGameButton = Pair(top, "quit", 1f, 1550f);
+        menu.dailyButton = Button(top, "", new Vector2(0f, 1200f), wide);
+        menu.dailyButton.Localize(StringTables.Menu, "daily");
+        menu.shipShopButton = Pair(top, "ships", -1f, 1350f);
+        menu.leaderboardsButton = Pair(top, "leaderboard", 1f, 1350f);
+        menu.startGameHotSeatButton = Pair(top, "hotseat", -1f, 1500f);
+        menu.multiplayerButton = Pair(top, "online", 1f, 1500f);
+        menu.settingsButton = Pair(top, "settings", -1f, 1650f);
+        menu.exitGameButton = Pair(top, "quit", 1f, 1650f);
     }
 
     private static Button Pair(Transform parent, string key, float side, float y)

@@ -59,7 +59,7 @@ public static class MenuScene
         _ = ShipTemplates.All;
         new PlayerControls().Dispose();
         GameVariables.RehearseSave();
-        DateTime.TryParse(DateTime.Now.ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
+        DateTime.TryParse(new DateTime(2000, 1, 1, 12, 0, 0).ToString(culture), culture, DateTimeStyles.AllowWhiteSpaces, out _);
         Span<char> timeLeft = stackalloc char[32];
         TimedReward.TryFormatTimeLeft(TimeSpan.FromSeconds(TimedReward.FirstWaitSeconds), timeLeft, out _, culture);
         _ = LeaderboardUrls.TransportProblem(leaderboardAddress);

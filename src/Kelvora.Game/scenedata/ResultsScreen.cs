@@ -13,7 +13,7 @@ public static class ResultsScreen
 {
     public static void Build(GameController gc, Transform layer)
     {
-        gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1330f), out var panel);
+        gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1390f), out var panel);
         Line(panel, "", TextStyle.Title, 52f, 120f).Localize(StringTables.Round, "results.title");
 
         Stat(panel, "results.distance", -210f, out gc.roundDistanceText);
@@ -53,23 +53,33 @@ public static class ResultsScreen
         gc.endGameBackBtn = Button(panel, "Menu", new Vector2(205f, 920f), 370f);
         gc.endGameBackBtn.Localize(StringTables.Round, "results.menu");
 
+        var restart = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 1045f), new Vector2(840f, 50f));
+        restart.color = Look.textMuted;
+        ControlsText.Show(restart, StringTables.Round, null, "results.restart", "results.restart.pad");
+
         ShareRow(panel);
     }
 
     /// <summary>The best distance posted to either site, through the system's browser.</summary>
     private static void ShareRow(Transform panel)
     {
-        var caption = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 1085f), new Vector2(700f, 50f));
+        var caption = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 1125f), new Vector2(700f, 50f));
         caption.color = Look.textMuted;
         caption.Localize(StringTables.Round, "results.share");
+        var failed = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 1125f), new Vector2(840f, 50f));
+        failed.color = Look.danger;
+        failed.Localize(StringTables.Round, "results.share.failed");
+        failed.sceneObject.SetActive(false);
         var sharing = panel.sceneObject.AddComponent<share>();
+        sharing.shareCaption = caption.sceneObject;
+        sharing.shareFailedLine = failed.sceneObject;
         ShareButton(panel, "results.share.twitter", -205f, sharing.shareScoreOnTwitter);
         ShareButton(panel, "results.share.facebook", 205f, sharing.shareScoreOnFacebook);
     }
 
     private static void ShareButton(Transform panel, string key, float x, Action post)
     {
-        var button = Button(panel, "", new Vector2(x, 1150f), 370f);
+        var button = Button(panel, "", new Vector2(x, 1190f), 370f);
         button.Localize(StringTables.Round, key);
         button.onClick.AddListener(() =>
         {

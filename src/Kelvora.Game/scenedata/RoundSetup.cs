@@ -36,5 +36,8 @@ public static class RoundSetup
         var offer = new SceneObject("ExtraLife").AddComponent<Ads_ExtraLife>();
         offer.btnAudioClip = GameSounds.Click;
         RoundScreens.Build(controller, offer);
+        var restart = new SceneObject("RestartShortcut").AddComponent<RestartShortcut>();
+        restart.gc = controller;
+        restart.ship = ship;
     }
 }

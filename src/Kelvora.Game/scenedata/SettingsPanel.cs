@@ -7,7 +7,7 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// The settings pop-up: the three volumes, the screen size and full screen, the 2D or 3D view
-/// with its picture, less screen shake, the rivals on the course, and the ways to the language and assists panels; each row a caption on
+/// with its picture, less screen shake, the rivals and the ghosts on the course, and the ways to the language and assists panels; each row a caption on
 /// the left and its control on the right. Rows below the language one are free for more
 /// settings, and the foot of the panel for small print above the back button.
 /// </summary>
@@ -21,8 +21,10 @@ public static class SettingsPanel
     /// <summary>The row of the way to the assists.</summary>
     public const int AssistsRow = 10;
 
+    public const int GhostsRow = 11;
+
     /// <summary>The first free row (counted from 0 at the top), for settings added beside these.</summary>
-    public const int FreeRow = 11;
+    public const int FreeRow = 12;
 
     /// <summary>Where small print (a version line) sits, from the panel's top.</summary>
     public const float FootY = 1650f;
@@ -65,7 +67,9 @@ public static class SettingsPanel
         var shake = panel.sceneObject.AddComponent<ScreenShakeSetting>();
         shake.reduceShakeToggle = ToggleRow(panel, "settings.reduceshake", 6);
         var rivals = panel.sceneObject.AddComponent<RivalMarkersSetting>();
-        rivals.showRivalsToggle = ToggleRow(panel, "settings.rivals", 8);
+        rivals.toggle = ToggleRow(panel, "settings.rivals", 8);
+        var ghosts = panel.sceneObject.AddComponent<GhostsSetting>();
+        ghosts.toggle = ToggleRow(panel, "settings.ghosts", GhostsRow);
 
         var edges = panel.sceneObject.AddComponent<MultisamplingSetting>();
         Caption(panel, "settings.edges", 9);
@@ -82,7 +86,7 @@ public static class SettingsPanel
         menu.languageButton.Localize(StringTables.Menu, "settings.language.change");
         PlaceControl(menu.languageButton.rectTransform, 7);
 
-        menu.settingsBackButton = Button(panel, "", new Vector2(0f, FootY - 180f), 560f);
+        menu.settingsBackButton = Button(panel, "", new Vector2(0f, FootY - 110f), 560f);
         menu.settingsBackButton.Localize(StringTables.Menu, "back");
         Line(panel, "v" + Platform.version, TextStyle.Small, FootY, 40f, Look.textMuted);
     }

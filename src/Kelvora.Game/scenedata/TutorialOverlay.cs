@@ -39,8 +39,8 @@ public static class TutorialOverlay
         picture.rectTransform.Place(Top, new Vector2(0f, 190f), new Vector2(PictureSize, PictureSize));
         picture.texture = TutorialFrames.All[0];
 
-        Hint(panel, "tutorial.hold", 850f);
-        Hint(panel, "tutorial.release", 990f);
+        ControlsText.Show(Hint(panel, 850f), StringTables.Round, "tutorial.hold", "tutorial.hold.keys", "tutorial.hold.pad");
+        Hint(panel, 990f).Localize(StringTables.Round, "tutorial.release");
         var gotIt = Button(panel, "", new Vector2(0f, 1180f), 560f);
         gotIt.Localize(StringTables.Round, "tutorial.gotit");
 
@@ -57,10 +57,10 @@ public static class TutorialOverlay
         return tutorial;
     }
 
-    private static void Hint(Transform panel, string key, float y)
+    private static Text Hint(Transform panel, float y)
     {
         var hint = UIFactory.Label(panel, "", TextStyle.Body);
         hint.rectTransform.StretchWidth(0f, y, 130f, Look.padding, Look.padding);
-        hint.Localize(StringTables.Round, key);
+        return hint;
     }
 }

@@ -24,6 +24,8 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
 
     public HttpRequest Get(string url) => new(url, Send);
 
+    public HttpRequest Post(string url, byte[] body) => new(url, Send) { body = body };
+
     public void Dispose() => _client.Dispose();
 
     private void Send(HttpRequest request, HttpCompletion completion)
@@ -36,17 +38,23 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         var timeout = request.timeout > 0 ? TimeSpan.FromSeconds(request.timeout) : System.Threading.Timeout.InfiniteTimeSpan;
         _ = Task.Run(async () =>
         {
-            var (code, body, failure) = await Fetch(uri, timeout).ConfigureAwait(false);
+            var (code, body, failure) = await Fetch(uri, request.body, timeout).ConfigureAwait(false);
             completion.Complete(code, body, failure);
         });
     }
 
-    private async Task<(long Code, string Body, string? Failure)> Fetch(Uri uri, TimeSpan timeout)
+    private async Task<(long Code, string Body, string? Failure)> Fetch(Uri uri, byte[]? upload, TimeSpan timeout)
     {
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
+            using var message = new HttpRequestMessage(upload is null ? HttpMethod.Get : HttpMethod.Post, uri);
+            if (upload is not null)
+            {
+                message.Content = new ByteArrayContent(upload);
+                message.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/octet-stream");
+            }
+            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
             var body = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
             var code = (long)response.StatusCode;
             return (code, body, HttpRequest.StatusError(code, response.Version, response.ReasonPhrase));

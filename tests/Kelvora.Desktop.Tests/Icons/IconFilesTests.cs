@@ -27,7 +27,7 @@ public sealed class IconFilesTests
     [Fact]
     public void The_ico_directory_points_at_one_png_per_size()
     {
-        var images = new[] { 16, 32, 256 }.Select(s => (s, IconFiles.Encode(s))).ToArray();
+        var images = new[] { 16, 32, 256 }.Select(s => (s, IconFiles.Encode(IconPainter.Paint, s))).ToArray();
 
         var ico = IconFiles.Ico(images);
 
@@ -46,8 +46,8 @@ public sealed class IconFilesTests
     [Fact]
     public void The_icns_is_a_length_prefixed_list_of_typed_pngs()
     {
-        var small = IconFiles.Encode(16);
-        var large = IconFiles.Encode(128);
+        var small = IconFiles.Encode(IconPainter.Paint, 16);
+        var large = IconFiles.Encode(IconPainter.Paint, 128);
 
         var icns = IconFiles.Icns([("icp4", small), ("ic07", large)]);
 

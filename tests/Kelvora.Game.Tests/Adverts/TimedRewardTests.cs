@@ -188,7 +188,7 @@ public sealed class TimedRewardTests
     [Theory]
     [InlineData(AdvertShowCompletionState.Skipped, null)]
     [InlineData(AdvertShowCompletionState.Completed, AdvertShowError.NotReady)]
-    public void An_advert_that_is_skipped_or_fails_pays_nothing_and_the_button_comes_back(AdvertShowCompletionState outcome, AdvertShowError? failure)
+    public void An_advert_that_is_skipped_or_fails_pays_nothing_and_the_button_comes_back_with_a_new_advert_loading(AdvertShowCompletionState outcome, AdvertShowError? failure)
     {
         using var game = new MenuFixture(MenuFixture.Returning());
         var timed = Timed(game);
@@ -201,6 +201,8 @@ public sealed class TimedRewardTests
         game.Host.Step(3);
 
         Assert.True(timed.timedAdButton.interactable);
+        // The spent advert is replaced, so the next press has one to show.
+        Assert.Equal(["Show Rewarded_Android", "Load Rewarded_Android"], Adverts.calls.TakeLast(2));
         Assert.Equal(42, game.Profile!.currentGems);
         Assert.False(timed.timedAdRewardPanel.activeSelf);
         Assert.Empty(Notifications.scheduled);

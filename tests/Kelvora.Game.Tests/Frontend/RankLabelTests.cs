@@ -17,7 +17,7 @@ public sealed class RankLabelTests : IDisposable
     public void The_english_names_are_the_ones_the_profile_stores()
     {
         var english = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(
-            File.ReadAllText(Path.Combine(GameLocalization.StringsFolder, StringTables.Ranks + ".json")))!["en"];
+            File.ReadAllText(Path.Combine(ShippedStrings.Folder, StringTables.Ranks + ".json")))!["en"];
         Assert.Equal(RankNames.All, Enumerable.Range(0, RankNames.HighestIndex + 1).Select(i => english[RankLabel.Key(i)]));
     }
 

@@ -12,7 +12,7 @@ public sealed class RivalsSettingTests
         var menu = game.Menu;
         menu.settingsButton.onClick.Invoke();
         game.Host.Step();
-        var toggle = SceneObject.FindObjectOfType<RivalMarkersSetting>()!.showRivalsToggle;
+        var toggle = SceneObject.FindObjectOfType<RivalMarkersSetting>()!.toggle;
         Assert.True(toggle.isOn);
 
         toggle.isOn = false;

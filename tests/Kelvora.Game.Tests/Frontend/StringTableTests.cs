@@ -12,16 +12,26 @@ public sealed partial class StringTableTests
     private static readonly string[] Languages = ["en", "hr", "de", "es", "fr"];
 
     public static TheoryData<string> Tables() =>
-        new(Directory.GetFiles(GameLocalization.StringsFolder, "*.json")
+        new(Directory.GetFiles(ShippedStrings.Folder, "*.json")
             .Where(f => Path.GetFileName(f) != LocalizationContent.LocalesFileName)
             .Select(Path.GetFileNameWithoutExtension)!);
 
     [Fact]
     public void The_tables_load_without_a_fault_in_the_five_languages_in_the_menus_order()
     {
-        var content = StringTableFolder.Read(GameLocalization.StringsFolder);
+        var content = StringTableFolder.Read(ShippedStrings.Content);
         Assert.Empty(content.problems);
         Assert.Equal(Languages, content.locales.Select(l => l.code));
+    }
+
+    [Fact]
+    public void Headless_worlds_read_an_embedded_copy_of_exactly_the_shipped_tables()
+    {
+        var shipped = ShippedStrings.Content.Files(StringTableFolder.Folder);
+        Assert.Equal(shipped, EmbeddedContentFolder.Instance.Files(StringTableFolder.Folder));
+        Assert.All(shipped, file => Assert.Equal(
+            ShippedStrings.Content.ReadText(StringTableFolder.Folder, file),
+            EmbeddedContentFolder.Instance.ReadText(StringTableFolder.Folder, file)));
     }
 
     [Theory]
@@ -45,7 +55,7 @@ public sealed partial class StringTableTests
     [Fact]
     public void Every_localised_label_in_every_scene_names_an_entry_that_exists()
     {
-        var content = StringTableFolder.Read(GameLocalization.StringsFolder);
+        var content = StringTableFolder.Read(ShippedStrings.Content);
         var catalog = KelvoraScenes.CreateCatalog();
         using var folder = new ProfileTestFolder(catalog);
         var labels = new List<LocalizedText>();
@@ -69,7 +79,7 @@ public sealed partial class StringTableTests
 
     private static Dictionary<string, Dictionary<string, string>> ReadTable(string table) =>
         JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(
-            File.ReadAllText(Path.Combine(GameLocalization.StringsFolder, table + ".json")))!;
+            File.ReadAllText(Path.Combine(ShippedStrings.Folder, table + ".json")))!;
 
     private static string[] Placeholders(string text) =>
         PlaceholderPattern().Matches(text).Select(m => m.Value).Order().ToArray();

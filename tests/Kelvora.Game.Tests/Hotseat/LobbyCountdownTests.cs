@@ -61,6 +61,9 @@ public sealed class LobbyCountdownTests : IDisposable
         _lobby.Tap("<Gamepad>/buttonSouth", pad);
         Time.timeScale = 0.5f;
         var start = Time.time;
+        var hint = SceneObject.FindObjectOfType<BackHint>()!.hint;
+        _lobby.Step();
+        Assert.False(hint.enabled);
         var shown = CountdownUntilTheRound();
 
         Assert.Equal(["Game starting in\n5", "Game starting in\n4", "Game starting in\n3", "Game starting in\n2", "Game starting in\n1", "Game starting in\n0"], shown);

@@ -1,4 +1,5 @@
 using Kelvora.Engine;
+using Kelvora.Game.Common;
 using Kelvora.Game.Hotseat;
 
 namespace Kelvora.Game.Tests.Hotseat;
@@ -29,6 +30,19 @@ public sealed class LobbyJoinTests : IDisposable
         Assert.All(Players, p => Assert.Same(LobbyFixture.Lobby.transform, p.playerInput.transform.parent));
         Assert.All(Players, p => Assert.Same(p.playerInput, LobbyFixture.MenuOf(p.playerIndex).GetComponent<UiInputModule>()!.player));
         Assert.All(Players, p => Assert.False(p.isReady));
+    }
+
+    [Theory]
+    [InlineData("<Keyboard>/escape")]
+    [InlineData("<Mouse>/rightButton")]
+    [InlineData("<Gamepad>/buttonEast")]
+    public void Cancel_in_an_empty_lobby_leaves_it_and_joins_nobody(string control)
+    {
+        _lobby.Tap(control);
+
+        Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
+        Assert.Empty(Players);
+        Assert.False(_lobby.Host.Log.Contains("player joined"));
     }
 
     [Fact]

@@ -35,14 +35,14 @@ public class HotseatJoinTests : IDisposable
     {
         InputTestDevices.Press("<Keyboard>/space");
         var pad = InputTestDevices.Press("<Gamepad>/buttonSouth");
-        InputTestDevices.Press("<Mouse>/rightButton");
+        InputTestDevices.Press("<Mouse>/middleButton");
         _host.Step();
         Assert.Equal(new[] { "Keyboard", "Mouse", "Gamepad" }, _joined.Select(p => p.currentControlScheme));
         Assert.Same(pad, _joined[2].devices.Single());
 
         InputTestDevices.Release("<Keyboard>/space");
         InputTestDevices.Release("<Gamepad>/buttonSouth");
-        InputTestDevices.Release("<Mouse>/rightButton");
+        InputTestDevices.Release("<Mouse>/middleButton");
         _host.Step();
         InputTestDevices.Press("<Gamepad>/buttonSouth");
         InputTestDevices.Press("<Mouse>/leftButton");

@@ -29,6 +29,8 @@ public class PlayerControlsTests : IDisposable
         { Single, "<Keyboard>/enter", "Submit" },
         { Single, "<Gamepad>/buttonSouth", "Submit" },
         { Single, "<Touchscreen>/primaryTouch/press", "Fire" },
+        { Single, "<Keyboard>/r", "Restart" },
+        { Single, "<Gamepad>/buttonNorth", "Restart" },
         { Hotseat, "<Keyboard>/space", "Fire" },
         { Hotseat, "<Keyboard>/enter", "Fire" },
         { Hotseat, "<Gamepad>/buttonSouth", "Fire" },
@@ -213,6 +215,10 @@ public class PlayerControlsTests : IDisposable
         public void OnCancel(CallbackContext context) => Cancels++;
 
         public void OnSubmit(CallbackContext context)
+        {
+        }
+
+        public void OnRestart(CallbackContext context)
         {
         }
 

@@ -111,5 +111,9 @@ public class WrapperTests : IDisposable
         public void OnPoint(CallbackContext context)
         {
         }
+
+        public void OnRestart(CallbackContext context)
+        {
+        }
     }
 }

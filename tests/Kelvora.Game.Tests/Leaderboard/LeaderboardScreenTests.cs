@@ -41,11 +41,11 @@ public sealed class LeaderboardScreenTests : IDisposable
         Assert.Equal(5000f, Board.scrollViewContent.sizeDelta.Y);
         Assert.Contains(_screen.Host.Log.Lines, l => l.Text == "Download successful: ");
 
-        // The green is never taken back, even when the line later shows someone else.
+        // Green follows the name: the line that now shows someone else goes back to the others' colour.
         _screen.Web.Respond(Download, 200, "Vega|900\nCy|500\nAnn|430\n");
         _screen.StepSeconds(30f);
         Assert.Equal("2. Cy - 500", Board.highscoreTextList[1].text);
-        Assert.Equal(LeaderboardsManager.OwnLineColour, Board.highscoreTextList[1].color);
+        Assert.Equal(template, Board.highscoreTextList[1].color);
         Assert.Equal(LeaderboardsManager.OwnLineColour, Board.highscoreTextList[2].color);
     }
 
@@ -64,6 +64,25 @@ public sealed class LeaderboardScreenTests : IDisposable
 
         Assert.Equal(shown, Lines);
         Assert.Equal(error, _screen.Host.Log.Errors.Last().Text);
+    }
+
+    [Fact]
+    public void A_service_that_cannot_be_reached_is_said_so_until_an_answer_comes()
+    {
+        Open(body: "Vega|900\n");
+        _screen.Step();
+        var line = Board.unreachableTxt!;
+        Assert.False(line.activeInHierarchy);
+
+        _screen.Web.Fail(Download, "Connection refused (127.0.0.1:5080)");
+        _screen.StepSeconds(30f);
+        Assert.True(line.activeInHierarchy);
+        Assert.Equal("The leaderboard service cannot be reached. Trying again every 30 seconds.", line.GetComponent<Text>()!.text);
+
+        _screen.Web.Respond(Download, 200, "Vega|900\n");
+        _screen.StepSeconds(30f);
+        Assert.False(line.activeInHierarchy);
+        Assert.Equal("1. Vega - 900", Lines.First());
     }
 
     [Fact]

@@ -124,6 +124,23 @@ public class ResultsTests
     }
 
     [Fact]
+    public void A_share_the_system_cannot_open_says_so_on_the_results_in_the_player_s_language()
+    {
+        using var round = ToResults(2);
+        var sharing = round.Controller.gameOverPanel.GetComponentInChildren<share>()!;
+        ((TestUrlOpener)Platform.Urls).refuses = true;
+
+        sharing.shareScoreOnTwitter();
+
+        Assert.False(sharing.shareCaption!.activeSelf);
+        var line = sharing.shareFailedLine!.GetComponent<Text>()!;
+        Assert.True(line.sceneObject.activeInHierarchy);
+        Assert.Equal("The page could not be opened on this computer.", line.text);
+        GameLocalization.Select(German);
+        Assert.Equal("Die Seite lässt sich auf diesem Computer nicht öffnen.", line.text);
+    }
+
+    [Fact]
     public void A_distance_equal_to_the_best_is_no_new_best()
     {
         using var round = new RoundFixture();

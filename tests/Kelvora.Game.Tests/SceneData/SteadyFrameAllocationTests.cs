@@ -1,7 +1,9 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 using Kelvora.Game.Flight;
+using Kelvora.Game.Ghosts;
 using Kelvora.Game.Tests.Flight;
 
 namespace Kelvora.Game.Tests.SceneData;
@@ -9,7 +11,8 @@ namespace Kelvora.Game.Tests.SceneData;
 /// <summary>
 /// Steady play allocates nothing: ten seconds of the game scene, once warmed up, in flight up the
 /// course (field, gems, pickups and obstacles laid and recycled, the distance label counting) and
-/// in a swing. The hull is off so nothing ends the flight while it is measured.
+/// in a swing, with the round's path recorded and a ghost racing beside it. The hull is off so
+/// nothing ends the flight while it is measured.
 /// </summary>
 public sealed class SteadyFrameAllocationTests
 {
@@ -17,11 +20,12 @@ public sealed class SteadyFrameAllocationTests
     private const long BudgetBytes = 0;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Six_hundred_steady_frames_allocate_nothing(bool swinging)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Six_hundred_steady_frames_allocate_nothing(bool swinging, bool ghost)
     {
-        using var game = new GameSceneFixture(seed: 5);
+        using var game = new GameSceneFixture(seed: 5, before: ghost ? StoreAGhost : null);
         var ship = game.Ship;
         ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.SetActive(false);
         if (swinging)
@@ -41,5 +45,13 @@ public sealed class SteadyFrameAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(swinging ? ShipMode.ShipRotating : ShipMode.ShipFlyingForward, ship.ourShipMode);
         Assert.True(allocated <= BudgetBytes, $"{Frames} frames allocated {allocated} bytes ({allocated / (double)Frames:0.#} a frame)");
+        Assert.Equal(ghost, SceneObject.FindObjectOfType<GhostShips>()!.Flying.Any(f => f.Look.activeSelf));
+    }
+
+    /// <summary>A best run of the endless course that climbs straight up the middle for a minute.</summary>
+    private static void StoreAGhost()
+    {
+        var path = Enumerable.Range(0, 300).Select(i => new PathSample(i * 0.2f, 0f, i * 2f, 0f, PathSample.Free)).ToArray();
+        GhostFile.Offer(null, 2400, PathFormat.Write(path));
     }
 }

@@ -3,7 +3,7 @@ using System.Net;
 namespace Kelvora.Engine;
 
 /// <summary>
-/// One GET request and, once <see cref="isDone"/>, its outcome. A routine sends it and waits:
+/// One GET request (or a POST, when it carries a <see cref="body"/>) and, once <see cref="isDone"/>, its outcome. A routine sends it and waits:
 /// <c>yield return request.Send();</c> (or <c>Wait.For(request)</c>, <c>Wait.Until(() => request.isDone)</c>).
 /// The outcome is set on the main thread at the start of a frame, all fields at once. Every
 /// failure — a malformed address, no connection, a timeout, an HTTP error status — shows as
@@ -25,6 +25,9 @@ public sealed class HttpRequest : IWaitable
     }
 
     public string url { get; }
+
+    /// <summary>What a POST sends; null for a GET.</summary>
+    public byte[]? body { get; init; }
 
     /// <summary>Seconds to wait for the whole answer before giving up; 0 waits as long as it takes.</summary>
     public int timeout { get; set; }

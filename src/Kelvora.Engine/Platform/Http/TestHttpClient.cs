@@ -8,6 +8,7 @@ public sealed class TestHttpClient : IHttpClient
 {
     private readonly Dictionary<string, Answer> _answers = new(StringComparer.Ordinal);
     private readonly List<string> _sent = new();
+    private readonly List<byte[]> _bodies = new();
 
     /// <summary>Every address sent, in order.</summary>
     public IReadOnlyList<string> sentUrls => _sent;
@@ -18,11 +19,20 @@ public sealed class TestHttpClient : IHttpClient
     /// <summary>Makes <paramref name="url"/> fail without an answer, with <paramref name="transportError"/> as its error.</summary>
     public void Fail(string url, string transportError) => _answers[url] = new(0, "", transportError);
 
+    /// <summary>The body of every POST sent, in order.</summary>
+    public IReadOnlyList<byte[]> sentBodies => _bodies;
+
     public HttpRequest Get(string url) => new(url, Send);
+
+    public HttpRequest Post(string url, byte[] body) => new(url, Send) { body = body };
 
     private void Send(HttpRequest request, HttpCompletion completion)
     {
         _sent.Add(request.url);
+        if (request.body is { } body)
+        {
+            _bodies.Add(body);
+        }
         var answer = !HttpRequest.TryParseUrl(request.url, out _, out var problem)
             ? new Answer(0, "", problem)
             : _answers.TryGetValue(request.url, out var known)

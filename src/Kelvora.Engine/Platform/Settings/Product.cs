@@ -4,7 +4,7 @@ namespace Kelvora.Engine;
 
 /// <summary>
 /// The name a game goes by on the player's system. Its data folder, its settings file, the prefix
-/// of its environment variables and the sender of its notifications all come from it, so the
+/// of its environment variables, its icon files and the sender of its notifications all come from it, so the
 /// engine and the hosts never spell a game's name themselves.
 /// </summary>
 public sealed record Product
@@ -33,6 +33,9 @@ public sealed record Product
 
     /// <summary>Begins every environment variable of the build settings ("KELVORA_").</summary>
     public string EnvironmentPrefix => Name.ToUpperInvariant() + "_";
+
+    /// <summary>The base name of the icon files ("kelvora": kelvora-64.png, kelvora.ico, kelvora.icns).</summary>
+    public string IconFileName => Name.ToLowerInvariant();
 
     /// <summary>The sender named on desktop notifications.</summary>
     public string NotificationAppName => Name;

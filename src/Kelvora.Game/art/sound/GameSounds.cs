@@ -5,7 +5,7 @@ namespace Kelvora.Game.Art;
 /// <summary>
 /// Every sound of the game as a clip, each synthesised on first use and kept for the rest of
 /// the run. The music takes a third of a second to render, far too long for a frame, so
-/// <see cref="MusicRendering"/> renders it on a worker thread; <see cref="Warm"/> renders
+/// <see cref="MusicRendering"/> renders it as background work; <see cref="Warm"/> renders
 /// everything up front.
 /// </summary>
 public static class GameSounds
@@ -21,7 +21,8 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> LevelUpClip = Clip("Level up", SoundEffects.LevelUp);
     private static readonly Lazy<AudioClip> LockedClip = Clip("Locked", SoundEffects.Locked);
     private static readonly Lazy<AudioClip> MusicClip = Clip("Music", MusicLoop.Render);
-    private static readonly Lazy<Task<AudioClip>> MusicRender = new(() => Task.Run(() => MusicClip.Value));
+    // Rendered once for the run, as the background work of the world that first asks.
+    private static readonly Lazy<Task<AudioClip>> MusicRender = new(() => Platform.Background.Run(() => MusicClip.Value));
 
     /// <summary>Buttons.</summary>
     public static AudioClip Click => ClickClip.Value;
@@ -56,7 +57,7 @@ public static class GameSounds
     /// <summary>The music loop: plays on repeat without a seam.</summary>
     public static AudioClip Music => MusicClip.Value;
 
-    /// <summary>The music loop, rendered on a worker thread; the first ask starts it. The clip is only read once made.</summary>
+    /// <summary>The music loop, rendered as background work; the first ask starts it. The clip is only read once made.</summary>
     public static Task<AudioClip> MusicRendering => MusicRender.Value;
 
     /// <summary>All clips, in a fixed order.</summary>

@@ -41,5 +41,5 @@ public sealed class AnchorLane(ulong seed) : CourseLane(seed, CourseRoster.Ancho
 
     /// <summary>A chain slot is filled once the ship is within the look-ahead of the slot before it.</summary>
     internal static float ChainScore(float previousSlotHeight) =>
-        MathF.Max(previousSlotHeight - CourseRules.LookAhead, 1f) * CourseRules.ScorePerUnit;
+        CourseRules.ScoreAt(MathF.Max(previousSlotHeight - CourseRules.LookAhead, 1f));
 }

@@ -37,6 +37,9 @@ public static class CourseRules
     /// <summary>The distance score is the height times this (the ship's `distanceDisplayMultiplyer`).</summary>
     public const float ScorePerUnit = 4f;
 
+    /// <summary>The distance score at <paramref name="height"/>, before it is cut to a whole number.</summary>
+    public static float ScoreAt(float height) => height * ScorePerUnit;
+
     /// <summary>Gems, pickups and obstacles placed this near an anchor are moved off it.</summary>
     public const float NudgeRadius = 4f;
 

@@ -37,7 +37,7 @@ public static class FlightLimits
     public static ReadOnlySpan<float> SwingRateByDistance => [3.0f, 3.0f, 2.2f, 1.5f, 1.3f, 1.05f, 0.95f, 0.85f, 0.75f, 0.65f, 0.55f];
 
     /// <summary>The factor on top speed and swing rate at a height: 1 at the start, 2 at a distance score of 30000.</summary>
-    public static float DistanceFactor(float height) => (MathF.Max(height, 0f) * CourseRules.ScorePerUnit / DistanceForDoubleSpeed) + 1f;
+    public static float DistanceFactor(float height) => (CourseRules.ScoreAt(MathF.Max(height, 0f)) / DistanceForDoubleSpeed) + 1f;
 
     /// <summary>
     /// The fastest the ship can move along a swing of this radius at multiplier 1 speed factors:

@@ -27,7 +27,7 @@ public sealed class PaceLane(ulong seed, int[] starts, int copies, AnchorLane an
         return (x, y);
     }
 
-    protected override float ScoreWhenFilled(int slot) => MathF.Max(Trigger(slot), 1f) * CourseRules.ScorePerUnit;
+    protected override float ScoreWhenFilled(int slot) => CourseRules.ScoreAt(MathF.Max(Trigger(slot), 1f));
 
     protected override float FreeBelow(int slot) => slot < 2 ? float.NegativeInfinity : Trigger(slot - 1) - returnBehind;
 }

@@ -43,12 +43,12 @@ public sealed class AnchorCreation : Behaviour
 
     protected override void OnStart()
     {
-        var tilt = GameManager.Instance.gameVariables?.threeDGameView == true ? new Vector3(-43f, 0f, 0f) : Vector3.Zero;
+        var tilt = SpawnPool.ViewTilt;
         for (var i = 0; i < anchorTemplates.Length; i++)
         {
             for (var copy = 0; copy < numOfAnchorSetsToCreateAtStart; copy++)
             {
-                var anchor = SceneObject.Instantiate(anchorTemplates[i], new Vector3(0f, -100f, 0f), Quaternion.Identity);
+                var anchor = SceneObject.Instantiate(anchorTemplates[i], SpawnPool.Parking, Quaternion.Identity);
                 anchor.transform.eulerAngles = tilt;
                 anchor.tag = Tags.AnchorPoint;
                 anchor.SetActive(false);
@@ -68,7 +68,7 @@ public sealed class AnchorCreation : Behaviour
 
     public void GenerateRndAnchor()
     {
-        if (GameManager.Instance.gameVariables?.gameHasStarted != true)
+        if (GameManager.ProfileOrNull?.gameHasStarted != true)
         {
             return;
         }
@@ -114,7 +114,7 @@ public sealed class AnchorCreation : Behaviour
         currentAnchorPos.X = MathF.Truncate(Rng.Range(anchorPosXAxisMin, anchorPosXAxisMax));
         currentAnchorPos.Y += MathF.Truncate(Rng.Range(anchorPosYAxisMin, anchorPosYAxisMax));
 
-        var score = ship.Y * playerShip.distanceDisplayMultiplyer;
+        var score = playerShip.ScoreAt(ship.Y);
         if (SpawnPool.FreeBelow(anchorPool, anchorDistancesPool, score, _candidates) > 0)
         {
             currAnchor = Rng.Range(0, _candidates.Count);

@@ -59,7 +59,7 @@ public sealed class ObstacleSpawner : Behaviour
         var x = Rng.Range(xSpawnPosMin, xSpawnPosMax);
         var y = ship.Y + Rng.Range(AheadMin, AheadBound);
         currentObstaclePos = new Vector3(x, y, 0f);
-        if (SpawnPool.FreeBelow(obstaclePool, obstacleDistancesPool, ship.Y * playerShip.distanceDisplayMultiplyer, _candidates) > 0)
+        if (SpawnPool.FreeBelow(obstaclePool, obstacleDistancesPool, playerShip.ScoreAt(ship.Y), _candidates) > 0)
         {
             currObstacle = SpawnPool.PlaceOne(_candidates, currentObstaclePos, NudgeStyle.Diagonal, _found);
         }

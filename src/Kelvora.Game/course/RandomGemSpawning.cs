@@ -39,7 +39,7 @@ public sealed class RandomGemSpawning : Behaviour
 
     protected override void OnStart()
     {
-        var tilt = SpawnPool.PickupAngles(GameManager.Instance.gameVariables?.threeDGameView == true);
+        var tilt = SpawnPool.ViewTilt;
         SpawnPool.Build(gemTemplatesToUse, gemStartSpawnDistance, numOfGemSetsToCreateAtStart, tilt, gemPool, gemDistancesPool);
         InvokeRepeating(CreatePickup, 0f, PlacementInterval);
     }
@@ -47,7 +47,7 @@ public sealed class RandomGemSpawning : Behaviour
     /// <summary>One slot of the chain; the slot advances whether or not a free gem fills it.</summary>
     public void CreatePickup()
     {
-        if (GameManager.Instance.gameVariables?.gameHasStarted != true)
+        if (GameManager.ProfileOrNull?.gameHasStarted != true)
         {
             return;
         }
@@ -65,7 +65,7 @@ public sealed class RandomGemSpawning : Behaviour
         currentGemPos.X = MathF.Truncate(Rng.Range(xSpawnPosMin, xSpawnPosMax));
         currentGemPos.Y += Rng.Range(StepMin, StepBound);
         currentGemPos.Z = 0f;
-        if (SpawnPool.FreeBelow(gemPool, gemDistancesPool, ship.Y * playerShip.distanceDisplayMultiplyer, _candidates) > 0)
+        if (SpawnPool.FreeBelow(gemPool, gemDistancesPool, playerShip.ScoreAt(ship.Y), _candidates) > 0)
         {
             currGem = SpawnPool.PlaceOne(_candidates, currentGemPos, NudgeStyle.ToMiddle, _found);
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Flight;
-using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
 
@@ -36,7 +35,7 @@ public sealed class RandomPickupSpawning : Behaviour
 
     protected override void OnStart()
     {
-        var tilt = SpawnPool.PickupAngles(GameManager.Instance.gameVariables?.threeDGameView == true);
+        var tilt = SpawnPool.ViewTilt;
         SpawnPool.Build(pickupTemplatesToUse, pickupStartSpawnDistance, numOfPickupSetsToCreateAtStart, tilt, pickupPool, pickupDistancesPool);
     }
 
@@ -61,7 +60,7 @@ public sealed class RandomPickupSpawning : Behaviour
         var x = Rng.Range(xSpawnPosMin, xSpawnPosMax);
         var y = ship.Y + Rng.Range(pickupsCreatedDistanceRate - AheadSpread, pickupsCreatedDistanceRate + AheadSpread);
         currentPickupPos = new Vector3(x, y, 0f);
-        if (SpawnPool.FreeBelow(pickupPool, pickupDistancesPool, ship.Y * playerShip.distanceDisplayMultiplyer, _candidates) > 0)
+        if (SpawnPool.FreeBelow(pickupPool, pickupDistancesPool, playerShip.ScoreAt(ship.Y), _candidates) > 0)
         {
             currPickup = SpawnPool.PlaceOne(_candidates, currentPickupPos, NudgeStyle.ToMiddle, _found);
         }

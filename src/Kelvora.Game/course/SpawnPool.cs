@@ -2,6 +2,7 @@ using System.Numerics;
 using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Profile;
 
 namespace Kelvora.Game.Course;
 
@@ -19,7 +20,7 @@ public static class SpawnPool
     /// <summary>Where pooled objects wait before their first placement.</summary>
     public static readonly Vector3 Parking = new(0f, -100f, 0f);
 
-    /// <summary>The tilt of gems and pickups in the 3D view, so they face the tilted camera.</summary>
+    /// <summary>The tilt of anchors, gems and pickups in the 3D view, so they face the tilted camera.</summary>
     public static readonly Vector3 ThreeDTilt = new(-43f, 0f, 0f);
 
     /// <summary>
@@ -131,6 +132,6 @@ public static class SpawnPool
         }
     }
 
-    /// <summary>The tilt a spawner gives gems and pickups: only in the 3D view.</summary>
-    public static Vector3 PickupAngles(bool threeDView) => threeDView ? ThreeDTilt : Vector3.Zero;
+    /// <summary>The tilt the generators give anchors, gems and pickups: only in the 3D view.</summary>
+    public static Vector3 ViewTilt => GameManager.ProfileOrNull?.threeDGameView == true ? ThreeDTilt : Vector3.Zero;
 }

@@ -67,7 +67,7 @@ public sealed partial class PlayerController : Behaviour
     public SceneObject lRDestinationImage = null!;
     public LineRenderer lR = null!;
     public bool stopUpdatingDistance;
-    public float distanceDisplayMultiplyer = 4f;
+    public float distanceDisplayMultiplyer = CourseRules.ScorePerUnit;
     public bool readyToAttach = true;
     public AnchorSpecial? anchorSpecial;
     public int deathsInGameCounter;
@@ -238,7 +238,7 @@ public sealed partial class PlayerController : Behaviour
         {
             return;
         }
-        var score = y * distanceDisplayMultiplyer;
+        var score = ScoreAt(y);
         if (round is null)
         {
             GameManager.Profile.playerDistanceVar = MathX.ToIntSaturated(score);
@@ -249,6 +249,12 @@ public sealed partial class PlayerController : Behaviour
         }
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
     }
+
+    /// <summary>The distance score at <paramref name="height"/>, before it is cut to a whole number.</summary>
+    public float ScoreAt(float height) => height * distanceDisplayMultiplyer;
+
+    /// <summary>The height at which the distance score reaches <paramref name="score"/>.</summary>
+    public float HeightAt(float score) => score / distanceDisplayMultiplyer;
 
     public void BoostUpSpeed(float distanceScore) =>
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = distanceScore / DistanceForDoubleSpeed + 1f;

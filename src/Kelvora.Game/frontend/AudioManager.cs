@@ -46,7 +46,7 @@ public sealed class AudioManager : Behaviour
         Scenes.KeepAcrossLoads(sceneObject);
         AudioSystem.For(World.Required).defaultOutput = SFXSource.outputAudioMixerGroup;
 
-        var profile = GameManager.HasInstance ? GameManager.Instance.gameVariables : null;
+        var profile = GameManager.ProfileOrNull;
         if (profile is not null)
         {
             ChangeVolumeSettings(MASTER_VOLUME, profile.soundVolume);

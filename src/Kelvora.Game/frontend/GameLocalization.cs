@@ -35,7 +35,7 @@ public static class GameLocalization
         void SelectStored(Locale first)
         {
             service.selectedLocaleChanged -= SelectStored;
-            if (GameManager.HasInstance && GameManager.Instance.gameVariables is { } profile)
+            if (GameManager.ProfileOrNull is { } profile)
             {
                 profile.languageChosen = Select(profile.languageChosen);
             }

@@ -58,6 +58,6 @@ public sealed class LanguageButtons : Behaviour
                 return i;
             }
         }
-        return GameManager.Instance.gameVariables?.languageChosen ?? 0;
+        return GameManager.ProfileOrNull?.languageChosen ?? 0;
     }
 }

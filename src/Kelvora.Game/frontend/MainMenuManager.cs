@@ -86,7 +86,7 @@ public sealed partial class MainMenuManager : Behaviour
         actions.Player.Cancel.performed += OnCancel;
         WireButtons();
         panelList = [mainMenuPanel, settingsPanel, playerNamePanel, languagePanel, assistsPanel, multiplayerPopup];
-        if (GameManager.Instance.gameVariables is not { } profile)
+        if (GameManager.ProfileOrNull is not { } profile)
         {
             StartFirstRun();
         }

@@ -96,7 +96,7 @@ public sealed class ResolutionSettings : Behaviour
         }
 
         var screen = Platform.Screen;
-        var stored = GameManager.Instance.gameVariables;
+        var stored = GameManager.ProfileOrNull;
         ApplyChoice(Offered([.. screen.supportedModes], screen.currentMode.refreshRate), stored ?? new GameVariables(), newProfile: stored is null);
     }
 

@@ -30,7 +30,7 @@ public sealed class TutorialCanvas : Behaviour
     private int index;
     private Texture2DData[] tutorialSprites = [];
 
-    private static GameVariables Profile => GameManager.Instance.gameVariables!;
+    private static GameVariables Profile => GameManager.Profile;
 
     /// <summary>Gives the animation its frames, in the order they play.</summary>
     public void UseFrames(Texture2DData[] frames) => tutorialSprites = frames;

@@ -31,7 +31,7 @@ public sealed class share : Behaviour
 
     private string _feedDialogAddress = "";
 
-    private static int Best => GameManager.Instance.gameVariables?.playerHighestDistanceVar ?? 0;
+    private static int Best => GameManager.ProfileOrNull?.playerHighestDistanceVar ?? 0;
 
     /// <summary>Made in a running world, whose build settings give the sites, the app id and the picture.</summary>
     public share()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
 
@@ -180,14 +179,13 @@ public sealed class PlayerHotseatSetupManager : Behaviour
     /// <summary>The text is rebuilt only when the whole number shown changes; it never reads "-0" in the last frame.</summary>
     private void WriteCountdown()
     {
-        var shown = MathF.Max(countdownTimer, 0f);
-        var whole = MathF.Round(shown, MidpointRounding.AwayFromZero);
+        var whole = MathF.Round(MathF.Max(countdownTimer, 0f), MidpointRounding.AwayFromZero);
         if (coundownTxt is null || whole == _countdownShown)
         {
             return;
         }
         _countdownShown = whole;
-        coundownTxt.text = CountdownCaption + shown.ToString("F0", CultureInfo.InvariantCulture);
+        coundownTxt.text = CountdownCaption + NumberText.Number((int)whole);
     }
 
     private void ShowCountdown(bool on)

@@ -30,6 +30,12 @@ public sealed class GameManager : Behaviour
     public static GameVariables Profile =>
         Instance.gameVariables ?? throw new InvalidOperationException("There is no profile yet: the main menu makes or loads one before a round or a screen that shows it.");
 
+    /// <summary>
+    /// The profile in play, or none: for the places that may run before a manager or a profile
+    /// exists (a scene opened on its own, the first frames of the game).
+    /// </summary>
+    public static GameVariables? ProfileOrNull => HasInstance ? _instance.Value!.gameVariables : null;
+
     /// <summary>Whether a live manager exists in the running world.</summary>
     public static bool HasInstance => _instance.Value is { sceneObject.isDestroyed: false };
 

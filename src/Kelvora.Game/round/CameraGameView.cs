@@ -11,7 +11,7 @@ public sealed class CameraGameView : Behaviour
 
     protected override void OnStart()
     {
-        var threeD = GameManager.Instance.gameVariables?.threeDGameView == true;
+        var threeD = GameManager.ProfileOrNull?.threeDGameView == true;
         foreach (var o in objects2D)
         {
             o.SetActive(!threeD);

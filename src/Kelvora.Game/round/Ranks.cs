@@ -22,8 +22,7 @@ public sealed class Ranks : Behaviour
     /// <summary>Recomputes the profile's rank index and name from its round count and saves the profile.</summary>
     public void CheckRank()
     {
-        var profile = GameManager.Instance.gameVariables
-            ?? throw new InvalidOperationException("The rank needs a profile, and none has been made yet.");
+        var profile = GameManager.Profile;
         var index = RankNames.IndexForRounds(profile.numOfRoundsPlayed);
         profile.playerRankIndex = index;
         profile.playerRank = rankNamesList[index];

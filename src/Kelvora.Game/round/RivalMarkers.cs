@@ -65,9 +65,6 @@ public sealed class RivalMarkers : Behaviour
         }
     }
 
-    /// <summary>The height at which the round's distance reaches <paramref name="score"/>.</summary>
-    public float HeightOf(int score) => score / ship.distanceDisplayMultiplyer;
-
     private static highscore[] CurrentList => LeaderboardsSend.instance?.highscoresList ?? [];
 
     private void Place(highscore[] list)
@@ -96,7 +93,7 @@ public sealed class RivalMarkers : Behaviour
     private void Show(int slot, string name, int score, Color colour)
     {
         var marker = _markers[slot];
-        marker.transform.localPosition = new Vector3(0f, HeightOf(score), 0f);
+        marker.transform.localPosition = new Vector3(0f, ship.HeightAt(score), 0f);
         var label = _labels[slot];
         label.text = name + "  " + NumberText.Number(score);
         label.color = colour;

@@ -24,7 +24,7 @@ public static class MenuBackdrop
         var turning = new SceneObject("Turntable", stand.transform);
         turning.AddComponent<RotateObject>().selectedButtonRotation = new Vector3(0f, 45f, 0f);
         var ships = ShipTemplates.All;
-        var selected = GameManager.Instance.gameVariables?.selectedShip ?? 0;
+        var selected = GameManager.ProfileOrNull?.selectedShip ?? 0;
         var ship = SceneObject.Instantiate(ships[selected >= 0 && selected < ships.Length ? selected : 0], turning.transform);
         ship.transform.localPosition = Vector3.Zero;
         ship.transform.localScale = new Vector3(ShipScale / ShipTemplates.RoundScale);

@@ -34,7 +34,7 @@ public sealed class StandInAdvertService : IAdvertService, IFrameStage
 
     public bool isSupported => true;
 
-    public AdvertCard card => _card.card;
+    public AdvertCard card => _card.Card;
 
     public void Initialize(string gameId, bool testMode, IAdvertInitializationListener? listener)
     {

@@ -108,8 +108,8 @@ internal static class PathCheck
     {
         // A ship below the start keeps the score it had there, at most what it reached.
         var (low, high) = endHeight >= 0f
-            ? ((int)(endHeight * CourseRules.ScorePerUnit) - 1, (int)(endHeight * CourseRules.ScorePerUnit) + 1)
-            : (0, (int)(highest * CourseRules.ScorePerUnit) + 1);
+            ? ((int)CourseRules.ScoreAt(endHeight) - 1, (int)CourseRules.ScoreAt(endHeight) + 1)
+            : (0, (int)CourseRules.ScoreAt(highest) + 1);
         if (score > high)
         {
             return "score above the height the path ends at";

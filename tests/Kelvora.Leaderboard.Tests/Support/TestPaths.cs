@@ -61,5 +61,5 @@ public static class TestPaths
     }
 
     /// <summary>The score a round ending where this path ends uploads.</summary>
-    public static int ScoreOf(IReadOnlyList<PathSample> path) => (int)(path[^1].Y * CourseRules.ScorePerUnit);
+    public static int ScoreOf(IReadOnlyList<PathSample> path) => (int)CourseRules.ScoreAt(path[^1].Y);
 }

@@ -34,8 +34,6 @@ public static class PlanetArt
     /// <summary>One of the game's planets, built on first use and shared after.</summary>
     public static Model Variant(int index) => Cache[index].Value;
 
-    public static PlanetStyle StyleOf(int variant) => VariantList[variant].Style;
-
     public static Model Build(PlanetStyle style, int seed, bool ringed = false, float radius = Radius)
     {
         var surface = new PlanetSurface(style, seed);

@@ -20,8 +20,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private readonly HostOptions _options;
     private readonly HostStart _start;
-    private readonly string _fontPath;
-    private readonly string? _boldFontPath;
+    private readonly HostFonts _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
     private readonly DeviceFeeder _devices = new();
@@ -34,8 +33,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private MeshCache? _meshCache;
     private TextureCache? _textureCache;
     private HostTextures? _hostTextures;
-    private FontSet? _fonts;
-    private FontSet? _boldFonts;
+    private TextFonts? _fonts;
     private WorldRenderer? _renderer;
     private UiPainter? _painter;
     private UiItemDrawer? _uiDrawer;
@@ -53,8 +51,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _options = options;
         _start = start;
-        _fontPath = fonts.Regular;
-        _boldFontPath = fonts.Bold;
+        _fontFiles = fonts;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = StartWidth,
@@ -102,16 +99,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _meshCache = new MeshCache(GraphicsDevice);
         _textureCache = new TextureCache(GraphicsDevice);
         _hostTextures = new HostTextures(GraphicsDevice);
-        _fonts = new FontSet(_fontPath);
-        _boldFonts = _boldFontPath is null ? null : new FontSet(_boldFontPath);
-        _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts);
-        _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White, _boldFonts);
+        _fonts = new TextFonts(_fontFiles, line => world.Log.Write(LogLevel.Info, line));
+        _renderer = new WorldRenderer(GraphicsDevice, _meshCache, _textureCache, _hostTextures, _fonts.Regular);
+        _painter = new UiPainter(GraphicsDevice, _fonts.Regular, _hostTextures.White, _fonts.Bold);
         _uiDrawer = new UiItemDrawer(_painter, _textureCache);
         _glyphs = new GlyphPreparer(_painter);
         _frameTarget = new FrameTarget(GraphicsDevice);
         _refreshRate = _screen.currentMode.refreshRate;
         var ui = UISystem.For(_world);
-        ui.TextMeasurer = new FontTextMeasurer(_fonts, _boldFonts);
+        ui.TextMeasurer = new FontTextMeasurer(_fonts.Regular, _fonts.Bold);
         ui.Clipboard = new SdlClipboard();
         _world.Scenes.Loaded += _ => _prepareUi = true;
         PrecompileInBackground(_world);
@@ -210,7 +206,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _hostTextures?.Dispose();
             _painter?.Dispose();
             _fonts?.Dispose();
-            _boldFonts?.Dispose();
             _world?.Dispose();
             _sound?.Dispose();
             _devices.Dispose();

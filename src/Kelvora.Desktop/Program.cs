@@ -65,9 +65,7 @@ public static class Program
         HostFonts fonts;
         try
         {
-            var locator = new FontLocator();
-            var regular = locator.Locate(options.Font);
-            fonts = new HostFonts(regular, locator.LocateBold(regular));
+            fonts = new FontLocator().Find(options.Font);
         }
         catch (FontNotFoundException e)
         {

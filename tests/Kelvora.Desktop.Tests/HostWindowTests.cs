@@ -19,10 +19,8 @@ public sealed class HostWindowTests : IDisposable
             return;
         }
 
-        var locator = new FontLocator();
-        var regular = locator.Locate(null);
         var options = new HostOptions { Scene = HostScenes.Showcase, Seed = 3, DataDir = _folder };
-        _game = new DesktopGame(options, HostStart.FromOptions(HostScenes.WithShowcase(KelvoraGame.Definition), options), new HostFonts(regular, locator.LocateBold(regular)));
+        _game = new DesktopGame(options, HostStart.FromOptions(HostScenes.WithShowcase(KelvoraGame.Definition), options), new FontLocator().Find(null));
         Frames(3);
     }
 

@@ -16,23 +16,23 @@ public sealed class PublishedBuildTests : IDisposable
     {
         {
             "linux-x64",
-            ["Kelvora", "libcoreclr.so", "libSDL2-2.0.so.0", "libopenal.so", "content/strings/locales.json", "kelvora.settings.json", "README.txt", "licences/INDEX.txt",
+            ["Kelvora", "libcoreclr.so", "libSDL2-2.0.so.0", "libopenal.so", "libHarfBuzzSharp.so", "licences/HarfBuzzSharp-8.3.1.1.txt", "content/strings/locales.json", "kelvora.settings.json", "README.txt", "licences/INDEX.txt",
                 "licences/MonoGame.Framework.DesktopGL-3.8.6.txt", "kelvora.desktop", "icons/kelvora-256.png", "icons/kelvora-16.png"]
         },
         {
             "win-x64",
-            ["Kelvora.exe", "SDL2.dll", "openal.dll", "content/strings/locales.json", "kelvora.settings.json", "README.txt", "licences/INDEX.txt",
+            ["Kelvora.exe", "SDL2.dll", "openal.dll", "libHarfBuzzSharp.dll", "content/strings/locales.json", "kelvora.settings.json", "README.txt", "licences/INDEX.txt",
                 "licences/dotnet-runtime-license.txt"]
         },
         {
             "osx-x64",
-            ["Kelvora.app/Contents/MacOS/Kelvora", "Kelvora.app/Contents/MacOS/libSDL2-2.0.0.dylib", "Kelvora.app/Contents/MacOS/libopenal.dylib",
+            ["Kelvora.app/Contents/MacOS/Kelvora", "Kelvora.app/Contents/MacOS/libSDL2-2.0.0.dylib", "Kelvora.app/Contents/MacOS/libopenal.dylib", "Kelvora.app/Contents/MacOS/libHarfBuzzSharp.dylib",
                 "Kelvora.app/Contents/MacOS/content/strings/locales.json", "Kelvora.app/Contents/MacOS/kelvora.settings.json", "Kelvora.app/Contents/Info.plist", "Kelvora.app/Contents/Resources/kelvora.icns",
                 "README.txt", "licences/INDEX.txt"]
         },
         {
             "osx-arm64",
-            ["Kelvora.app/Contents/MacOS/Kelvora", "Kelvora.app/Contents/MacOS/libSDL2-2.0.0.dylib", "Kelvora.app/Contents/MacOS/libopenal.dylib",
+            ["Kelvora.app/Contents/MacOS/Kelvora", "Kelvora.app/Contents/MacOS/libSDL2-2.0.0.dylib", "Kelvora.app/Contents/MacOS/libopenal.dylib", "Kelvora.app/Contents/MacOS/libHarfBuzzSharp.dylib",
                 "Kelvora.app/Contents/MacOS/content/strings/locales.json", "Kelvora.app/Contents/MacOS/kelvora.settings.json", "Kelvora.app/Contents/Info.plist", "Kelvora.app/Contents/Resources/kelvora.icns",
                 "README.txt", "licences/INDEX.txt"]
         },

@@ -6,7 +6,7 @@ Usage: licences.py PROJECT_ASSETS_JSON PUBLISHED_FOLDER OUT_FOLDER
 
 A package that carries its own licence file gives that file; one that names its licence by
 an SPDX expression gets the standard text kept beside this script, headed by its authors and
-copyright. The .NET runtime's licence and third-party notices come from its runtime pack.
+copyright. Third-party notices a package carries follow its licence. The .NET runtime's licence and third-party notices come from its runtime pack.
 A package that names a licence this script has no text for stops it.
 """
 import json
@@ -76,6 +76,13 @@ def main(assets_path, published, out):
                 kind, body = "none named", "The package names no licence in its metadata; see its project for its terms.\n"
             header = "%s %s\n%s\n%s\n\n" % (name, version, nuspec_field(nuspec, "copyright") or "Copyright (c) " + nuspec_field(nuspec, "authors"), nuspec_field(nuspec, "projectUrl"))
             text = header + body
+        # A package that wraps a native library (HarfBuzz in HarfBuzzSharp's native assets)
+        # carries that library's licence among its third-party notices.
+        notices = next((os.path.join(folder, n) for n in os.listdir(folder) if re.match(r"(?i)^third-party-notices(\.(txt|md))?$", n)), None)
+        if notices:
+            with open(notices, encoding="utf-8-sig", errors="replace") as f:
+                text += "\n\nThird-party notices of the package:\n\n" + f.read()
+            kind += " and its third-party notices"
         with open(target, "w", encoding="utf-8") as f:
             f.write(text)
         index.append("%-45s %-10s %s" % (name, version, kind))

@@ -1,5 +1,5 @@
 # Sourced by ./test. Gives the window tests (tests/Kelvora.Desktop.Tests) a display and a
-# file-writing sound device: a virtual X server with software OpenGL, a system font, xdotool to
+# file-writing sound device: a virtual X server with software OpenGL, system fonts, xdotool to
 # press keys and click in the window as a player would, xprop to publish what a window manager
 # would (a work area), and an OpenAL Soft configuration that writes what is played into a WAV file.
 # When that cannot be had, KELVORA_WINDOW_SKIP says why and the window tests print it.
@@ -7,7 +7,9 @@
 _kelvora_display_setup() {
   local out="$PWD/.out/display"
   mkdir -p "$out"
-  local wanted=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fontconfig fonts-dejavu-core xdotool x11-utils)
+  # DejaVu Sans draws Latin, Greek, Cyrillic, Arabic and a few emoji; Droid Sans Fallback
+  # (about 2 MB) brings Chinese, Japanese, Korean and fullwidth forms for the name tests.
+  local wanted=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fontconfig fonts-dejavu-core fonts-droid-fallback xdotool x11-utils)
   local missing=()
   local p
   for p in "${wanted[@]}"; do

@@ -28,10 +28,8 @@ public static class FrameStalls
         var folder = Directory.CreateTempSubdirectory("kelvora-stalls-");
         try
         {
-            var locator = new FontLocator();
-            var regular = locator.Locate(null);
             var options = new HostOptions { Seed = 1, DataDir = folder.FullName };
-            using var game = new DesktopGame(options, HostStart.FromOptions(HostScenes.WithShowcase(KelvoraGame.Definition), options), new HostFonts(regular, locator.LocateBold(regular)));
+            using var game = new DesktopGame(options, HostStart.FromOptions(HostScenes.WithShowcase(KelvoraGame.Definition), options), new FontLocator().Find(null));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame: {Time(game):F1} ms; load {Load()}"));
             Report(output, "start (splash, then menu)", Until(game, SceneNames.Menu));
 

@@ -16,7 +16,7 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
     private MeshCache _meshes = null!;
     private TextureCache _textures = null!;
     private HostTextures _hostTextures = null!;
-    private FontSet _fonts = null!;
+    private TextFonts _fonts = null!;
     private WorldRenderer _renderer = null!;
     private UiPainter _painter = null!;
     private UiItemDrawer _uiDrawer = null!;
@@ -42,13 +42,13 @@ internal sealed class HostLoopGame : Microsoft.Xna.Framework.Game
         _meshes = new MeshCache(GraphicsDevice);
         _textures = new TextureCache(GraphicsDevice);
         _hostTextures = new HostTextures(GraphicsDevice);
-        _fonts = new FontSet(new FontLocator().Locate(null));
-        _renderer = new WorldRenderer(GraphicsDevice, _meshes, _textures, _hostTextures, _fonts);
-        _painter = new UiPainter(GraphicsDevice, _fonts, _hostTextures.White);
+        _fonts = new TextFonts(new FontLocator().Find(null));
+        _renderer = new WorldRenderer(GraphicsDevice, _meshes, _textures, _hostTextures, _fonts.Regular);
+        _painter = new UiPainter(GraphicsDevice, _fonts.Regular, _hostTextures.White);
         _uiDrawer = new UiItemDrawer(_painter, _textures);
         var ui = UISystem.For(_world);
         ui.ScreenSize = new System.Numerics.Vector2(BenchContent.Width, BenchContent.Height);
-        ui.TextMeasurer = new FontTextMeasurer(_fonts, null);
+        ui.TextMeasurer = new FontTextMeasurer(_fonts.Regular, null);
         BuildScene();
         _world.Frame(1f / 60f);
     }

@@ -15,14 +15,25 @@ public sealed class FontLocator
         "Ubuntu-R.ttf", "FreeSans.ttf", "segoeui.ttf", "arial.ttf", "Arial.ttf", "Helvetica.ttc", "Arial Unicode.ttf",
     ];
 
+    // Faces that cover the scripts a Latin font lacks, best first, looked for where there is no fontconfig.
+    private static readonly string[] PreferredFallbacks =
+    [
+        "NotoSans-Regular.ttf", "DejaVuSans.ttf", "segoeui.ttf", "seguisym.ttf", "seguiemj.ttf", "msyh.ttc", "msgothic.ttc",
+        "malgun.ttf", "tahoma.ttf", "arial.ttf", "Arial Unicode.ttf", "PingFang.ttc", "Hiragino Sans GB.ttc",
+        "AppleSDGothicNeo.ttc", "GeezaPro.ttc", "ArialHB.ttc", "Apple Symbols.ttf", "DroidSansFallbackFull.ttf",
+    ];
+
     private readonly Func<string, string?> _fontconfig;
+    private readonly Func<string?> _fontconfigFallbacks;
 
     /// <param name="folders">Where to look when fontconfig has no answer; the system's font folders by default.</param>
     /// <param name="fontconfig">Asks for the file of a fontconfig pattern ("sans-serif", "sans-serif:bold"); fc-match by default.</param>
-    public FontLocator(IReadOnlyList<string>? folders = null, Func<string, string?>? fontconfig = null)
+    /// <param name="fontconfigFallbacks">fontconfig's faces for sans-serif text, best first, one a line as "file, tab, index, tab, character set"; fc-match by default.</param>
+    public FontLocator(IReadOnlyList<string>? folders = null, Func<string, string?>? fontconfig = null, Func<string?>? fontconfigFallbacks = null)
     {
         Folders = folders ?? DefaultFolders();
-        _fontconfig = fontconfig ?? AskFontconfig;
+        _fontconfig = fontconfig ?? (pattern => AskFontconfig("--format=%{file}", pattern));
+        _fontconfigFallbacks = fontconfigFallbacks ?? (() => AskFontconfig("-s", "--format=%{file}\t%{index}\t%{charset}\n", "sans-serif"));
     }
 
     /// <summary>The folders searched when fontconfig has no answer, in order.</summary>
@@ -54,6 +65,13 @@ public sealed class FontLocator
             + string.Join(", ", Folders) + ". Install a TrueType font (for example DejaVu Sans) or pass --font PATH.");
     }
 
+    /// <summary>The fonts the window draws with: the font asked for (or the system's), its bold face and the fallbacks.</summary>
+    internal HostFonts Find(string? requested)
+    {
+        var regular = Locate(requested);
+        return new HostFonts(regular, LocateBold(regular), Fallbacks());
+    }
+
     /// <summary>
     /// The bold face that goes with <paramref name="regular"/>: a file beside it named the usual
     /// way, else fontconfig's bold sans-serif when the regular face is fontconfig's own; null when
@@ -78,7 +96,58 @@ public sealed class FontLocator
         return bold is not null && bold != regular && IsFontFile(bold) && _fontconfig("sans-serif") == regular ? bold : null;
     }
 
+    /// <summary>
+    /// The faces that text falls back to for characters its font lacks, best first: fontconfig's
+    /// sorted list for sans-serif where there is fontconfig, else every font in the font folders,
+    /// the well-known wide-coverage ones first.
+    /// </summary>
+    internal IReadOnlyList<FallbackCandidate> Fallbacks()
+    {
+        if (_fontconfigFallbacks() is { Length: > 0 } listing)
+        {
+            var fromFontconfig = new List<FallbackCandidate>();
+            foreach (var line in listing.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var fields = line.Split('\t');
+                if (fields.Length == 3 && int.TryParse(fields[1], out var index) && IsFontFile(fields[0]))
+                {
+                    fromFontconfig.Add(new FallbackCandidate(fields[0], index, CodepointRanges.ParseFontconfig(fields[2])));
+                }
+            }
+
+            if (fromFontconfig.Count > 0)
+            {
+                return fromFontconfig;
+            }
+        }
+
+        var files = FontFiles();
+        return files.OrderBy(f => Rank(PreferredFallbacks, f)).ThenBy(f => f, StringComparer.Ordinal)
+            .Select(f => new FallbackCandidate(f, 0)).ToList();
+    }
+
+    private static int Rank(string[] names, string file)
+    {
+        var at = Array.FindIndex(names, n => Path.GetFileName(file).Equals(n, StringComparison.OrdinalIgnoreCase));
+        return at < 0 ? names.Length : at;
+    }
+
     private string? SearchFolders()
+    {
+        var found = FontFiles();
+        foreach (var name in Preferred)
+        {
+            var match = found.FirstOrDefault(f => Path.GetFileName(f).Equals(name, StringComparison.OrdinalIgnoreCase));
+            if (match is not null)
+            {
+                return match;
+            }
+        }
+
+        return found.Order(StringComparer.Ordinal).FirstOrDefault();
+    }
+
+    private List<string> FontFiles()
     {
         var found = new List<string>();
         foreach (var folder in Folders)
@@ -98,16 +167,7 @@ public sealed class FontLocator
             }
         }
 
-        foreach (var name in Preferred)
-        {
-            var match = found.FirstOrDefault(f => Path.GetFileName(f).Equals(name, StringComparison.OrdinalIgnoreCase));
-            if (match is not null)
-            {
-                return match;
-            }
-        }
-
-        return found.Order(StringComparer.Ordinal).FirstOrDefault();
+        return found;
     }
 
     private static bool IsFontFile(string path)
@@ -118,8 +178,8 @@ public sealed class FontLocator
             || extension.Equals(".ttc", StringComparison.OrdinalIgnoreCase));
     }
 
-    /// <summary>fontconfig's pick for a pattern, or null where there is no fc-match.</summary>
-    private static string? AskFontconfig(string pattern)
+    /// <summary>What fc-match prints for these arguments, or null where there is no fc-match.</summary>
+    private static string? AskFontconfig(params string[] arguments)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -129,8 +189,11 @@ public sealed class FontLocator
         try
         {
             var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add("--format=%{file}");
-            start.ArgumentList.Add(pattern);
+            foreach (var argument in arguments)
+            {
+                start.ArgumentList.Add(argument);
+            }
+
             using var process = Process.Start(start);
             if (process is null)
             {

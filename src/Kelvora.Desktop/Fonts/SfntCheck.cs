@@ -18,8 +18,8 @@ internal static class SfntCheck
 
     private static readonly string[] Required = ["cmap", "head", "hhea", "hmtx", "maxp"];
 
-    /// <summary>Why the file at <paramref name="path"/> is no usable font, or null when it looks like one.</summary>
-    public static string? Problem(string path)
+    /// <summary>Why face <paramref name="index"/> of the file at <paramref name="path"/> is no usable font, or null when it looks like one.</summary>
+    public static string? Problem(string path, int index = 0)
     {
         byte[] bytes;
         try
@@ -49,7 +49,12 @@ internal static class SfntCheck
                 return "its font collection holds no font";
             }
 
-            offset = (int)Math.Min(ReadUInt32(bytes, 12), int.MaxValue);
+            if (index < 0 || index >= ReadUInt32(bytes, 8) || 16L + (4L * index) > bytes.Length)
+            {
+                return $"its font collection has no face {index}";
+            }
+
+            offset = (int)Math.Min(ReadUInt32(bytes, 12 + (4 * index)), int.MaxValue);
         }
 
         return FontProblem(bytes, offset);

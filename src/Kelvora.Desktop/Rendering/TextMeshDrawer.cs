@@ -47,9 +47,9 @@ internal sealed class TextMeshDrawer : IDisposable
         _effect.World = ViewMatrices.World(placement);
         _effect.View = view;
         _effect.Projection = projection;
-        var extent = font.MeasureString(text.text);
+        var centre = new Vector2(_fonts.Width(font, text.text), font.LineHeight) / 2f;
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone, _effect);
-        font.DrawText(_batch, text.text, Vector2.Zero, Xna.Premultiplied(text.color), 0f, extent / 2f);
+        _fonts.Draw(_batch, font, text.text, -centre, Xna.Premultiplied(text.color), 1f);
         _batch.End();
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using Kelvora.Engine;
 
 namespace Kelvora.Desktop;
@@ -6,8 +5,6 @@ namespace Kelvora.Desktop;
 /// <summary>Text sizes in screen pixels as <see cref="UiPainter"/> draws them, for the engine's layout, wrapping and carets.</summary>
 internal sealed class FontTextMeasurer(FontSet regular, FontSet? bold) : ITextMeasurer
 {
-    private readonly StringBuilder _line = new();
-
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool isBold)
     {
         if (text.IsEmpty || fontSize <= 0f)
@@ -15,9 +12,9 @@ internal sealed class FontTextMeasurer(FontSet regular, FontSet? bold) : ITextMe
             return 0f;
         }
 
-        var font = Face(isBold).At(fontSize);
-        _line.Clear().Append(text);
-        return font.MeasureString(_line).X * (fontSize / font.FontSize);
+        var fonts = Face(isBold);
+        var font = fonts.At(fontSize);
+        return fonts.Width(font, text) * (fontSize / font.FontSize);
     }
 
     public float LineHeight(float fontSize, bool isBold)

@@ -44,7 +44,6 @@ internal sealed class UiPainter : IDisposable
     private readonly RingTextures _rings;
     private readonly ShapeCache _shapes = new();
     private readonly List<Vector2> _fan = [];
-    private readonly System.Text.StringBuilder _line = new();
     private readonly (RectangleF, Rectangle)[] _parts = new (RectangleF, Rectangle)[9];
     private VertexPositionColorTexture[] _shapeVertices = new VertexPositionColorTexture[64];
     private Matrix _transform = Matrix.Identity;
@@ -212,11 +211,9 @@ internal sealed class UiPainter : IDisposable
         }
 
         // Glyphs are made at the size they appear in the window so they stay crisp at any scale.
-        var font = Fonts(bold).At(pixels * Scale);
-        var shrink = pixels / font.FontSize;
-        // The line is drawn from a reused builder, so labels that change every frame make no strings.
-        _line.Clear().Append(text);
-        font.DrawText(_batch, _line, new Vector2(x, y), Xna.Premultiplied(color), 0f, Vector2.Zero, new Vector2(shrink));
+        var fonts = Fonts(bold);
+        var font = fonts.At(pixels * Scale);
+        fonts.Draw(_batch, font, text, new Vector2(x, y), Xna.Premultiplied(color), pixels / font.FontSize);
     }
 
     private FontSet Fonts(bool bold) => bold && _boldFonts is not null ? _boldFonts : _fonts;

@@ -127,7 +127,7 @@ public sealed class LeaderboardsManager : Behaviour
                 continue;
             }
             var entry = list[i];
-            line.text = Number(i + 1) + ". " + entry.username + " - " + Number(entry.score);
+            line.text = Number(i + 1) + ". " + TextDirection.Isolated(entry.username) + " - " + Number(entry.score);
             // Green follows the player's name: a line that held it before a refresh goes back to the others' colour.
             line.color = entry.username == playerNameTxt.text ? OwnLineColour : _lineColour;
         }

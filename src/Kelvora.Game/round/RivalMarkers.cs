@@ -95,7 +95,7 @@ public sealed class RivalMarkers : Behaviour
         var marker = _markers[slot];
         marker.transform.localPosition = new Vector3(0f, ship.HeightAt(score), 0f);
         var label = _labels[slot];
-        label.text = name + "  " + NumberText.Number(score);
+        label.text = TextDirection.Isolated(name) + "  " + NumberText.Number(score);
         label.color = colour;
         // Labels take turns at the two sides, so markers close together stay readable.
         label.transform.localPosition = label.transform.localPosition with { X = MathF.Abs(label.transform.localPosition.X) * (slot % 2 == 0 ? -1f : 1f) };

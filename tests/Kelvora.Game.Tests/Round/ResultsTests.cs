@@ -135,9 +135,9 @@ public class ResultsTests
         Assert.False(sharing.shareCaption!.activeSelf);
         var line = sharing.shareFailedLine!.GetComponent<Text>()!;
         Assert.True(line.sceneObject.activeInHierarchy);
-        Assert.Equal("The share page could not be opened on this computer.", line.text);
+        Assert.Equal("The page could not be opened on this computer.", line.text);
         GameLocalization.Select(German);
-        Assert.Equal("Die Seite zum Teilen lässt sich auf diesem Computer nicht öffnen.", line.text);
+        Assert.Equal("Die Seite lässt sich auf diesem Computer nicht öffnen.", line.text);
     }
 
     [Fact]

@@ -1,0 +1,130 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Kelvora.Desktop.Tests.Support;
+using Kelvora.Engine;
+using Kelvora.Game.Profile;
+using Kelvora.HostServices;
+
+namespace Kelvora.Desktop.Tests.Fonts;
+
+/// <summary>
+/// Players' names in any script are drawn on the leaderboard: from the system's other fonts
+/// where the game's font lacks a character, as a box where no font has it, never as nothing.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class NameTableTests : IDisposable
+{
+    public static readonly string[] Names = ["李小龙", "Жуков", "Ωμέγα", "😀", "ＷＩＤＥ", "عمر"];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("kelvora-names-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_name_on_the_leaderboard_has_ink_where_it_stands(bool oneFontOnly)
+    {
+        var picture = Picture.Read(Leaderboard(oneFontOnly ? OneFontMachine() : []));
+        // The list's panel, left of its scrollbar.
+        var rows = InkLine.Find(picture, (0.08f, 0.32f, 0.85f, 0.85f));
+
+        Assert.True(rows.Count >= Names.Length, $"{rows.Count} lines of text found on the board");
+        for (var i = 0; i < Names.Length; i++)
+        {
+            // "N. NAME - SCORE": between the number and the score stand the name and a dash a few pixels wide.
+            var words = rows[i].Words;
+            Assert.True(words.Count >= 3, $"line {i + 1} ({Names[i]}) shows {words.Count} words: {rows[i]}");
+            var between = rows[i].InkedColumns(words[0].Left + words[0].Width, words[^1].Left);
+            Assert.True(between >= 4 + (rows[i].Height / 2), $"line {i + 1} ({Names[i]}) has {between} columns of ink between its number and its score: {rows[i]}");
+        }
+    }
+
+    /// <summary>The leaderboard's picture with <see cref="Names"/> as the downloaded list.</summary>
+    private string Leaderboard(Dictionary<string, string?> environment)
+    {
+        var body = string.Concat(Names.Select((name, i) => $"{name}|{900 - (i * 100)}\n"));
+        using var board = new Board(body);
+        var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+        SaveProfile(data, new GameVariables { playerName = "Ada" });
+        var shot = Path.Combine(_folder, "board.png");
+        foreach (var (name, value) in WindowEnvironment.Quiet(_folder))
+        {
+            environment[name] = value;
+        }
+
+        var (code, output, errors) = HostProcess.Run(
+            ["--scene", "06-Leaderboard", "--frames", "120", "--screenshot", shot, "--data-dir", data, $"--LeaderboardUrl={board.Url}"],
+            environment);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
+        Assert.Contains("Download successful", output + errors);
+        return shot;
+    }
+
+    /// <summary>A fontconfig that knows the one font file the game draws with and no other, as on a machine with a single font.</summary>
+    private Dictionary<string, string?> OneFontMachine()
+    {
+        var fonts = Directory.CreateDirectory(Path.Combine(_folder, "fonts")).FullName;
+        var only = new FontLocator().Locate(null);
+        File.Copy(only, Path.Combine(fonts, Path.GetFileName(only)));
+        var conf = Path.Combine(_folder, "fonts.conf");
+        File.WriteAllText(conf, $"""
+            <?xml version="1.0"?>
+            <!DOCTYPE fontconfig SYSTEM "urn:fontconfig:fonts.dtd">
+            <fontconfig><dir>{fonts}</dir><cachedir>{Path.Combine(_folder, "fontcache")}</cachedir></fontconfig>
+            """);
+        return new() { ["FONTCONFIG_FILE"] = conf };
+    }
+
+    private static void SaveProfile(string folder, GameVariables profile)
+    {
+        using var host = new HeadlessHost();
+        Platform.Services.DataFolder = new DiskDataFolder(folder);
+        profile.SaveData();
+    }
+
+    /// <summary>A leaderboard service on a loopback port that answers every download with one list.</summary>
+    private sealed class Board : IDisposable
+    {
+        private readonly HttpListener _listener = new();
+        private readonly byte[] _body;
+
+        public Board(string body)
+        {
+            _body = Encoding.UTF8.GetBytes(body);
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            Url = $"http://127.0.0.1:{port}/lb/";
+            _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            _listener.Start();
+            _ = Serve();
+        }
+
+        public string Url { get; }
+
+        private async Task Serve()
+        {
+            while (_listener.IsListening)
+            {
+                HttpListenerContext context;
+                try
+                {
+                    context = await _listener.GetContextAsync();
+                }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                context.Response.ContentType = "text/plain; charset=utf-8";
+                await context.Response.OutputStream.WriteAsync(_body);
+                context.Response.Close();
+            }
+        }
+
+        public void Dispose() => _listener.Close();
+    }
+}

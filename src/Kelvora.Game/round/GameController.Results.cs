@@ -172,6 +172,7 @@ public sealed partial class GameController
             sliderValue += Time.deltaTime * XpFillRate;
             xpSlider.value = sliderValue;
             xpPercentTxt.text = Percent(sliderValue);
+            IdleFrames.current.KeepAwake();
             yield return Wait.NextFrame;
         }
         CompleteXpBar();

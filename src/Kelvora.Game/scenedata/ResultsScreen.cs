@@ -14,6 +14,7 @@ public static class ResultsScreen
     public static void Build(GameController gc, Transform layer)
     {
         gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1390f), out var panel);
+        gc.gameOverPanel.AddComponent<RestWhenIdle>();
         Line(panel, "", TextStyle.Title, 52f, 120f).Localize(StringTables.Round, "results.title");
 
         Stat(panel, "results.distance", -210f, out gc.roundDistanceText);

@@ -60,6 +60,8 @@ public sealed class PlatformOverlay : Behaviour
             _cardSeconds.text = _secondsTexts[seconds] ??= $"Reward in {seconds} s";
         }
         _cardProgress.fillAmount = card.duration > 0f ? MathX.Clamp01(1f - card.secondsLeft / card.duration) : 1f;
+        // The bar runs on its own over a screen that may be resting.
+        IdleFrames.Of(sceneObject.World).KeepAwake();
         var input = InputSystem.current;
         if (input.keyboard.WasPressedThisFrame(Key.Escape) || AnyGamepadPressed(input, GamepadButton.East))
         {

@@ -56,9 +56,9 @@ public static class GameScene
     /// Makes the round's looks and sounds now rather than in the round's first frames: the
     /// planets, rocks, gems, power-ups, obstacles, debris, the tutorial's pictures and the sounds.
     /// Each is made once and kept for every later round. It touches no world, so it may run on a
-    /// worker thread.
+    /// worker thread. <paramref name="touch"/> says which tutorial picture this platform shows.
     /// </summary>
-    public static void Rehearse()
+    public static void Rehearse(bool touch)
     {
         for (var i = 0; i < PlanetArt.VariantCount; i++)
         {
@@ -75,7 +75,7 @@ public static class GameScene
         _ = DebrisArt.ShipDebris;
         Model[] course = [GemArt.Cyan, GemArt.Magenta, PickupArt.SlowTime, PickupArt.SpeedUp, PickupArt.Nuke, ObstacleArt.Mine, ObstacleArt.DebrisBar, BlackHoleArt.Model, SatelliteArt.Model];
         _ = course;
-        _ = TutorialFrames.All;
+        _ = TutorialFrames.For(touch);
         AudioClip[] sounds = [CourseSounds.SlowTime, CourseSounds.SpeedUp, CourseSounds.AsteroidCrumble];
         _ = sounds;
         GameSounds.Warm();

@@ -37,7 +37,8 @@ public static class TutorialOverlay
         var picture = new SceneObject("TutorialPicture", panel).AddComponent<Image>();
         picture.raycastTarget = false;
         picture.rectTransform.Place(Top, new Vector2(0f, 190f), new Vector2(PictureSize, PictureSize));
-        picture.texture = TutorialFrames.All[0];
+        var frames = TutorialFrames.For(Platform.isMobile);
+        picture.texture = frames[0];
 
         // With tap to latch the button is tapped, not held: the lines say so.
         var way = Assists.TapToLatch ? "tutorial.tap" : "tutorial.hold";
@@ -50,7 +51,7 @@ public static class TutorialOverlay
         tutorial.tutorialCavas = overlay.sceneObject;
         tutorial.tutorialCanvasGroup = group;
         tutorial.tutVideoImageSlot = picture;
-        tutorial.UseFrames(TutorialFrames.All);
+        tutorial.UseFrames(frames);
         tutorial.heldShip = ship;
         tutorial.gotItButton = gotIt;
         tutorial.eventSystem = events;

@@ -26,6 +26,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly DeviceFeeder _devices = new();
     private readonly PadRumble _rumble = new();
     private readonly MultisamplingGovernor _multisampling = new();
+    private readonly RestingFrames _resting = new();
     private readonly List<UIDrawItem> _uiItems = [];
     private World? _world;
     private FrameRateCap? _frameCap;
@@ -117,6 +118,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _frameCap?.BeginFrame();
+        _resting.BeginFrame();
         var world = World;
         if (_frameOpen)
         {
@@ -195,6 +197,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    /// <summary>After the frame is shown: a still screen left alone waits out a slower frame, so an idle menu costs little.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // A run that ends in a screenshot steps fixed frames as fast as it can.
+        _resting.EndFrame(_options.Frames is null && IdleFrames.Of(World).resting);
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
@@ -256,7 +266,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void ChooseMultisampling(World world, GameTime gameTime)
     {
         var choice = MultisamplingPreference.Read(Platform.For(world).Preferences);
-        var counts = IsActive && _options.Frames is null;
+        // A frame held back on purpose says nothing of how fast this machine draws.
+        var counts = IsActive && _options.Frames is null && !_resting.RestedLastFrame;
         if (_multisampling.Frame(choice, gameTime.ElapsedGameTime.TotalSeconds, _refreshRate, counts) is { } line)
         {
             world.Log.Write(LogLevel.Info, line);

@@ -165,8 +165,8 @@ public abstract class InputDevice
         }
     }
 
-    /// <summary>Turns what was written into this frame's state.</summary>
-    internal void Advance()
+    /// <summary>Turns what was written into this frame's state; returns whether anything differs from last frame's.</summary>
+    internal bool Advance()
     {
         Array.Copy(_current, _previous, _current.Length);
         Array.Copy(_written, _current, _written.Length);
@@ -176,6 +176,7 @@ public abstract class InputDevice
         {
             ReleaseWithheldButtonsLetGo();
         }
+        return !_current.AsSpan().SequenceEqual(_previous);
     }
 
     /// <summary>After a frame's state is taken: clear what accumulates per frame.</summary>

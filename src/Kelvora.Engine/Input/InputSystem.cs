@@ -50,6 +50,9 @@ public sealed class InputSystem : IFrameStage
     /// <summary>How many updates have run; "this frame" for actions means the latest of them.</summary>
     public int updateCount { get; private set; }
 
+    /// <summary>Whether any device's state differs from the frame before: a press, a release, a pointer or a stick that moved.</summary>
+    public bool changedThisFrame { get; private set; }
+
     /// <summary>Grows whenever a device comes or goes, so enabled actions find their controls again.</summary>
     internal int DeviceVersion { get; private set; }
 
@@ -92,10 +95,12 @@ public sealed class InputSystem : IFrameStage
     public void Update()
     {
         updateCount++;
+        var changed = false;
         for (var i = 0; i < _devices.Count; i++)
         {
-            _devices[i].Advance();
+            changed |= _devices[i].Advance();
         }
+        changedThisFrame = changed;
         JoinPlayers();
         UpdateActions();
     }

@@ -63,7 +63,8 @@ public static class LeaderboardScene
         page.pageButton.navigation = Navigation.None;
         page.couldNotOpenTxt = Label(screen, "", TextStyle.Small, Top, new Vector2(0f, 1660f), new Vector2(960f, 60f));
         page.couldNotOpenTxt.color = Look.danger;
-        page.couldNotOpenTxt.Localize(StringTables.Leaderboard, "webpage.failed");
+        // The very line a share that could not open shows on the results.
+        page.couldNotOpenTxt.Localize(StringTables.Round, "results.share.failed");
     }
 
     private static void BuildPlayerPanel(Transform screen, LeaderboardsManager board)

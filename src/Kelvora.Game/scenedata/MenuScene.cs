@@ -30,6 +30,8 @@ public static class MenuScene
         // Read straight from the devices, so the name field can be typed into.
         var events = UIFactory.EventSystem("EventSystem", null);
         var menu = new SceneObject("MainMenuManager").AddComponent<MainMenuManager>();
+        // Every panel of the menu is still but for the turning ship, which turns smoothly enough at a resting rate.
+        menu.sceneObject.AddComponent<RestWhenIdle>();
         menu.eventSystem = events;
         menu.buttonClip = GameSounds.Click;
         menu.buttonBackClip = GameSounds.Back;

@@ -31,8 +31,8 @@ public static class RoundScreens
 
         BuildHud(gc);
         OfferScreen.Build(offer, Layer("Offer", OfferOrder));
-        ResultsScreen.Build(gc, Layer("Results", ResultsOrder));
-        LevelUpScreen.Build(gc, Layer("LevelUp", LevelUpOrder));
+        ResultsScreen.Build(gc.results, Layer("Results", ResultsOrder));
+        LevelUpScreen.Build(gc.results, Layer("LevelUp", LevelUpOrder));
         BuildPause(gc, Layer("Pause", PauseOrder));
 
         var clearance = new SceneObject("CourseBelowHud").AddComponent<CourseBelowHud>();
@@ -74,6 +74,7 @@ public static class RoundScreens
     private static void BuildPause(GameController gc, Transform layer)
     {
         gc.pausePanel = Modal(layer, "PausePanel", new Vector2(760f, 620f), out var panel);
+        gc.pausePanel.AddComponent<RestWhenIdle>();
         Line(panel, "", TextStyle.Title, 64f, 120f).Localize(StringTables.Round, "pause.title");
         gc.pauseResumeBtn = Button(panel, "Resume", new Vector2(0f, 250f), 560f);
         gc.pauseResumeBtn.Localize(StringTables.Round, "pause.resume");

@@ -67,17 +67,7 @@ internal sealed partial class SqliteScoreStore
         command.Parameters.AddWithValue("$day", day.DayNumber);
         command.Parameters.AddWithValue("$limit", limit);
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
-        var runs = new List<DailyPath>();
-        while (await reader.ReadAsync(cancellationToken))
-        {
-            // A row another tool wrote wrongly is left out, and the places close up behind it.
-            if (Row(reader) is { Problem: null, Entry: var entry })
-            {
-                var row = new DailyRow(runs.Count + 1, entry.Name, entry.Score, entry.SetAt);
-                runs.Add(new DailyPath(row, withPaths ? reader.GetValue(4) as byte[] ?? [] : []));
-            }
-        }
-        return runs;
+        return await DailyRuns.ReadAsync(reader, r => Row((SqliteDataReader)r), withPaths ? r => r.GetValue(4) as byte[] ?? [] : null, cancellationToken);
     }
 
     private async Task<SqliteConnection> OpenAsync(CancellationToken cancellationToken)

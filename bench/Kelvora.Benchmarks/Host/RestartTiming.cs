@@ -6,8 +6,8 @@ using Kelvora.Game.Flight;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Round;
 using Kelvora.Game.SceneData;
-using InputKeyEventArgs = Microsoft.Xna.Framework.InputKeyEventArgs;
 using Microsoft.Xna.Framework.Input;
+using InputKeyEventArgs = Microsoft.Xna.Framework.InputKeyEventArgs;
 
 namespace Kelvora.Benchmarks;
 

@@ -63,7 +63,7 @@ public static class RestartTiming
             }
             var sorted = times.Order().ToList();
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"crash to flying again with R, {Crashes} crashes: median {sorted[Crashes / 2]:F0} ms, longest {sorted[^1]:F0} ms, shortest {sorted[0]:F0} ms; frames {string.Join(' ', frames)}; load {Load()}"));
+                $"crash to flying again with R, {Crashes} crashes: median {sorted[Crashes / 2]:F0} ms, longest {sorted[^1]:F0} ms, shortest {sorted[0]:F0} ms; frames {string.Join(' ', frames)}; load {FrameStalls.Load()}"));
             return 0;
         }
         finally
@@ -101,6 +101,4 @@ public static class RestartTiming
             game.RunOneFrame();
         }
     }
-
-    private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 }

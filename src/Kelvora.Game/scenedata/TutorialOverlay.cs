@@ -40,8 +40,10 @@ public static class TutorialOverlay
         var frames = TutorialFrames.For(Platform.isMobile);
         picture.texture = frames[0];
 
-        ControlsText.Show(Hint(panel, 850f), StringTables.Round, "tutorial.hold", "tutorial.hold.keys", "tutorial.hold.pad");
-        Hint(panel, 990f).Localize(StringTables.Round, "tutorial.release");
+        // With tap to latch the button is tapped, not held: the lines say so.
+        var way = Assists.TapToLatch ? "tutorial.tap" : "tutorial.hold";
+        ControlsText.Show(Hint(panel, 850f), StringTables.Round, way, way + ".keys", way + ".pad");
+        Hint(panel, 990f).Localize(StringTables.Round, Assists.TapToLatch ? "tutorial.tap.release" : "tutorial.release");
         var gotIt = Button(panel, "", new Vector2(0f, 1180f), 560f);
         gotIt.Localize(StringTables.Round, "tutorial.gotit");
 

@@ -94,6 +94,20 @@ public sealed class TutorialTests : IDisposable
         Assert.True(tutorial.sceneObject.isDestroyed);
     }
 
+    [Theory]
+    [InlineData(false, "Hold Space", "Let go")]
+    [InlineData(true, "Tap Space", "Tap again")]
+    public void The_tutorial_tells_a_player_with_tap_to_latch_to_tap(bool tap, string latch, string letGo)
+    {
+        Assists.TapToLatch = tap;
+        OpenRound(seenBefore: false);
+        Host.Step();
+
+        var lines = Tutorial!.sceneObject.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.text).ToList();
+        Assert.Contains(lines, l => l.StartsWith(latch, StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith(letGo, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_later_round_never_shows_the_tutorial_and_flies_at_once()
     {

@@ -24,6 +24,8 @@ public static class GameScene
         // First of the scene, so a tutorial can hold the ship back before the ship's own start.
         var tutorialStart = Autopilot.Enabled ? null : new SceneObject("TutorialStart").AddComponent<TutorialStart>();
         var controller = new SceneObject("GameController").AddComponent<GameController>();
+        controller.results = controller.sceneObject.AddComponent<RoundResults>();
+        controller.results.round = controller;
         controller.sceneObject.AddComponent<GameSpeedAssist>();
         var flying = new FlyingShip();
         var ship = flying.Ship.transform;

@@ -24,7 +24,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly HostFonts _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
-    private readonly DeviceFeeder _devices = new();
+    private readonly WindowShortcuts _shortcuts = new(OperatingSystem.IsMacOS());
+    private readonly DeviceFeeder _devices;
     private readonly PadRumble _rumble = new();
     private readonly MultisamplingGovernor _multisampling = new();
     private readonly RestingFrames _resting = new();
@@ -55,6 +56,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _options = options;
         _start = start;
         _log = log;
+        _devices = new DeviceFeeder(_shortcuts);
         _fontFiles = fonts;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -144,7 +146,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         world.SetFocus(IsActive);
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Feed(InputSystem.Of(world), IsActive, new Point(pp.BackBufferWidth, pp.BackBufferHeight));
-        if (_devices.TakeFullScreenRequest())
+        if (_shortcuts.TakeFullScreenRequest())
         {
             _screen.ToggleDesktopFullScreen();
         }

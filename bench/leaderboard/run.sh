@@ -114,6 +114,25 @@ measure() { # store name
   wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/upload.lua" "$base/" -- "$write" new >"$work/new.txt"
   figure "upload, new names" "$work/new.txt"
   echo "  names stored at the end: $(count_names)"
+  measure_daily
+}
+
+# Today's board: $daily_names runs seeded with a path each, then its download, its three
+# best paths and uploads whose paths the board replays.
+daily_names=1000
+measure_daily() {
+  local day
+  day=$(date -u +%F)
+  echo "  daily board $day: runs stored: $(count_daily); a download lists $(curl -sf "$base/$read/daily/$day/pipe/" | wc -l)"
+  wrk -t"$threads" -c"$connections" -d"$duration" --latency "$base/$read/daily/$day/pipe/" >"$work/daily-download.txt"
+  figure "daily download, $connections connections" "$work/daily-download.txt"
+  wrk -t"$threads" -c"$connections" -d"$duration" --latency "$base/$read/daily/$day/paths/" >"$work/daily-paths.txt"
+  figure "daily top paths, $connections conns" "$work/daily-paths.txt"
+  wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/daily.lua" "$base/" -- "$write" "$day" existing >"$work/daily-existing.txt"
+  figure "daily upload, existing names" "$work/daily-existing.txt"
+  wrk -t"$threads" -c"$connections" -d"$duration" --latency -s "$here/daily.lua" "$base/" -- "$write" "$day" new >"$work/daily-new.txt"
+  figure "daily upload, new names" "$work/daily-new.txt"
+  echo "  daily runs stored at the end: $(count_daily)"
 }
 
 # The figures "compare" runs, in this order. A figure the baseline has no counterpart for is
@@ -236,7 +255,11 @@ if [ "$stores" = all ] || [ "$stores" = sqlite ]; then
   db="$work/sqlite/leaderboard.db"
   sqlite3 "$db" "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < $names)
     INSERT INTO leaderboard_entries SELECT 'seed-' || i, abs(random()) % 1000000, 1893456000000000 + i FROM n;"
+  # Today by the day number the service keeps (days since 0001-01-01); a path of 2,400 bytes each, as a 40-second round's.
+  sqlite3 "$db" "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < $daily_names)
+    INSERT INTO daily_entries SELECT $(( $(date -u +%s) / 86400 + 719162 )), 'seed-' || i, abs(random()) % 100000, 1893456000000000 + i, randomblob(2400) FROM n;"
   count_names() { sqlite3 "$db" "SELECT count(*) FROM leaderboard_entries"; }
+  count_daily() { sqlite3 "$db" "SELECT count(*) FROM daily_entries"; }
   run SQLite
   stop_apps
 fi
@@ -257,8 +280,13 @@ if [ "$stores" = all ] || [ "$stores" = postgres ]; then
   start_service --postgres "Host=127.0.0.1;Port=$pg_port;Username=postgres;Password=$PGPASSWORD;Database=kelvora_bench"
   psql_bench -d kelvora_bench -c "INSERT INTO leaderboard_entries
     SELECT 'seed-' || i, (random() * 1000000)::int, now() + i * interval '1 microsecond' FROM generate_series(1, $names) i;
-    ANALYZE leaderboard_entries;"
+    ANALYZE leaderboard_entries;
+    INSERT INTO daily_entries
+    SELECT (now() AT TIME ZONE 'UTC')::date, 'seed-' || i, (random() * 100000)::int, now() + i * interval '1 microsecond', decode(repeat('ab', 2400), 'hex')
+    FROM generate_series(1, $daily_names) i;
+    ANALYZE daily_entries;"
   count_names() { psql_bench -d kelvora_bench -c "SELECT count(*) FROM leaderboard_entries"; }
+  count_daily() { psql_bench -d kelvora_bench -c "SELECT count(*) FROM daily_entries"; }
   run PostgreSQL
   stop_apps
 fi

@@ -20,6 +20,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private readonly HostOptions _options;
     private readonly HostStart _start;
+    private readonly RunLog? _log;
     private readonly HostFonts _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
@@ -48,10 +49,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private int _framesDrawn;
 
-    public DesktopGame(HostOptions options, HostStart start, HostFonts fonts)
+    /// <summary>The window for one run; <paramref name="log"/>, the run's log file, gets every line of the world's log (none in tests).</summary>
+    public DesktopGame(HostOptions options, HostStart start, HostFonts fonts, RunLog? log = null)
     {
         _options = options;
         _start = start;
+        _log = log;
         _fontFiles = fonts;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -65,7 +68,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = start.Game.Product.Name;
-        SdlWindowIcon.Apply(Window.Handle, start.Game.PaintIcon);
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += _devices.OnTextInput;
@@ -88,10 +90,23 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // A display that stopped answering after the start's check leaves SDL on a driver with no screen.
+        if (SdlVideoDriver.UnaskedWindowless() is { } driver)
+        {
+            throw new StartupFailure($"no display to open the window on: the window system answered with no screen (SDL's {driver} driver; is the display at DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")} still running?).");
+        }
+
         base.Initialize();
+        // The window made in the constructor is replaced before this point; the icon goes on the one that shows.
+        SdlWindowIcon.Apply(Window.Handle, _start.Game.PaintIcon);
         _devices.Start();
         _world = new World(_start.WorldOptions(_options.Seed ?? Environment.TickCount));
-        _world.Log.Written += line => Console.WriteLine(line.ToString());
+        _world.Log.Written += line =>
+        {
+            var text = line.ToString();
+            Console.WriteLine(text);
+            _log?.Write(text);
+        };
         _frameCap = StartFrameCap(_start.Settings, _world.Log);
         var world = _world;
         _sound = SoundEffectPlayback.TryOpen(line => world.Log.Write(LogLevel.Warning, line));

@@ -23,9 +23,12 @@ internal sealed record HostStart(GameDefinition Game, SceneCatalog Scenes, Build
             throw new BadSettingsException(problem);
         }
 
-        var folder = new DiskDataFolder(options.DataDir ?? UserDataFolder.ForThisUser(game.Product, Environment.GetEnvironmentVariable));
-        return new HostStart(game, game.CreateScenes(), settings, folder);
+        return new HostStart(game, game.CreateScenes(), settings, new DiskDataFolder(DataFolderPath(game, options)));
     }
+
+    /// <summary>The data folder that --data-dir names, else the player's own.</summary>
+    public static string DataFolderPath(GameDefinition game, HostOptions options) =>
+        options.DataDir ?? UserDataFolder.ForThisUser(game.Product, Environment.GetEnvironmentVariable);
 
     public WorldOptions WorldOptions(int seed) => new() { Seed = seed, Scenes = Scenes, Theme = Game.Theme };
 }

@@ -1,15 +1,30 @@
+using System.Runtime.InteropServices;
 using Kelvora.Engine;
 using Kelvora.Game.SceneData;
+using Kelvora.HostServices;
 
 namespace Kelvora.Desktop;
 
 public static class Program
 {
-    // The one place the host names the game it runs.
-    private static readonly GameDefinition Game = HostScenes.WithShowcase(KelvoraGame.Definition);
+    private static readonly string? NoIcu;
+    private static readonly GameDefinition Game;
+
+    // Runs before Main, so the ICU check comes before anything reads a culture (the game's definition does).
+    static Program()
+    {
+        NoIcu = IcuCheck.FallBackWhenMissing();
+        // The one place the host names the game it runs.
+        Game = HostScenes.WithShowcase(KelvoraGame.Definition);
+    }
 
     public static int Main(string[] args)
     {
+        // Before anything writes to the console or starts a native library.
+        WindowsConsole.AttachToParent();
+        NativeEnvironment.Prepare();
+        AlsaQuiet.Install();
+
         HostOptions options;
         try
         {
@@ -29,15 +44,27 @@ public static class Program
             return 0;
         }
 
+        var product = Game.Product;
         if (options.Version)
         {
-            Console.WriteLine($"{Game.Product.Name} {HostVersion.Text}");
+            Console.WriteLine($"{product.Name} {HostVersion.Text}");
             return 0;
         }
 
         if (options.WriteIcons is { } iconFolder)
         {
             return WriteIcons(iconFolder);
+        }
+
+        // The log opens first, so that even a refused start leaves one.
+        using var log = RunLog.Open(HostStart.DataFolderPath(Game, options), DateTime.UtcNow, Environment.ProcessId);
+        var report = FailureReport.ForThisRun(product.Name, log);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => report.LogUnhandled(e.ExceptionObject);
+        log.Write($"{product.Name} {HostVersion.Text} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}");
+        if (NoIcu is not null)
+        {
+            Console.Error.WriteLine("warning: " + NoIcu);
+            log.Write("warning: " + NoIcu);
         }
 
         HostStart start;
@@ -47,40 +74,44 @@ public static class Program
         }
         catch (BadSettingsException e)
         {
-            Console.Error.WriteLine($"kelvora: {e.Message}");
-            return BadSettingsException.ExitCode;
+            return report.Refuse(new StartupFailure(e.Message, exitCode: BadSettingsException.ExitCode));
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"kelvora: {e.Message}");
-            return 1;
+            return report.Refuse(new StartupFailure(e.Message));
         }
 
         if (options.Scene is { } scene && start.Scenes.IndexOf(scene) < 0)
         {
-            Console.Error.WriteLine($"kelvora: there is no scene named \"{scene}\". The scenes are: {string.Join(", ", start.Scenes.Names)}");
+            var refusal = $"there is no scene named \"{scene}\". The scenes are: {string.Join(", ", start.Scenes.Names)}";
+            Console.Error.WriteLine("kelvora: " + refusal);
+            log.Write("error: " + refusal);
             return HostCommandLine.UsageExitCode;
         }
 
-        HostFonts fonts;
         try
         {
-            fonts = new FontLocator().Find(options.Font);
-        }
-        catch (FontNotFoundException e)
-        {
-            Console.Error.WriteLine($"kelvora: {e.Message}");
-            return 1;
-        }
-
-        try
-        {
-            return Run(options, start, fonts);
+            return Run(options, start, Fonts(options), log);
         }
         catch (StartupFailure e)
         {
-            Console.Error.WriteLine($"kelvora: {e.Message}");
-            return 1;
+            return report.Refuse(e);
+        }
+        catch (Exception e)
+        {
+            return report.Crash(e);
+        }
+    }
+
+    private static HostFonts Fonts(HostOptions options)
+    {
+        try
+        {
+            return new FontLocator().Find(options.Font);
+        }
+        catch (FontNotFoundException e)
+        {
+            throw new StartupFailure(e.Message, e);
         }
     }
 
@@ -98,7 +129,7 @@ public static class Program
         }
     }
 
-    private static int Run(HostOptions options, HostStart start, HostFonts fonts)
+    private static int Run(HostOptions options, HostStart start, HostFonts fonts, RunLog log)
     {
         var missingDisplay = DisplayCheck.MissingDisplay();
         if (missingDisplay is not null)
@@ -107,18 +138,18 @@ public static class Program
         }
 
         X11ErrorTrap.Install();
-        return RunWindow(options, start, fonts);
+        return RunWindow(options, start, fonts, log);
     }
 
-    private static int RunWindow(HostOptions options, HostStart start, HostFonts fonts)
+    private static int RunWindow(HostOptions options, HostStart start, HostFonts fonts, RunLog log)
     {
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, start, fonts);
+            game = new DesktopGame(options, start, fonts, log);
             game.Run();
         }
-        catch (Exception e) when (game is null || !game.Started)
+        catch (Exception e) when (e is not StartupFailure && (game is null || !game.Started))
         {
             throw new StartupFailure(DisplayCheck.Explain(e), e);
         }

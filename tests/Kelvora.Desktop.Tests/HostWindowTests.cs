@@ -1,7 +1,9 @@
+using Kelvora.Desktop.Tests.Fonts;
 using Kelvora.Desktop.Tests.Support;
 using Kelvora.Engine;
 using Kelvora.Game.SceneData;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Kelvora.Desktop.Tests;
 
@@ -188,5 +190,34 @@ public sealed class HostWindowTests : IDisposable
         Assert.True(wide > narrow * 2f, $"a proportional font: {wide} against {narrow}");
         Assert.True(measurer.MeasureWidth("Bold", 40f, true) >= measurer.MeasureWidth("Bold", 40f, false));
         Assert.InRange(measurer.LineHeight(40f, false), 40f, 60f);
+    }
+
+    [WindowFact]
+    public void Names_in_any_script_are_drawn_again_without_allocating()
+    {
+        using var fonts = new TextFonts(new FontLocator().Find(null));
+        using var batch = new SpriteBatch(Game.GraphicsDevice);
+        var font = fonts.Regular.At(24f);
+        string[] lines = [.. NameTableTests.Names, "6. " + TextDirection.Isolated("عمر") + " - 400", "\U0010FFFD \u0007"];
+        void DrawAll()
+        {
+            batch.Begin();
+            foreach (var line in lines)
+            {
+                fonts.Regular.Draw(batch, font, line, Vector2.Zero, Microsoft.Xna.Framework.Color.White, 1f);
+                fonts.Regular.Width(font, line);
+            }
+
+            batch.End();
+        }
+
+        DrawAll();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            DrawAll();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

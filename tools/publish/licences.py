@@ -1,13 +1,18 @@
 #!/usr/bin/env python3
-"""Writes the licence of every package a published build ships into one folder.
+"""Writes the licences of a published build into its archive folder, and an index that places every file.
 
-Usage: licences.py PROJECT_ASSETS_JSON PUBLISHED_FOLDER OUT_FOLDER
-       licences.py --runtime RUNTIME_PACK_FOLDER OUT_FOLDER
+Usage: licences.py STAGE APP PACKAGES
 
-A package that carries its own licence file gives that file; one that names its licence by
-an SPDX expression gets the standard text kept beside this script, headed by its authors and
-copyright. Third-party notices a package carries follow its licence. The .NET runtime's licence and third-party notices come from its runtime pack.
-A package that names a licence this script has no text for stops it.
+STAGE is the archive's folder, APP the folder inside it that holds the executable and its
+deps.json ("." or "Kelvora.app/Contents/MacOS"), PACKAGES the NuGet package folder.
+
+Every file of STAGE is placed by the build's deps.json: a package's file comes under the
+licence that package ships (its licence file, else the standard text of the SPDX expression it
+names, kept beside this script, headed by its copyright); the .NET runtime's files and the app
+host under the runtime pack's licence and third-party notices; the game's own assemblies and
+every other file that is not a program under LICENSE.txt at the top of STAGE. A program file
+(by its first bytes) that no package claims, or a package with no licence text, stops the script
+with its name, so nothing ships unaccounted for. licences/INDEX.txt lists file, origin, licence.
 """
 import json
 import os
@@ -15,7 +20,46 @@ import re
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-TEXTS = {"MIT": "MIT.txt", "Zlib": "Zlib.txt", "MS-PL": "MS-PL.txt"}
+TEXTS = {"MIT": "MIT.txt", "Zlib": "Zlib.txt", "MS-PL": "MS-PL.txt", "Unlicense": "Unlicense.txt", "LGPL-2.1": "LGPL-2.1.txt"}
+GAME_LICENCE = "LICENSE.txt"
+
+# Packages whose metadata names no licence: the terms their own project states.
+STATED = {
+    "StbTrueTypeSharp": ("Unlicense", "StbTrueTypeSharp states that it is in the public domain (\"License: Public Domain\" in\n"
+                         "its project's README). It is a port of stb_truetype.h by Sean Barrett, which is offered\n"
+                         "as public domain (the Unlicense, below) or under the MIT licence, at the user's choice.\n"),
+}
+
+
+def openal_soft(package, version, nuspec):
+    """The sound library is OpenAL Soft, under the LGPL 2.1, which asks for its text and its source to go with it."""
+    upstream = ".".join(version.split(".")[:3])
+    repository = re.search(r'<repository[^>]*url="([^"]*)"[^>]*commit="([^"]*)"', nuspec)
+    recipe = " by %s at commit %s" % repository.groups() if repository else ""
+    return ("The sound library (libopenal.so, libopenal.dylib, openal.dll) is OpenAL Soft %s by Chris Robinson\n"
+            "and contributors, under the GNU Lesser General Public License version 2.1, whose text\n"
+            "follows; some of its parts are under the BSD 3-Clause licence above.\n\n"
+            "Its source code, exactly this version:\n"
+            "  https://github.com/kcat/openal-soft/releases/tag/%s\n"
+            "  https://openal-soft.org/openal-releases/openal-soft-%s.tar.bz2\n"
+            "The build shipped here was made from it%s (the package %s %s).\n"
+            "The game loads the library from its own file beside the executable: you may replace that\n"
+            "file with your own build of OpenAL Soft.\n\n" % (upstream, upstream, upstream, recipe, package, version), "LGPL-2.1")
+
+
+# Libraries whose native part comes under another licence than the package's own, and what it asks for.
+ADDED = {"MonoGame.Library.OpenAL": openal_soft}
+
+PROGRAM_MAGIC = (b"\x7fELF", b"MZ", b"\xcf\xfa\xed\xfe", b"\xca\xfe\xba\xbe", b"\xfe\xed\xfa\xcf")
+
+
+def read(path):
+    with open(path, encoding="utf-8-sig", errors="replace") as f:
+        return f.read()
+
+
+def standard_text(name):
+    return read(os.path.join(HERE, "licences", TEXTS[name]))
 
 
 def nuspec_field(nuspec, field):
@@ -23,89 +67,105 @@ def nuspec_field(nuspec, field):
     return match.group(1).strip() if match else ""
 
 
-def licence_file(folder, nuspec):
+def own_licence_file(folder, nuspec):
     declared = re.search(r'<license type="file">([^<]*)</license>', nuspec)
     names = [declared.group(1)] if declared else []
-    names += [n for n in os.listdir(folder) if re.match(r"(?i)^(licen[cs]e|copying)(\.(txt|md))?$", n)]
-    for name in names:
-        path = os.path.join(folder, name)
-        if os.path.isfile(path):
-            return path
-    return None
+    names += sorted(n for n in os.listdir(folder) if re.match(r"(?i)^(licen[cs]e|copying)(\.(txt|md))?$", n))
+    return next((os.path.join(folder, n) for n in names if os.path.isfile(os.path.join(folder, n))), None)
 
 
-def expression_text(expression, package):
-    # "A OR B" lets us pick: take the first one we carry a text for.
-    for choice in re.split(r"\s+OR\s+", expression):
-        if choice in TEXTS:
-            with open(os.path.join(HERE, "licences", TEXTS[choice]), encoding="utf-8") as f:
-                return choice, f.read()
-    sys.exit("no licence text for %s (%s)" % (package, expression))
+def package_licence(name, version, folder):
+    nuspec = read(os.path.join(folder, next(n for n in os.listdir(folder) if n.endswith(".nuspec"))))
+    header = "%s %s\n%s\n%s\n\n" % (name, version, nuspec_field(nuspec, "copyright") or "Copyright (c) " + nuspec_field(nuspec, "authors"),
+                                    nuspec_field(nuspec, "projectUrl"))
+    own = own_licence_file(folder, nuspec)
+    if own:
+        text, kind = header + read(own), "its licence file"
+    elif nuspec_field(nuspec, "license"):
+        # "A OR B" lets us pick: take the first one we carry a text for.
+        choices = [c for c in re.split(r"\s+OR\s+", nuspec_field(nuspec, "license")) if c in TEXTS]
+        if not choices:
+            sys.exit("licences: no licence text for %s %s (%s)" % (name, version, nuspec_field(nuspec, "license")))
+        text, kind = header + standard_text(choices[0]), choices[0]
+    elif name in STATED:
+        kind, statement = STATED[name]
+        text = header + statement + "\n" + standard_text(kind)
+    else:
+        sys.exit("licences: %s %s names no licence; add the terms its project states to STATED in %s" % (name, version, __file__))
+    for notices in sorted(n for n in os.listdir(folder) if re.match(r"(?i)^third-party-notices(\.(txt|md))?$", n)):
+        text += "\n\n" + read(os.path.join(folder, notices))
+    if name in ADDED:
+        note, extra = ADDED[name](name, version, nuspec)
+        text += "\n\n" + note + standard_text(extra)
+        kind += " + " + extra
+    return text, kind
 
 
-def main(assets_path, published, out):
-    with open(assets_path, encoding="utf-8") as f:
-        assets = json.load(f)
-    roots = list(assets.get("packageFolders", {}).keys())
-    shipped = set(os.listdir(published))
+def is_program(path):
+    with open(path, "rb") as f:
+        return f.read(4).startswith(PROGRAM_MAGIC)
+
+
+def main(stage, app, packages):
+    app_folder = os.path.normpath(os.path.join(stage, app))
+    deps_name = next(n for n in os.listdir(app_folder) if n.endswith(".deps.json"))
+    host = deps_name[: -len(".deps.json")]
+    with open(os.path.join(app_folder, deps_name), encoding="utf-8") as f:
+        deps = json.load(f)
+    target = deps["targets"][deps["runtimeTarget"]["name"]]
+    out = os.path.join(stage, "licences")
     os.makedirs(out, exist_ok=True)
-    index = []
-    for key, library in sorted(assets["libraries"].items()):
-        if library.get("type") != "package":
-            continue
+
+    owner = {}  # file path inside APP -> (origin, licence file inside STAGE)
+    for key, assets in sorted(target.items()):
+        library = deps["libraries"][key]
         name, version = key.split("/")
-        files = [os.path.basename(p) for p in library.get("files", [])]
-        if not any(f in shipped for f in files if f.endswith((".dll", ".so", ".dylib"))):
-            continue  # build-time only, nothing of it in the build
-        folder = next((os.path.join(r, library["path"]) for r in roots if os.path.isdir(os.path.join(r, library["path"]))), None)
-        if folder is None:
-            sys.exit("package folder of %s not found" % key)
-        nuspec_name = next(n for n in os.listdir(folder) if n.endswith(".nuspec"))
-        with open(os.path.join(folder, nuspec_name), encoding="utf-8") as f:
-            nuspec = f.read()
-        own = licence_file(folder, nuspec)
-        target = os.path.join(out, "%s-%s.txt" % (name, version))
-        if own:
-            with open(own, encoding="utf-8-sig", errors="replace") as f:
-                text, kind = f.read(), "licence file of the package"
+        kind = library["type"]
+        if kind == "project":
+            origin, licence = "%s (this game)" % name, GAME_LICENCE
+        elif kind == "runtimepack":
+            pack = os.path.join(packages, name[len("runtimepack."):].lower(), version)
+            licence = "licences/dotnet-runtime-%s.txt" % version
+            texts = [read(os.path.join(pack, n)) for n in ("LICENSE.TXT", "THIRD-PARTY-NOTICES.TXT")]
+            with open(os.path.join(stage, licence), "w", encoding="utf-8") as f:
+                f.write("\n\n".join(texts))
+            origin = "the .NET runtime %s" % version
+            owner[host] = owner[host + ".exe"] = ("the .NET app host %s (with the game's icon and version)" % version, licence)
         else:
-            expression = nuspec_field(nuspec, "license")
-            if expression:
-                kind, body = expression_text(expression, key)
+            text, licence_kind = package_licence(name, version, os.path.join(packages, library["path"]))
+            licence = "licences/%s-%s.txt" % (name, version)
+            with open(os.path.join(stage, licence), "w", encoding="utf-8") as f:
+                f.write(text)
+            origin = "%s %s (%s)" % (name, version, licence_kind)
+        for group in ("runtime", "native"):
+            for path in assets.get(group, {}):
+                owner[os.path.basename(path)] = (origin, licence)
+        for path, info in assets.get("resources", {}).items():
+            owner["%s/%s" % (info["locale"], os.path.basename(path))] = (origin, licence)
+
+    rows = []
+    for root, _, files in os.walk(stage):
+        for file in files:
+            path = os.path.join(root, file)
+            in_stage = os.path.relpath(path, stage)
+            if in_stage.startswith("licences" + os.sep):
+                continue
+            in_app = os.path.relpath(path, app_folder)
+            if in_app in owner:
+                origin, licence = owner[in_app]
+            elif is_program(path):
+                sys.exit("licences: no package of the build claims %s" % in_stage)
             else:
-                kind, body = "none named", "The package names no licence in its metadata; see its project for its terms.\n"
-            header = "%s %s\n%s\n%s\n\n" % (name, version, nuspec_field(nuspec, "copyright") or "Copyright (c) " + nuspec_field(nuspec, "authors"), nuspec_field(nuspec, "projectUrl"))
-            text = header + body
-        # A package that wraps a native library (HarfBuzz in HarfBuzzSharp's native assets)
-        # carries that library's licence among its third-party notices.
-        notices = next((os.path.join(folder, n) for n in os.listdir(folder) if re.match(r"(?i)^third-party-notices(\.(txt|md))?$", n)), None)
-        if notices:
-            with open(notices, encoding="utf-8-sig", errors="replace") as f:
-                text += "\n\nThird-party notices of the package:\n\n" + f.read()
-            kind += " and its third-party notices"
-        with open(target, "w", encoding="utf-8") as f:
-            f.write(text)
-        index.append("%-45s %-10s %s" % (name, version, kind))
+                origin, licence = "Kelvora (this game)", GAME_LICENCE
+            rows.append((in_stage.replace(os.sep, "/"), origin, licence))
     with open(os.path.join(out, "INDEX.txt"), "w", encoding="utf-8") as f:
-        f.write("Libraries shipped with Kelvora and their licences (one file each in this folder):\n\n")
-        f.write("\n".join(index) + "\n")
-
-
-def runtime(pack_folder, out):
-    for name in ("LICENSE.TXT", "THIRD-PARTY-NOTICES.TXT"):
-        src = os.path.join(pack_folder, name)
-        if not os.path.isfile(src):
-            sys.exit("the runtime pack has no %s" % name)
-        with open(src, encoding="utf-8-sig", errors="replace") as f, open(os.path.join(out, "dotnet-runtime-" + name.lower()), "w", encoding="utf-8") as o:
-            o.write(f.read())
-    with open(os.path.join(out, "INDEX.txt"), "a", encoding="utf-8") as f:
-        f.write("%-45s %-10s %s\n" % ("Microsoft.NETCore.App (the .NET runtime)", os.path.basename(pack_folder), "licence and third-party notices of the runtime pack"))
+        f.write("Every file shipped with Kelvora: where it comes from, and the file with the licence it comes\n"
+                "under (%s is the game's own; the others are in this folder). One line a file,\n"
+                "its three parts separated by tabs.\n\n" % GAME_LICENCE)
+        f.writelines("%s\t%s\t%s\n" % row for row in sorted(rows))
 
 
 if __name__ == "__main__":
-    if len(sys.argv) == 4 and sys.argv[1] == "--runtime":
-        runtime(sys.argv[2], sys.argv[3])
-    elif len(sys.argv) == 4:
-        main(*sys.argv[1:])
-    else:
+    if len(sys.argv) != 4:
         sys.exit(__doc__)
+    main(*sys.argv[1:])

@@ -1,7 +1,9 @@
 # Sourced by ./test. Gives the window tests (tests/Kelvora.Desktop.Tests) a display and a
 # file-writing sound device: a virtual X server with software OpenGL, system fonts, xdotool to
-# press keys and click in the window as a player would, xprop to publish what a window manager
-# would (a work area), and an OpenAL Soft configuration that writes what is played into a WAV file.
+# press keys and click in the window as a player would, the X utilities (xprop to publish what a
+# window manager would, a work area; xprop and xwininfo to read a window's icon and class),
+# desktop-file-validate for the installed menu entry, and an OpenAL Soft configuration that
+# writes what is played into a WAV file.
 # When that cannot be had, KELVORA_WINDOW_SKIP says why and the window tests print it.
 
 _kelvora_display_setup() {
@@ -9,7 +11,7 @@ _kelvora_display_setup() {
   mkdir -p "$out"
   # DejaVu Sans draws Latin, Greek, Cyrillic, Arabic and a few emoji; Droid Sans Fallback
   # (about 2 MB) brings Chinese, Japanese, Korean and fullwidth forms for the name tests.
-  local wanted=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fontconfig fonts-dejavu-core fonts-droid-fallback xdotool x11-utils)
+  local wanted=(xvfb xauth libgl1-mesa-dri libglx-mesa0 fontconfig fonts-dejavu-core fonts-droid-fallback xdotool x11-utils desktop-file-utils)
   local missing=()
   local p
   for p in "${wanted[@]}"; do

@@ -10,18 +10,16 @@ namespace Kelvora.Benchmarks.Game;
 
 /// <summary>
 /// A volume slider dragged for a number of frames, its value changing every frame and so the
-/// profile saved every frame, into a real data folder on the disk: prints the longest and the
-/// median frame (the change and the frame it lands in), after a few frames of drag to warm up. With --wait-for-disk every frame also
-/// waits until its save is in the file, as when the main thread wrote the file itself.
+/// profile saved every frame, into a real data folder on the disk: prints the first, the longest
+/// and the median frame (the change and the frame it lands in) of every frame of the drag from its
+/// first, which starts the save writer. With --wait-for-disk every frame also waits until its
+/// save is in the file, as when the main thread wrote the file itself.
 /// Run: dotnet run -c Release --project bench/Kelvora.Benchmarks -- --slider-drag [frames] [--wait-for-disk]
 /// </summary>
 public static class SliderDrag
 {
     public const string Option = "--slider-drag";
     public const string WaitForDisk = "--wait-for-disk";
-
-    // The first saves start the writer and compile the save path; a drag's frames come after.
-    private const int WarmUpFrames = 30;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output)
     {
@@ -46,20 +44,17 @@ public static class SliderDrag
             };
             panel.AddComponent(settings);
             host.Step(10);
-            for (var i = -WarmUpFrames; i < frames; i++)
+            for (var i = 0; i < frames; i++)
             {
                 var start = Stopwatch.GetTimestamp();
-                settings.musicVolumeSlider.value = 0.2f + (0.6f * (i + WarmUpFrames) / (frames + WarmUpFrames));
+                settings.musicVolumeSlider.value = 0.2f + (0.6f * i / frames);
                 host.Step();
                 if (wait)
                 {
                     ProfileWriter.WaitForWrites();
                 }
 
-                if (i >= 0)
-                {
-                    times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                }
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
         }
         finally
@@ -67,9 +62,10 @@ public static class SliderDrag
             Directory.Delete(folder, recursive: true);
         }
 
+        var first = times[0];
         Array.Sort(times);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"slider drag{(wait ? " waiting for the disk" : "")}: longest frame {times[^1]:0.000} ms, median {times[frames / 2]:0.000} ms, {frames} frames"));
+            $"slider drag{(wait ? " waiting for the disk" : "")}: first frame {first:0.000} ms, longest {times[^1]:0.000} ms, median {times[frames / 2]:0.000} ms, every one of {frames} frames"));
         return 0;
     }
 }

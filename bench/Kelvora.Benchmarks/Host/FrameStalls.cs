@@ -12,7 +12,8 @@ namespace Kelvora.Benchmarks;
 /// The longest frames of the real window where things load: the start (the splash, then the
 /// menu, with a fresh data folder), the first opening of the settings panel, the ship shop and
 /// the leaderboard, a visit to the menu from the shop and a round begun from the menu. Each frame
-/// is timed from the start of its tick to the end of its drawing. The very first frame (window,
+/// is timed from the start of its tick to the end of its drawing, with the frame cap off, so the
+/// figures are the frame's work and hold none of the cap's waiting. The very first frame (window,
 /// fonts and the first scene) is given on its own; the phases' figures are for every frame after it.
 /// Run (needs a display): dotnet run -c Release --project bench/Kelvora.Benchmarks -- --frame-stalls
 /// </summary>
@@ -28,9 +29,10 @@ public static class FrameStalls
         var folder = Directory.CreateTempSubdirectory("kelvora-stalls-");
         try
         {
-            var options = new HostOptions { Seed = 1, DataDir = folder.FullName };
+            // The cap would sleep out each frame to the display's rate (vsync does not hold under a virtual display).
+            var options = new HostOptions { Seed = 1, DataDir = folder.FullName, Settings = [$"--{FrameRateCap.Setting}=0"] };
             using var game = new DesktopGame(options, HostStart.FromOptions(HostScenes.WithShowcase(KelvoraGame.Definition), options), new FontLocator().Find(null));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame: {Time(game):F1} ms; load {Load()}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"work time per frame, frame cap off; first frame: {Time(game):F1} ms; load {Load()}"));
             Report(output, "start (splash, then menu)", Until(game, SceneNames.Menu));
 
             var menu = SceneObject.FindObjectOfType<MainMenuManager>()!;

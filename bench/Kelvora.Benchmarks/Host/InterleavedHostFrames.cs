@@ -6,9 +6,10 @@ namespace Kelvora.Benchmarks;
 /// <summary>
 /// The host's frame beside the bare MonoGame loop, interleaved: each round runs both arms, each
 /// in a fresh process, one after the other, with the order swapped every round, so a change of
-/// load on a shared machine falls on both alike. An arm warms up, then times each frame (wall
-/// clock, and the process's CPU time); the round's ratio is the host's median frame over the
-/// bare loop's, and the last line gives the median of the rounds' ratios.
+/// load on a shared machine falls on both alike. An arm warms up, then times each frame: wall
+/// clock, the main thread's CPU time (the loop's own work) and the whole process's (which also
+/// holds the software rasteriser's threads under a virtual display); the round's ratios are the
+/// host's over the bare loop's, and the last line gives the median of the rounds' ratios.
 /// Run (needs a display): dotnet run -c Release --project bench/Kelvora.Benchmarks -- --host-interleaved [rounds] [frames]
 /// </summary>
 public static class InterleavedHostFrames
@@ -27,10 +28,11 @@ public static class InterleavedHostFrames
         output.WriteLine($"host frame against the bare loop, same 300 meshes, {rounds} rounds of {frames} frames per arm, load {Load()}");
         var wallRatios = new List<double>();
         var cpuRatios = new List<double>();
+        var mainRatios = new List<double>();
         for (var round = 1; round <= rounds; round++)
         {
             string[] order = round % 2 == 1 ? [Bare, Host] : [Host, Bare];
-            var measured = new Dictionary<string, (double Wall, double Cpu)>();
+            var measured = new Dictionary<string, (double Wall, double Cpu, double Main)>();
             foreach (var arm in order)
             {
                 measured[arm] = RunArm(arm, frames);
@@ -38,15 +40,16 @@ public static class InterleavedHostFrames
             var (bare, host) = (measured[Bare], measured[Host]);
             wallRatios.Add(host.Wall / bare.Wall);
             cpuRatios.Add(host.Cpu / bare.Cpu);
+            mainRatios.Add(host.Main / bare.Main);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"round {round} ({order[0]} first): bare {bare.Wall:F3} ms wall, {bare.Cpu:F3} ms CPU; host {host.Wall:F3} ms wall, {host.Cpu:F3} ms CPU; load {Load()}"));
+                $"round {round} ({order[0]} first): bare {bare.Wall:F3} ms wall, {bare.Main:F3} ms main-thread CPU, {bare.Cpu:F3} ms process CPU; host {host.Wall:F3} ms wall, {host.Main:F3} ms main-thread CPU, {host.Cpu:F3} ms process CPU; load {Load()}"));
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"host / bare: wall {Median(wallRatios):F2}x, CPU {Median(cpuRatios):F2}x (median of {rounds} rounds)"));
+            $"host / bare: wall {Median(wallRatios):F2}x, main-thread CPU {Median(mainRatios):F2}x, process CPU {Median(cpuRatios):F2}x (median of {rounds} rounds)"));
         return 0;
     }
 
-    /// <summary>One arm in this process: prints its median wall time and mean CPU time per frame, in milliseconds.</summary>
+    /// <summary>One arm in this process: prints its median wall time, and its mean process and main-thread CPU time per frame, in milliseconds.</summary>
     public static int RunArm(IReadOnlyList<string> args, TextWriter output)
     {
         var frames = int.Parse(args[1], CultureInfo.InvariantCulture);
@@ -58,19 +61,21 @@ public static class InterleavedHostFrames
         var walls = new double[frames];
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
+        var mainBefore = ThreadCpuTime.Now();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             game.RunOneFrame();
             walls[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        var main = (ThreadCpuTime.Now() - mainBefore)?.TotalMilliseconds / frames ?? double.NaN;
         process.Refresh();
         var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Median(walls)} {cpu}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Median(walls)} {cpu} {main}"));
         return 0;
     }
 
-    private static (double Wall, double Cpu) RunArm(string arm, int frames)
+    private static (double Wall, double Cpu, double Main) RunArm(string arm, int frames)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -90,7 +95,7 @@ public static class InterleavedHostFrames
             throw new InvalidOperationException($"the {arm} arm failed (exit {process.ExitCode})");
         }
         var figures = lines[^1].Split(' ');
-        return (double.Parse(figures[0], CultureInfo.InvariantCulture), double.Parse(figures[1], CultureInfo.InvariantCulture));
+        return (double.Parse(figures[0], CultureInfo.InvariantCulture), double.Parse(figures[1], CultureInfo.InvariantCulture), double.Parse(figures[2], CultureInfo.InvariantCulture));
     }
 
     private static double Median(IEnumerable<double> values)

@@ -13,7 +13,8 @@ namespace Kelvora.Desktop;
 /// </summary>
 internal sealed class TextShaper(FaceChain chain) : IDisposable
 {
-    private readonly Buffer _buffer = new();
+    // Made with the first line to shape, so a machine without the shaping library still starts.
+    private Buffer? _buffer;
     private readonly List<int> _codepoints = [];
     private readonly List<(int Start, int End, byte Level, FontFace? Face)> _runs = [];
     private readonly StringBuilder _codes = new();
@@ -109,13 +110,15 @@ internal sealed class TextShaper(FaceChain chain) : IDisposable
         }
 
         var face = run.Face;
+        Buffer buffer;
         try
         {
-            _buffer.ClearContents();
-            _buffer.AddUtf32(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints), run.Start, run.End - run.Start);
-            _buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
-            _buffer.GuessSegmentProperties();
-            face.ShapingFont().Shape(_buffer);
+            buffer = _buffer ??= new Buffer();
+            buffer.ClearContents();
+            buffer.AddUtf32(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints), run.Start, run.End - run.Start);
+            buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
+            buffer.GuessSegmentProperties();
+            face.ShapingFont().Shape(buffer);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or TypeInitializationException)
         {
@@ -124,8 +127,8 @@ internal sealed class TextShaper(FaceChain chain) : IDisposable
             return PlaceUnshaped(run.Start, run.End, rightToLeft, face, pen);
         }
 
-        var infos = _buffer.GetGlyphInfoSpan();
-        var positions = _buffer.GetGlyphPositionSpan();
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
         float height = face.Height;
         for (var g = 0; g < infos.Length; g++)
         {
@@ -166,5 +169,5 @@ internal sealed class TextShaper(FaceChain chain) : IDisposable
         _y.Add(y);
     }
 
-    public void Dispose() => _buffer.Dispose();
+    public void Dispose() => _buffer?.Dispose();
 }

@@ -53,7 +53,7 @@ internal sealed class DeviceFeeder : IDisposable
     public void OnKeyUp(object? sender, InputKeyEventArgs e) => _keyEvents.Enqueue((e.Key, false));
 
     /// <summary>
-    /// Whether F11 or Alt+Enter asked for full screen since the last call. The key that asked is
+    /// Whether the full-screen shortcut (<see cref="AsksForFullScreen"/>) asked for full screen since the last call. The key that asked is
     /// kept from the game until it is let go, so the shortcut does not also press the selected button.
     /// </summary>
     public bool TakeFullScreenRequest()
@@ -151,8 +151,7 @@ internal sealed class DeviceFeeder : IDisposable
             return;
         }
 
-        var alt = _held.Contains(Keys.LeftAlt) || _held.Contains(Keys.RightAlt);
-        if (key == Keys.F11 || (key == Keys.Enter && alt))
+        if (AsksForFullScreen(key, _held, OperatingSystem.IsMacOS()))
         {
             _fullScreenAsked = true;
             _swallowed.Add(key);
@@ -163,6 +162,18 @@ internal sealed class DeviceFeeder : IDisposable
         {
             keyboard.SetKey(engineKey, true);
         }
+    }
+
+    /// <summary>
+    /// F11 or Alt+Enter; on macOS also the system's own Control+Command+F, since the system keeps
+    /// F11 for itself there. SDL reports Command as the Windows key.
+    /// </summary>
+    internal static bool AsksForFullScreen(Keys key, IReadOnlySet<Keys> held, bool mac)
+    {
+        var alt = held.Contains(Keys.LeftAlt) || held.Contains(Keys.RightAlt);
+        var control = held.Contains(Keys.LeftControl) || held.Contains(Keys.RightControl);
+        var command = held.Contains(Keys.LeftWindows) || held.Contains(Keys.RightWindows);
+        return key == Keys.F11 || (key == Keys.Enter && alt) || (mac && key == Keys.F && control && command);
     }
 
     private void KeyWentUp(Engine.Keyboard keyboard, Keys key)

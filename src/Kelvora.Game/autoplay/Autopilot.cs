@@ -24,6 +24,17 @@ public sealed class Autopilot : Behaviour, IFrameStage
     /// <summary>Presses so far.</summary>
     public int presses;
 
+    /// <summary>
+    /// Degrees a swing may turn while the bot waits for a sure way on. Past them it lets go, nose
+    /// up the course and between the walls, at the next moment as good as the best it saw on the way round, sure or
+    /// not: where the course offers nothing better a player circles once and then takes the best
+    /// chance rather than circle for ever.
+    /// </summary>
+    public float longestSwing = 360f;
+
+    /// <summary>How much worse than the best moment seen on the way round a release past <see cref="longestSwing"/> may be.</summary>
+    public float releaseTolerance = 50f;
+
     private PlayerController _ship = null!;
     private AutopilotCourse _course = null!;
     private FlightPlanner _planner = null!;
@@ -31,6 +42,9 @@ public sealed class Autopilot : Behaviour, IFrameStage
     private Vector3[] _seen = [];
     private int _seenCount;
     private World? _world;
+    private float _swung;
+    private float _lastAngle = float.NaN;
+    private float _bestRelease = float.NegativeInfinity;
 
     /// <summary>Whether the game scene puts the autopilot on the ship.</summary>
     public static bool Enabled =>
@@ -80,7 +94,9 @@ public sealed class Autopilot : Behaviour, IFrameStage
         See(p);
         _course.Survey(position, Time.deltaTime);
         _now.Observe(p, _ship.transform.rotation, _ship.speed, _seen.AsSpan(0, _seenCount));
-        var hold = _ship.ourShipMode == ShipMode.ShipRotating ? KeepSwinging() : LatchNow(position);
+        var swinging = _ship.ourShipMode == ShipMode.ShipRotating;
+        CountSwing(swinging, position);
+        var hold = swinging ? KeepSwinging(position) : LatchNow(position);
         if (hold && !holding)
         {
             presses++;
@@ -102,14 +118,45 @@ public sealed class Autopilot : Behaviour, IFrameStage
         return _planner.Swing(_now, anchor, direction, 0) > _planner.Waiting(_now, target);
     }
 
-    private bool KeepSwinging()
+    private bool KeepSwinging(Vector2 position)
     {
+        var letGo = _planner.LetGo(_now, float.NaN, out _);
+        if (_now.Nose.Y > 0f && _course.Inside(position))
+        {
+            if (_swung < longestSwing)
+            {
+                _bestRelease = MathF.Max(_bestRelease, letGo);
+            }
+            else if (letGo >= _bestRelease - releaseTolerance)
+            {
+                return false;
+            }
+        }
         if (_ship.anchSeeker.selectedTarget is not { } target || !_course.Find(target, out var anchor))
         {
             // Out of sight round an anchor: swing on until it is back in view.
             return true;
         }
-        return _planner.Swing(_now, anchor, _ship.anchorAndShipRotationDir, 1) > _planner.LetGo(_now, float.NaN, out _);
+        return _planner.Swing(_now, anchor, _ship.anchorAndShipRotationDir, 1) > letGo;
+    }
+
+    /// <summary>Adds up the degrees the ship has swung round its anchor since it latched.</summary>
+    private void CountSwing(bool swinging, Vector2 position)
+    {
+        if (!swinging || _ship.anchSeeker.selectedTarget is not { } pivot)
+        {
+            _swung = 0f;
+            _lastAngle = float.NaN;
+            _bestRelease = float.NegativeInfinity;
+            return;
+        }
+        var offset = position - new Vector2(pivot.position.X, pivot.position.Y);
+        var angle = MathF.Atan2(offset.Y, offset.X) * MathX.Rad2Deg;
+        if (!float.IsNaN(_lastAngle))
+        {
+            _swung += MathF.Abs(MathX.DeltaAngle(_lastAngle, angle));
+        }
+        _lastAngle = angle;
     }
 
     /// <summary>Remembers where the ship was seen, as many frames back as the ship itself remembers.</summary>

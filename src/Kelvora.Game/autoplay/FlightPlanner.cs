@@ -49,7 +49,7 @@ public sealed class FlightPlanner
     public float swingCost = 3f;
 
     /// <summary>Seconds a flight must leave to latch onto an anchor before what it runs into.</summary>
-    public float reaction = 0.3f;
+    public float reaction = 0.1f;
 
     /// <summary>Degrees of clear swing an anchor must offer to count as a way out of a flight that runs into something.</summary>
     public float turnAway = 90f;

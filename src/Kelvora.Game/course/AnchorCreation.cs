@@ -11,7 +11,9 @@ namespace Kelvora.Game.Course;
 /// Lays out the endless anchor field from a pool built at the start: a zig-zag chain of slots up
 /// the screen about 200 units ahead of the ship, filled every 0.3 s of game time, with anchors
 /// more than 100 units behind the ship returned to the pool. A pool member is free exactly when it
-/// is inactive.
+/// is inactive. The chain grows a slot each time until it first reaches 200 units ahead; from then
+/// on each time fills it back to there, so a ship that has become faster than a slot every 0.3 s
+/// (about 55 units a second, reached late in a long round) never flies out of the field.
 /// </summary>
 public sealed class AnchorCreation : Behaviour
 {
@@ -36,6 +38,7 @@ public sealed class AnchorCreation : Behaviour
     public DailyCourse? dailyCourse;
 
     private readonly List<SceneObject> _candidates = new();
+    private bool _reachedLookAhead;
 
     // Which slot of the chain each pool member stands in, so a latch can be told by its slot.
     private int[] _slotOfMember = [];
@@ -75,8 +78,35 @@ public sealed class AnchorCreation : Behaviour
         var ship = playerShip.transform.position;
         if (currentAnchorPos.Y > ship.Y + LookAhead)
         {
+            _reachedLookAhead = true;
             return;
         }
+        PlaceNextSlot(ship);
+        DeactivateAnchors();
+        while (_reachedLookAhead && currentAnchorPos.Y <= ship.Y + LookAhead)
+        {
+            PlaceNextSlot(ship);
+            DeactivateAnchors();
+        }
+    }
+
+    /// <summary>The chain slot of the anchor at <paramref name="anchor"/>, or <see cref="PathSample.Free"/> for anything else.</summary>
+    public int SlotOf(Transform anchor)
+    {
+        var root = anchor.root;
+        for (var i = 0; i < anchorPool.Count; i++)
+        {
+            if (anchorPool[i].transform == root)
+            {
+                return _slotOfMember[i];
+            }
+        }
+        return PathSample.Free;
+    }
+
+    /// <summary>Moves the chain on by one slot, today's course's next or a random one, and puts a free anchor there when it has one.</summary>
+    private void PlaceNextSlot(Vector3 ship)
+    {
         if (dailyCourse is { } course)
         {
             var slot = course.Anchors[_slotsLaid];
@@ -92,21 +122,6 @@ public sealed class AnchorCreation : Behaviour
             PlaceRandomAnchor(ship);
         }
         _slotsLaid++;
-        DeactivateAnchors();
-    }
-
-    /// <summary>The chain slot of the anchor at <paramref name="anchor"/>, or <see cref="PathSample.Free"/> for anything else.</summary>
-    public int SlotOf(Transform anchor)
-    {
-        var root = anchor.root;
-        for (var i = 0; i < anchorPool.Count; i++)
-        {
-            if (anchorPool[i].transform == root)
-            {
-                return _slotOfMember[i];
-            }
-        }
-        return PathSample.Free;
     }
 
     private void PlaceRandomAnchor(Vector3 ship)

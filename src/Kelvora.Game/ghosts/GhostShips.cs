@@ -17,6 +17,8 @@ public sealed class GhostShips : Behaviour
 {
     public const int MaxGhosts = 4;
 
+    private const float LabelStep = 1.1f;
+
     public GhostRecorder recorder = null!;
 
     /// <summary>A ghost: its first child the translucent ship, which turns, and a <see cref="TextMesh"/> label beside it.</summary>
@@ -40,7 +42,10 @@ public sealed class GhostShips : Behaviour
         {
             var look = SceneObject.Instantiate(ghostTemplate, transform);
             look.SetActive(false);
-            _flights.Add(new GhostFlight(look, look.transform.GetChild(0), look.GetComponentInChildren<TextMesh>(includeInactive: true)!));
+            var label = look.GetComponentInChildren<TextMesh>(includeInactive: true)!;
+            // Ghosts that fly together (as they all do at the start) keep their labels apart.
+            label.transform.localPosition -= new System.Numerics.Vector3(0f, LabelStep * i, 0f);
+            _flights.Add(new GhostFlight(look, look.transform.GetChild(0), label));
         }
         var daily = RoundCourse.Daily;
         if (GhostFile.Best(daily?.Day) is { } own)

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Flight;
 using Kelvora.Game.Frontend;
-using Kelvora.Game.Input;
 using Kelvora.Game.Profile;
 using static Kelvora.Game.Common.NumberText;
 
@@ -11,12 +11,12 @@ namespace Kelvora.Game.Round;
 
 /// <summary>
 /// Runs one single-player round: at the start it places the selected ship's look under the ship,
-/// takes the camera of the chosen view and wires the round's buttons; while the round runs it
+/// takes the camera of the chosen view and wires the pause's buttons; while the round runs it
 /// shows the distance and offers pause; when the ship is lost for good it runs the finish sequence
 /// (the camera stops following, zooms out and centres, the start line rises to the loss height)
-/// and then opens the results.
+/// and then opens the <see cref="results"/>.
 /// </summary>
-public sealed partial class GameController : Behaviour
+public sealed class GameController : Behaviour
 {
     public const float CameraDelay = 1.2f;
     public const float LineDelay = 2f;
@@ -45,19 +45,12 @@ public sealed partial class GameController : Behaviour
     public Button pauseExitBtn = null!;
     public AudioClip? btnAudioClip;
     public EventSystem eventSystem = null!;
+    public RoundResults results = null!;
 
     private SceneObject? _selectionBeforePause;
 
-    /// <summary>The round's own actions: a Fire press while the experience bar fills completes it.</summary>
-    private PlayerControls? _actions;
-
     protected override void OnStart()
     {
-        endGameRetryBtn.onClick.AddListener(EndGameContinueBtn);
-        endGameBackBtn.onClick.AddListener(EndGameBackBtn);
-        endGameRetryBtn.interactable = false;
-        endGameBackBtn.interactable = false;
-        lvlUpContinueBtn.onClick.AddListener(LevelUpContinueBtn);
         pauseBtn.onClick.AddListener(PauseGameBtn);
         pauseResumeBtn.onClick.AddListener(PauseResumeBtn);
         pauseExitBtn.onClick.AddListener(PauseExitBtn);
@@ -67,21 +60,6 @@ public sealed partial class GameController : Behaviour
         shipAndBoundaryCamera = cameras[GameManager.Profile.threeDGameView ? 1 : 0].GetComponent<Camera>()!;
         var look = SceneObject.Instantiate(playerShipTemplates[GameManager.Profile.selectedShip], spawnShipParent);
         look.transform.localPosition = Vector3.Zero;
-        _actions = new PlayerControls();
-        _actions.Player.Enable();
-    }
-
-    protected override void OnActivate() => _actions?.Player.Enable();
-
-    protected override void OnDeactivate() => _actions?.Player.Disable();
-
-    /// <summary>Fire while the bar fills completes it (and any rank-up) at once; the pause's own buttons take presses while it shows.</summary>
-    protected override void OnFrame()
-    {
-        if (_actions!.Player.Fire.WasPressedThisFrame() && !pausePanel.activeSelf)
-        {
-            CompleteXpBar();
-        }
     }
 
     /// <summary>
@@ -182,7 +160,7 @@ public sealed partial class GameController : Behaviour
             shipAndBoundaryCamera.fieldOfView = newFieldOfView;
         }
         camTran.position = newPos;
-        OpenEndGameCanvas();
+        results.OpenEndGameCanvas();
     }
 
     /// <summary>The vertical view, in degrees, that shows <paramref name="ratio"/> times as much as <paramref name="fieldOfView"/> at any distance.</summary>
@@ -208,17 +186,27 @@ public sealed partial class GameController : Behaviour
         lineTrans.position = new Vector3(0f, yPos, 0f);
     }
 
-    private void PlayClick() => PlaySound(btnAudioClip);
+    /// <summary>
+    /// The next round at once, from any moment after the ship's loss: what the finish sequence,
+    /// the results and a rank-up still had to do is done now (the upload, the round counted and
+    /// saved, the rank and its reward), then the game scene loads again.
+    /// </summary>
+    public void RestartAtOnce(PlayerController ship)
+    {
+        ship.EndRoundAtOnce();
+        // The camera and the line would open the results a second time.
+        StopAllRoutines();
+        results.FinishAtOnce();
+    }
 
-    private static void PlaySound(AudioClip? clip) => OneShot.Play(clip);
+    internal void PlayClick() => OneShot.Play(btnAudioClip);
 
     /// <summary>A panel's default button takes the selection for keyboard and gamepad; phones preselect nothing.</summary>
-    private void Focus(Button button)
+    internal void Focus(Button button)
     {
         if (!Platform.isMobile)
         {
             eventSystem.SetSelectedGameObject(button.sceneObject);
         }
     }
-
 }

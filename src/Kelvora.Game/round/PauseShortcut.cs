@@ -41,18 +41,18 @@ public sealed class PauseShortcut : Behaviour
         {
             gc.PauseResumeBtn();
         }
-        else if (gc.lvlUpPanel.activeSelf)
+        else if (gc.results.lvlUpPanel.activeSelf)
         {
-            if (gc.lvlUpContinueBtn.IsInteractable())
+            if (gc.results.lvlUpContinueBtn.IsInteractable())
             {
-                gc.LevelUpContinueBtn();
+                gc.results.LevelUpContinueBtn();
             }
         }
-        else if (gc.gameOverPanel.activeSelf)
+        else if (gc.results.gameOverPanel.activeSelf)
         {
-            if (gc.endGameBackBtn.IsInteractable())
+            if (gc.results.endGameBackBtn.IsInteractable())
             {
-                gc.EndGameBackBtn();
+                gc.results.EndGameBackBtn();
             }
         }
         else if (CanPause())

@@ -30,6 +30,17 @@ public sealed class RivalMarkers : Behaviour
     public Color ownBestColour = Color.White;
     public Color rivalColour = Color.White;
 
+    /// <summary>Where the walls stand either side of the course's middle; every label stays between them.</summary>
+    public float wallX = 9f;
+
+    /// <summary>World units kept clear between a label and a wall.</summary>
+    public const float WallMargin = 0.4f;
+
+    private const string Ellipsis = "\u2026";
+
+    // Any size serves: widths are taken as a share of the line height and scaled to the label's.
+    private const float MeasurePixels = 64f;
+
     private readonly List<SceneObject> _markers = [];
     private readonly List<TextMesh> _labels = [];
     private readonly List<Material> _lines = [];
@@ -90,15 +101,50 @@ public sealed class RivalMarkers : Behaviour
         }
     }
 
+    /// <summary>The name and distance, the name cut short with "…" as far as the line must be to fit <paramref name="room"/>.</summary>
+    private static string Shortened(string name, string distance, float room, float size)
+    {
+        var whole = TextDirection.Isolated(name) + distance;
+        if (WorldWidth(whole, size) <= room)
+        {
+            return whole;
+        }
+        for (var keep = name.Length - 1; keep > 0; keep--)
+        {
+            // A character made of two units is kept or dropped whole.
+            if (char.IsLowSurrogate(name[keep]))
+            {
+                continue;
+            }
+            var cut = TextDirection.Isolated(name[..keep] + Ellipsis) + distance;
+            if (WorldWidth(cut, size) <= room)
+            {
+                return cut;
+            }
+        }
+        return Ellipsis + distance;
+    }
+
+    /// <summary>The width in world units of <paramref name="text"/> drawn with lines <paramref name="size"/> high.</summary>
+    private static float WorldWidth(string text, float size)
+    {
+        var measurer = UISystem.For(World.Required).TextMeasurer;
+        return measurer.MeasureWidth(text, MeasurePixels, false) / measurer.LineHeight(MeasurePixels, false) * size;
+    }
+
     private void Show(int slot, string name, int score, Color colour)
     {
         var marker = _markers[slot];
         marker.transform.localPosition = new Vector3(0f, ship.HeightAt(score), 0f);
         var label = _labels[slot];
-        label.text = TextDirection.Isolated(name) + "  " + NumberText.Number(score);
+        var distance = "  " + NumberText.Number(score);
+        var room = 2f * (wallX - WallMargin);
+        label.text = Shortened(name, distance, room, label.size);
         label.color = colour;
-        // Labels take turns at the two sides, so markers close together stay readable.
-        label.transform.localPosition = label.transform.localPosition with { X = MathF.Abs(label.transform.localPosition.X) * (slot % 2 == 0 ? -1f : 1f) };
+        // Labels take turns at the two sides, so markers close together stay readable; a long one moves in from its wall.
+        var side = MathF.Abs(label.transform.localPosition.X) * (slot % 2 == 0 ? -1f : 1f);
+        var inside = MathF.Max(0f, (room - WorldWidth(label.text, label.size)) * 0.5f);
+        label.transform.localPosition = label.transform.localPosition with { X = Math.Clamp(side, -inside, inside) };
         _lines[slot].color = colour;
         marker.SetActive(true);
     }

@@ -24,6 +24,8 @@ public static class GameScene
         // First of the scene, so a tutorial can hold the ship back before the ship's own start.
         var tutorialStart = Autopilot.Enabled ? null : new SceneObject("TutorialStart").AddComponent<TutorialStart>();
         var controller = new SceneObject("GameController").AddComponent<GameController>();
+        controller.results = controller.sceneObject.AddComponent<RoundResults>();
+        controller.results.round = controller;
         controller.sceneObject.AddComponent<GameSpeedAssist>();
         var flying = new FlyingShip();
         var ship = flying.Ship.transform;
@@ -56,9 +58,9 @@ public static class GameScene
     /// Makes the round's looks and sounds now rather than in the round's first frames: the
     /// planets, rocks, gems, power-ups, obstacles, debris, the tutorial's pictures and the sounds.
     /// Each is made once and kept for every later round. It touches no world, so it may run on a
-    /// worker thread.
+    /// worker thread. <paramref name="touch"/> says which tutorial picture this platform shows.
     /// </summary>
-    public static void Rehearse()
+    public static void Rehearse(bool touch)
     {
         for (var i = 0; i < PlanetArt.VariantCount; i++)
         {
@@ -75,7 +77,7 @@ public static class GameScene
         _ = DebrisArt.ShipDebris;
         Model[] course = [GemArt.Cyan, GemArt.Magenta, PickupArt.SlowTime, PickupArt.SpeedUp, PickupArt.Nuke, ObstacleArt.Mine, ObstacleArt.DebrisBar, BlackHoleArt.Model, SatelliteArt.Model];
         _ = course;
-        _ = TutorialFrames.All;
+        _ = TutorialFrames.For(touch);
         AudioClip[] sounds = [CourseSounds.SlowTime, CourseSounds.SpeedUp, CourseSounds.AsteroidCrumble];
         _ = sounds;
         GameSounds.Warm();

@@ -10,30 +10,30 @@ namespace Kelvora.Game.SceneData;
 /// <summary>The rank-up: the new rank's index and name, its gem reward, the ship it makes free and, for a ship already bought, the refund.</summary>
 public static class LevelUpScreen
 {
-    public static void Build(GameController gc, Transform layer)
+    public static void Build(RoundResults results, Transform layer)
     {
-        gc.lvlUpPanel = Modal(layer, "LevelUpPanel", new Vector2(920f, 1540f), out var panel);
+        results.lvlUpPanel = Modal(layer, "LevelUpPanel", new Vector2(920f, 1540f), out var panel);
         Line(panel, "", TextStyle.Title, 48f, 120f, Look.accent).Localize(StringTables.Round, "levelUp.title");
 
         var badge = UIFactory.Icon(panel, "RankBadge", UISprite.Circle, Look.accentSelected, 220f);
         badge.rectTransform.Place(Top, new Vector2(0f, 190f), new Vector2(220f, 220f));
-        gc.rankIndex = Label(badge.transform, "0", TextStyle.Title, Centre, Vector2.Zero, new Vector2(200f, 130f));
-        gc.rankName = Line(panel, "", TextStyle.Heading, 430f, 90f);
+        results.rankIndex = Label(badge.transform, "0", TextStyle.Title, Centre, Vector2.Zero, new Vector2(200f, 130f));
+        results.rankName = Line(panel, "", TextStyle.Heading, 430f, 90f);
 
         var reward = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 540f), new Vector2(400f, 50f));
         reward.color = Look.textMuted;
         reward.Localize(StringTables.Round, "levelUp.reward");
         UIFactory.Icon(panel, "RewardGem", KelvoraTheme.GemIcon, KelvoraTheme.Gem, 64f).rectTransform.Place(Top, new Vector2(0f, 600f), new Vector2(64f, 64f));
-        gc.rankGemRewardText = Label(panel, "0", TextStyle.Title, Top, new Vector2(0f, 660f), new Vector2(500f, 110f));
+        results.rankGemRewardText = Label(panel, "0", TextStyle.Title, Top, new Vector2(0f, 660f), new Vector2(500f, 110f));
 
-        gc.rankShipReward = RewardShips(panel);
-        gc.rankShipUnlockedGemPayoutText = Refund(panel);
+        results.rankShipReward = RewardShips(panel);
+        results.rankShipUnlockedGemPayoutText = Refund(panel);
 
-        gc.lvlUpContinueBtn = Button(panel, "Continue", new Vector2(0f, 1340f), 560f);
-        gc.lvlUpContinueBtn.Localize(StringTables.Round, "levelUp.continue");
+        results.lvlUpContinueBtn = Button(panel, "Continue", new Vector2(0f, 1340f), 560f);
+        results.lvlUpContinueBtn.Localize(StringTables.Round, "levelUp.continue");
         // The rank-up's one button keeps the selection: the results' buttons underneath are
         // already live, and an arrow key must not carry Enter to them unseen.
-        gc.lvlUpContinueBtn.navigation = Navigation.None;
+        results.lvlUpContinueBtn.navigation = Navigation.None;
     }
 
     /// <summary>The twelve ships a rank-up can present, in the order of their ranks, all hidden until one is presented.</summary>

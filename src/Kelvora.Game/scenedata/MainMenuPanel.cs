@@ -35,18 +35,19 @@ public static class MainMenuPanel
         menu.bestDistanceTxt = best.Localize(StringTables.Menu, "best", 0);
 
         const float wide = 2f * PairWidth + 2f * (PairX - PairWidth * 0.5f);
-        var play = Button(top, "", new Vector2(0f, 1030f), wide);
-        play.rectTransform.sizeDelta = play.rectTransform.sizeDelta with { Y = 150f };
+        var play = Button(top, "", new Vector2(0f, 965f), wide);
+        play.rectTransform.sizeDelta = play.rectTransform.sizeDelta with { Y = 130f };
         play.Localize(StringTables.Menu, "play");
         menu.startGameSinglePlayerButton = play;
-        menu.dailyButton = Button(top, "", new Vector2(0f, 1200f), wide);
+        menu.dailyButton = Button(top, "", new Vector2(0f, 1115f), wide);
+        menu.dailyButton.rectTransform.sizeDelta = menu.dailyButton.rectTransform.sizeDelta with { Y = 110f };
         menu.dailyButton.Localize(StringTables.Menu, "daily");
-        menu.shipShopButton = Pair(top, "ships", -1f, 1350f);
-        menu.leaderboardsButton = Pair(top, "leaderboard", 1f, 1350f);
-        menu.startGameHotSeatButton = Pair(top, "hotseat", -1f, 1500f);
-        menu.multiplayerButton = Pair(top, "online", 1f, 1500f);
-        menu.settingsButton = Pair(top, "settings", -1f, 1650f);
-        menu.exitGameButton = Pair(top, "quit", 1f, 1650f);
+        menu.shipShopButton = Pair(top, "ships", -1f, 1245f);
+        menu.leaderboardsButton = Pair(top, "leaderboard", 1f, 1245f);
+        menu.startGameHotSeatButton = Pair(top, "hotseat", -1f, 1385f);
+        menu.multiplayerButton = Pair(top, "online", 1f, 1385f);
+        menu.settingsButton = Pair(top, "settings", -1f, 1525f);
+        menu.exitGameButton = Pair(top, "quit", 1f, 1525f);
     }
 
     private static Button Pair(Transform parent, string key, float side, float y)

@@ -11,14 +11,14 @@ namespace Kelvora.Game.SceneData;
 /// <summary>The round's results: this round's and the best distance, a new-best badge, a note when assists keep the round off the leaderboard, the experience bar, retry and menu, and sharing the best distance.</summary>
 public static class ResultsScreen
 {
-    public static void Build(GameController gc, Transform layer)
+    public static void Build(RoundResults results, Transform layer)
     {
-        gc.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1390f), out var panel);
-        gc.gameOverPanel.AddComponent<RestWhenIdle>();
+        results.gameOverPanel = Modal(layer, "ResultsPanel", new Vector2(920f, 1390f), out var panel);
+        results.gameOverPanel.AddComponent<RestWhenIdle>();
         Line(panel, "", TextStyle.Title, 52f, 120f).Localize(StringTables.Round, "results.title");
 
-        Stat(panel, "results.distance", -210f, out gc.roundDistanceText);
-        Stat(panel, "results.best", 210f, out gc.highestDistanceText);
+        Stat(panel, "results.distance", -210f, out results.roundDistanceText);
+        Stat(panel, "results.best", 210f, out results.highestDistanceText);
 
         var best = UIFactory.Node(panel, "NewBest");
         best.Place(Top, new Vector2(0f, 420f), new Vector2(560f, 90f));
@@ -30,7 +30,7 @@ public static class ResultsScreen
             UIFactory.Icon(best.transform, "Star", UISprite.Star, Look.success, 70f).rectTransform.Place(Centre, new Vector2(x, 0f), new Vector2(70f, 70f));
         }
         best.sceneObject.SetActive(false);
-        gc.achievedHighscoreEffect = best.sceneObject;
+        results.achievedHighscoreEffect = best.sceneObject;
 
         if (!Assists.RoundGoesToBoards)
         {
@@ -41,7 +41,7 @@ public static class ResultsScreen
             assisted.Localize(StringTables.Round, "results.assisted");
         }
 
-        ExperienceBar(gc, panel);
+        ExperienceBar(results, panel);
 
         var problem = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 815f), new Vector2(840f, 80f));
         problem.color = Look.danger;
@@ -49,10 +49,10 @@ public static class ResultsScreen
         problem.wrap = true;
         problem.sceneObject.AddComponent<SaveProblemLine>().line = problem;
 
-        gc.endGameRetryBtn = Button(panel, "Retry", new Vector2(-205f, 920f), 370f);
-        gc.endGameRetryBtn.Localize(StringTables.Round, "results.retry");
-        gc.endGameBackBtn = Button(panel, "Menu", new Vector2(205f, 920f), 370f);
-        gc.endGameBackBtn.Localize(StringTables.Round, "results.menu");
+        results.endGameRetryBtn = Button(panel, "Retry", new Vector2(-205f, 920f), 370f);
+        results.endGameRetryBtn.Localize(StringTables.Round, "results.retry");
+        results.endGameBackBtn = Button(panel, "Menu", new Vector2(205f, 920f), 370f);
+        results.endGameBackBtn.Localize(StringTables.Round, "results.menu");
 
         var restart = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 1045f), new Vector2(840f, 50f));
         restart.color = Look.textMuted;
@@ -98,7 +98,7 @@ public static class ResultsScreen
     }
 
     /// <summary>The rank held in a badge, the bar towards the next rank and its percentage; the top rank's title stands in their place.</summary>
-    private static void ExperienceBar(GameController gc, Transform panel)
+    private static void ExperienceBar(RoundResults results, Transform panel)
     {
         var progress = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 580f), new Vector2(600f, 50f));
         progress.color = Look.textMuted;
@@ -108,7 +108,7 @@ public static class ResultsScreen
 
         var badge = UIFactory.Icon(row.transform, "RankBadge", UISprite.Circle, Look.accentSelected, 120f);
         badge.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
-        gc.xpSliderRankIndexText = Label(badge.transform, "0", TextStyle.Heading, Centre, Vector2.Zero, new Vector2(100f, 90f));
+        results.xpSliderRankIndexText = Label(badge.transform, "0", TextStyle.Heading, Centre, Vector2.Zero, new Vector2(100f, 90f));
 
         var slider = UIFactory.Slider(row.transform);
         slider.rectTransform.Place(Centre, new Vector2(10f, 0f), new Vector2(480f, 64f));
@@ -116,13 +116,13 @@ public static class ResultsScreen
         slider.interactable = false;
         slider.tintTarget = false;
         slider.navigation = Navigation.None;
-        gc.xpSlider = slider;
-        gc.xpPercentTxt = Label(row.transform, "0%", TextStyle.Heading, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(150f, 90f), TextAnchor.MiddleRight);
+        results.xpSlider = slider;
+        results.xpPercentTxt = Label(row.transform, "0%", TextStyle.Heading, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(150f, 90f), TextAnchor.MiddleRight);
 
         var top = Label(row.transform, "", TextStyle.Heading, Centre, new Vector2(80f, 0f), new Vector2(600f, 100f));
         RankLabel.Show(top, RankNames.HighestIndex);
         top.color = KelvoraTheme.Gem;
         top.sceneObject.SetActive(false);
-        gc.motherOfGodText = top.sceneObject;
+        results.motherOfGodText = top.sceneObject;
     }
 }

@@ -23,6 +23,7 @@ public static class RivalLooks
         markers.markerTemplate = Marker.Value;
         markers.ownBestColour = OwnBestColour;
         markers.rivalColour = RivalColour;
+        markers.wallX = WallX;
         return markers;
     }
 

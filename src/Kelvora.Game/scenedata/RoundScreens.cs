@@ -36,8 +36,8 @@ public static class RoundScreens
 
         BuildHud(gc, ship);
         OfferScreen.Build(offer, Layer("Offer", OfferOrder));
-        ResultsScreen.Build(gc, Layer("Results", ResultsOrder));
-        LevelUpScreen.Build(gc, Layer("LevelUp", LevelUpOrder));
+        ResultsScreen.Build(gc.results, Layer("Results", ResultsOrder));
+        LevelUpScreen.Build(gc.results, Layer("LevelUp", LevelUpOrder));
         BuildPause(gc, Layer("Pause", PauseOrder));
 
 

@@ -22,15 +22,15 @@ public static class RoundSetup
         controller.backgroundGO = walls;
         controller.playerShipTemplates = ShipTemplates.All;
         controller.spawnShipParent = shipLookParent;
-        controller.ranks = new SceneObject("Ranks").AddComponent<Ranks>();
+        controller.results.ranks = new SceneObject("Ranks").AddComponent<Ranks>();
 
         ship.playerGibs = RoundLooks.ShipDebris;
         ship.sphereGibs = RoundLooks.AnchorShardSets;
         ship.deathParticles = RoundLooks.ShipExplosionSparks;
         ship.destroyShipAudioClip = GameSounds.Explosion;
         controller.btnAudioClip = GameSounds.Click;
-        controller.xpBarAudioClip = GameSounds.ExperienceTick;
-        controller.lvlUpAudioClip = GameSounds.LevelUp;
+        controller.results.xpBarAudioClip = GameSounds.ExperienceTick;
+        controller.results.lvlUpAudioClip = GameSounds.LevelUp;
 
         AdsInitializer.Create(new SceneObject("AdsInitializer"), Platform.Settings);
         var offer = new SceneObject("ExtraLife").AddComponent<Ads_ExtraLife>();

@@ -86,7 +86,7 @@ public static class SettingsPanel
         menu.languageButton.Localize(StringTables.Menu, "settings.language.change");
         PlaceControl(menu.languageButton.rectTransform, 7);
 
-        menu.settingsBackButton = Button(panel, "", new Vector2(0f, FootY - 110f), 560f);
+        menu.settingsBackButton = Button(panel, "", new Vector2(0f, FootY - 130f), 560f);
         menu.settingsBackButton.Localize(StringTables.Menu, "back");
         Line(panel, "v" + Platform.version, TextStyle.Small, FootY, 40f, Look.textMuted);
     }

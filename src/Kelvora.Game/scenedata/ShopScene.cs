@@ -102,6 +102,10 @@ public static class ShopScene
         shop.buyButton = Button(screen, "", new Vector2(0f, 1560f), 620f);
         shop.buyButton.onClick.AddListener(shop.BuyShip);
         shop.buyButton.Localize(StringTables.Shop, "buy");
+        var missing = Label(screen, "", TextStyle.Small, Top, new Vector2(0f, 1490f), new Vector2(1000f, 60f));
+        missing.color = Look.danger;
+        shop.missingGemsTxt = missing.Localize(StringTables.Shop, "missingGems", 0);
+        missing.sceneObject.SetActive(false);
         shop.backButton = Button(screen, "", new Vector2(0f, 1730f), 620f);
         shop.backButton.Localize(StringTables.Shop, "back");
 

@@ -30,7 +30,8 @@ public static class SplashScene
         var warmup = loader.sceneObject.AddComponent<SplashWarmup>();
         var culture = Platform.Clock.culture;
         var leaderboard = LeaderboardsSend.instance?.webURL ?? LeaderboardSettings.DefaultUrl;
-        warmup.rehearsal = () => Rehearse(culture, leaderboard);
+        var touch = Platform.isMobile;
+        warmup.rehearsal = () => Rehearse(culture, leaderboard, touch);
 
         var rig = new SceneObject("CameraRig");
         var cameraObject = new SceneObject("Camera", rig.transform);
@@ -77,11 +78,11 @@ public static class SplashScene
     /// What the splash's worker thread does behind the show: the menu's first-time work, the
     /// game's code compiled, then the round's and the shop's looks and sounds. It touches no world.
     /// </summary>
-    public static void Rehearse(CultureInfo culture, string leaderboardAddress)
+    public static void Rehearse(CultureInfo culture, string leaderboardAddress, bool touch)
     {
         MenuScene.Rehearse(culture, leaderboardAddress);
         Precompiler.Compile(typeof(SplashScene).Assembly, typeof(World).Assembly);
-        GameScene.Rehearse();
+        GameScene.Rehearse(touch);
         ShopScene.Rehearse();
     }
 }

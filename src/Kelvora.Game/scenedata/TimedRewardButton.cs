@@ -30,6 +30,10 @@ public static class TimedRewardButton
         timed.timedAdButton.Localize(StringTables.Rewards, "button");
         timed.timedAdTimerTxt = Label(menuPanel, "", TextStyle.Heading, Top, TimerPosition, new Vector2(TimerWidth, Look.controlHeight));
         timed.timedAdTimerTxt.color = Look.textMuted;
+        var row = menu.sceneObject.AddComponent<TimedRewardRow>();
+        row.button = timed.timedAdButton.rectTransform;
+        row.timer = timed.timedAdTimerTxt;
+        row.besideTimer = ButtonPosition;
 
         timed.timedAdRewardPanel = Modal(popupLayer, "TimedRewardPanel", new Vector2(760f, 640f), out var panel);
         Line(panel, "", TextStyle.Title, 56f, 110f, Look.accent).Localize(StringTables.Rewards, "panel.title");

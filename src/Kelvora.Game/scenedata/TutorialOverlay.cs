@@ -37,10 +37,13 @@ public static class TutorialOverlay
         var picture = new SceneObject("TutorialPicture", panel).AddComponent<Image>();
         picture.raycastTarget = false;
         picture.rectTransform.Place(Top, new Vector2(0f, 190f), new Vector2(PictureSize, PictureSize));
-        picture.texture = TutorialFrames.All[0];
+        var frames = TutorialFrames.For(Platform.isMobile);
+        picture.texture = frames[0];
 
-        ControlsText.Show(Hint(panel, 850f), StringTables.Round, "tutorial.hold", "tutorial.hold.keys", "tutorial.hold.pad");
-        Hint(panel, 990f).Localize(StringTables.Round, "tutorial.release");
+        // With tap to latch the button is tapped, not held: the lines say so.
+        var way = Assists.TapToLatch ? "tutorial.tap" : "tutorial.hold";
+        ControlsText.Show(Hint(panel, 850f), StringTables.Round, way, way + ".keys", way + ".pad");
+        Hint(panel, 990f).Localize(StringTables.Round, Assists.TapToLatch ? "tutorial.tap.release" : "tutorial.release");
         var gotIt = Button(panel, "", new Vector2(0f, 1180f), 560f);
         gotIt.Localize(StringTables.Round, "tutorial.gotit");
 
@@ -48,7 +51,7 @@ public static class TutorialOverlay
         tutorial.tutorialCavas = overlay.sceneObject;
         tutorial.tutorialCanvasGroup = group;
         tutorial.tutVideoImageSlot = picture;
-        tutorial.UseFrames(TutorialFrames.All);
+        tutorial.UseFrames(frames);
         tutorial.heldShip = ship;
         tutorial.gotItButton = gotIt;
         tutorial.eventSystem = events;

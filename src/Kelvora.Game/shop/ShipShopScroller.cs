@@ -48,6 +48,9 @@ public sealed class ShipShopScroller : Behaviour
     public AudioClip? buttonSelectShipClip;
     public AudioClip? buttonShipLockedClip;
 
+    /// <summary>Says how many gems a refused purchase lacks; hidden again when another ship comes into view.</summary>
+    public LocalizedText? missingGemsTxt;
+
     public List<SceneObject> shipObjects = [];
     public List<ShipData> shipData = [];
     public List<Vector3> shipOriginalRotation = [];
@@ -168,6 +171,7 @@ public sealed class ShipShopScroller : Behaviour
     /// <summary>Shows the buttons and the podium effect for ship <paramref name="k"/>.</summary>
     public void CheckHighlistedShip(int k)
     {
+        missingGemsTxt?.sceneObject.SetActive(false);
         if (k == GameManager.Profile.selectedShip)
         {
             ShowSelect(selectedColor, selected: true);
@@ -216,6 +220,11 @@ public sealed class ShipShopScroller : Behaviour
         if (GameManager.Profile.currentGems < price)
         {
             OneShot.Play(buttonShipLockedClip);
+            if (missingGemsTxt is not null)
+            {
+                missingGemsTxt.sceneObject.SetActive(true);
+                missingGemsTxt.SetArgument(0, price - GameManager.Profile.currentGems);
+            }
             return;
         }
         OneShot.Play(buttonBuyShipClip);

@@ -60,16 +60,8 @@ internal sealed partial class PostgresScoreStore
         command.Parameters.Add(new NpgsqlParameter<DateOnly> { TypedValue = day });
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = limit });
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
-        var runs = new List<DailyPath>();
-        while (await reader.ReadAsync(cancellationToken))
-        {
-            // A row another tool wrote wrongly is left out, and the places close up behind it.
-            if (StoredRow.Of(reader.GetString(0), reader.GetInt32(1), reader.GetFieldValue<DateTimeOffset>(2)) is { Problem: null, Entry: var entry })
-            {
-                var row = new DailyRow(runs.Count + 1, entry.Name, entry.Score, entry.SetAt);
-                runs.Add(new DailyPath(row, withPaths ? reader.GetFieldValue<byte[]>(3) : []));
-            }
-        }
-        return runs;
+        return await DailyRuns.ReadAsync(
+            reader, r => StoredRow.Of(r.GetString(0), r.GetInt32(1), r.GetFieldValue<DateTimeOffset>(2)),
+            withPaths ? r => r.GetFieldValue<byte[]>(3) : null, cancellationToken);
     }
 }

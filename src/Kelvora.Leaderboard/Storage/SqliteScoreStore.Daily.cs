@@ -3,8 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace Kelvora.Leaderboard.Storage;
 
 /// <summary>
-/// The daily boards in the same file. Daily uploads are few beside the main board's, so each is
-/// its own statement on a pooled connection; the driver waits out the main writer's lock.
+/// The daily boards in the same file. Their writes go through the store's one writer connection,
+/// between the main board's batches, each its own statement: daily uploads are few beside the
+/// main board's. Reads use pooled connections beside it.
 /// </summary>
 internal sealed partial class SqliteScoreStore
 {
@@ -28,17 +29,25 @@ internal sealed partial class SqliteScoreStore
         LIMIT $limit
         """;
 
+    private SqliteCommand? _dailyUpsert;
+
     public async Task<bool> SubmitDailyAsync(DailyRun run, CancellationToken cancellationToken)
     {
-        await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = DailyUpsertSql;
-        command.Parameters.AddWithValue("$day", run.Day.DayNumber);
-        command.Parameters.AddWithValue("$name", run.Name);
-        command.Parameters.AddWithValue("$score", run.Score);
-        command.Parameters.AddWithValue("$set_at", StoredTime.ToUnixMicroseconds(run.At));
-        command.Parameters.AddWithValue("$path", run.Path);
-        return await command.ExecuteNonQueryAsync(cancellationToken) > 0;
+        var upsert = _dailyUpsert ?? throw new InvalidOperationException("The store is not initialised.");
+        await _writerGate.WaitAsync(cancellationToken);
+        try
+        {
+            upsert.Parameters[0].Value = run.Day.DayNumber;
+            upsert.Parameters[1].Value = run.Name;
+            upsert.Parameters[2].Value = run.Score;
+            upsert.Parameters[3].Value = StoredTime.ToUnixMicroseconds(run.At);
+            upsert.Parameters[4].Value = run.Path;
+            return await upsert.ExecuteNonQueryAsync(cancellationToken) > 0;
+        }
+        finally
+        {
+            _writerGate.Release();
+        }
     }
 
     public async Task<IReadOnlyList<DailyRow>> DailyTopAsync(DateOnly day, int limit, CancellationToken cancellationToken)
@@ -52,11 +61,30 @@ internal sealed partial class SqliteScoreStore
 
     public async Task PruneDailyBeforeAsync(DateOnly firstKept, CancellationToken cancellationToken)
     {
-        await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = "DELETE FROM daily_entries WHERE day < $day";
-        command.Parameters.AddWithValue("$day", firstKept.DayNumber);
-        await command.ExecuteNonQueryAsync(cancellationToken);
+        await _writerGate.WaitAsync(cancellationToken);
+        try
+        {
+            await using var command = _writer!.CreateCommand();
+            command.CommandText = "DELETE FROM daily_entries WHERE day < $day";
+            command.Parameters.AddWithValue("$day", firstKept.DayNumber);
+            await command.ExecuteNonQueryAsync(cancellationToken);
+        }
+        finally
+        {
+            _writerGate.Release();
+        }
+    }
+
+    private void PrepareDaily(SqliteConnection writer)
+    {
+        _dailyUpsert = writer.CreateCommand();
+        _dailyUpsert.CommandText = DailyUpsertSql;
+        _dailyUpsert.Parameters.Add("$day", SqliteType.Integer);
+        _dailyUpsert.Parameters.Add("$name", SqliteType.Text);
+        _dailyUpsert.Parameters.Add("$score", SqliteType.Integer);
+        _dailyUpsert.Parameters.Add("$set_at", SqliteType.Integer);
+        _dailyUpsert.Parameters.Add("$path", SqliteType.Blob);
+        _dailyUpsert.Prepare();
     }
 
     private async Task<List<DailyPath>> ReadDayAsync(string sql, DateOnly day, int limit, bool withPaths, CancellationToken cancellationToken)
@@ -67,17 +95,7 @@ internal sealed partial class SqliteScoreStore
         command.Parameters.AddWithValue("$day", day.DayNumber);
         command.Parameters.AddWithValue("$limit", limit);
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
-        var runs = new List<DailyPath>();
-        while (await reader.ReadAsync(cancellationToken))
-        {
-            // A row another tool wrote wrongly is left out, and the places close up behind it.
-            if (Row(reader) is { Problem: null, Entry: var entry })
-            {
-                var row = new DailyRow(runs.Count + 1, entry.Name, entry.Score, entry.SetAt);
-                runs.Add(new DailyPath(row, withPaths ? reader.GetValue(4) as byte[] ?? [] : []));
-            }
-        }
-        return runs;
+        return await DailyRuns.ReadAsync(reader, r => Row((SqliteDataReader)r), withPaths ? r => r.GetValue(4) as byte[] ?? [] : null, cancellationToken);
     }
 
     private async Task<SqliteConnection> OpenAsync(CancellationToken cancellationToken)

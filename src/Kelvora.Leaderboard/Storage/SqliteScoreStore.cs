@@ -64,6 +64,9 @@ internal sealed partial class SqliteScoreStore : IScoreStore
     private SqliteCommand? _upsert;
     private GroupCommit? _uploads;
 
+    // The one writer connection serves the main board's batches and the daily board's writes, one at a time.
+    private readonly SemaphoreSlim _writerGate = new(1, 1);
+
     public SqliteScoreStore(string dataDir)
     {
         _path = Path.Combine(Path.GetFullPath(dataDir), FileName);
@@ -91,28 +94,37 @@ internal sealed partial class SqliteScoreStore : IScoreStore
         _upsert.Parameters.Add("$score", SqliteType.Integer);
         _upsert.Parameters.Add("$set_at", SqliteType.Integer);
         _upsert.Prepare();
+        PrepareDaily(_writer);
         _uploads = new GroupCommit(1, WriteBatchAsync);
     }
 
     public Task<bool> SubmitAsync(string name, int score, DateTimeOffset at, CancellationToken cancellationToken) =>
         (_uploads ?? throw new InvalidOperationException("The store is not initialised.")).SubmitAsync(name, score, at);
 
-    // Only the one writer loop runs this, so the connection and its prepared statement are its own.
+    // Only the one writer loop runs this among the main board's writes; the gate keeps the daily board's apart.
     private async Task<bool[]> WriteBatchAsync(IReadOnlyList<PendingScore> batch)
     {
         var upsert = _upsert!;
-        await using var transaction = (SqliteTransaction)await _writer!.BeginTransactionAsync();
-        upsert.Transaction = transaction;
-        var changed = new bool[batch.Count];
-        for (var i = 0; i < batch.Count; i++)
+        await _writerGate.WaitAsync();
+        try
         {
-            upsert.Parameters[0].Value = batch[i].Name;
-            upsert.Parameters[1].Value = batch[i].Score;
-            upsert.Parameters[2].Value = StoredTime.ToUnixMicroseconds(batch[i].At);
-            changed[i] = await upsert.ExecuteNonQueryAsync() > 0;
+            await using var transaction = (SqliteTransaction)await _writer!.BeginTransactionAsync();
+            upsert.Transaction = transaction;
+            var changed = new bool[batch.Count];
+            for (var i = 0; i < batch.Count; i++)
+            {
+                upsert.Parameters[0].Value = batch[i].Name;
+                upsert.Parameters[1].Value = batch[i].Score;
+                upsert.Parameters[2].Value = StoredTime.ToUnixMicroseconds(batch[i].At);
+                changed[i] = await upsert.ExecuteNonQueryAsync() > 0;
+            }
+            await transaction.CommitAsync();
+            return changed;
         }
-        await transaction.CommitAsync();
-        return changed;
+        finally
+        {
+            _writerGate.Release();
+        }
     }
 
     public async Task<IReadOnlyList<StoredRow>> TopAsync(int limit, int offset, CancellationToken cancellationToken)
@@ -169,6 +181,10 @@ internal sealed partial class SqliteScoreStore : IScoreStore
         if (_upsert is not null)
         {
             await _upsert.DisposeAsync();
+        }
+        if (_dailyUpsert is not null)
+        {
+            await _dailyUpsert.DisposeAsync();
         }
         if (_writer is not null)
         {

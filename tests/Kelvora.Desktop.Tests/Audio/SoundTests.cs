@@ -1,7 +1,5 @@
 using Kelvora.Desktop.Tests.Support;
-using Kelvora.Engine;
 using Kelvora.Game.Profile;
-using Kelvora.HostServices;
 
 namespace Kelvora.Desktop.Tests.Audio;
 
@@ -17,7 +15,7 @@ public sealed class SoundTests : IDisposable
     {
         var wav = $"chime{decibels}.wav";
         // The game's music plays in every scene; a player who turned it right down hears the chime alone.
-        SaveProfile(_folder, new GameVariables { playerName = "Ada", musicVolume = 0.0001f });
+        SavedProfile.Write(_folder, new GameVariables { playerName = "Ada", musicVolume = 0.0001f });
         var (code, output, errors) = HostProcess.Run(
             ["--scene", "Showcase", "--frames", "90", "--data-dir", _folder, $"--ShowcaseEffectsVolume={decibels}"],
             WindowEnvironment.Quiet(_folder, wav));
@@ -39,20 +37,13 @@ public sealed class SoundTests : IDisposable
     private float MenuPeak(float musicVolume)
     {
         var data = Directory.CreateDirectory(Path.Combine(_folder, $"data{musicVolume}")).FullName;
-        SaveProfile(data, new GameVariables { playerName = "Ada", musicVolume = musicVolume });
+        SavedProfile.Write(data, new GameVariables { playerName = "Ada", musicVolume = musicVolume });
         var wav = $"menu{musicVolume}.wav";
         var (code, output, errors) = HostProcess.Run(["--scene", "01-Menu", "--frames", "90", "--data-dir", data], WindowEnvironment.Quiet(_folder, wav));
         Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
         return WaveFile.Peak(Path.Combine(_folder, wav));
     }
 
-    /// <summary>Writes <paramref name="profile"/> as the game's save file in <paramref name="folder"/>, with the built-in save settings.</summary>
-    private static void SaveProfile(string folder, GameVariables profile)
-    {
-        using var host = new HeadlessHost();
-        Platform.Services.DataFolder = new DiskDataFolder(folder);
-        profile.SaveData();
-    }
 
     [WindowFact]
     public void The_menu_plays_the_music_at_the_stored_music_volume()

@@ -111,4 +111,31 @@ public sealed class FontLocatorTests : IDisposable
         var e = Assert.Throws<FontNotFoundException>(() => locator.Locate(Path.Combine(_folder, "Gone.ttf")));
         Assert.Contains("Gone.ttf", e.Message);
     }
+
+    [Fact]
+    public void Fallbacks_come_in_fontconfig_s_order_with_its_character_sets()
+    {
+        var sans = MakeFont("Sans.ttf");
+        var cjk = MakeFont("Cjk.ttc");
+        var listing = $"{sans}\t0\t20-7e\n{cjk}\t2\t4e00-9fff\n/no/such/font.ttf\t0\t20-7e\nnot a line\n";
+
+        var fallbacks = new FontLocator([_folder], _ => null, () => listing).Fallbacks();
+
+        Assert.Equal([(sans, 0), (cjk, 2)], fallbacks.Select(f => (f.Path, f.Index)));
+        Assert.True(fallbacks[1].Has(0x4E0E));
+        Assert.False(fallbacks[0].Has(0x4E0E));
+    }
+
+    [Fact]
+    public void Without_fontconfig_every_font_in_the_folders_is_a_fallback_the_wide_ones_first()
+    {
+        var other = MakeFont("a/Aardvark.ttf");
+        var wide = MakeFont("b/DroidSansFallbackFull.ttf");
+        var first = MakeFont("c/NotoSans-Regular.ttf");
+
+        var fallbacks = new FontLocator([_folder], _ => null, () => null).Fallbacks();
+
+        Assert.Equal([first, wide, other], fallbacks.Select(f => f.Path));
+        Assert.False(fallbacks[0].Has('A')); // the shell has no character map
+    }
 }

@@ -2,9 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Kelvora.Desktop.Tests.Support;
-using Kelvora.Engine;
 using Kelvora.Game.Profile;
-using Kelvora.HostServices;
 
 namespace Kelvora.Desktop.Tests.Fonts;
 
@@ -27,8 +25,10 @@ public sealed class NameTableTests : IDisposable
     public void Every_name_on_the_leaderboard_has_ink_where_it_stands(bool oneFontOnly)
     {
         var picture = Picture.Read(Leaderboard(oneFontOnly ? OneFontMachine() : []));
-        // The list's panel, left of its scrollbar.
-        var rows = InkLine.Find(picture, (0.08f, 0.32f, 0.85f, 0.85f));
+        // The list's panel, left of its scrollbar, in the screen's 9:16 column at the middle of the window.
+        var column = Math.Min(picture.Width, picture.Height * 9f / 16f);
+        var left = (picture.Width - column) / 2f;
+        var rows = InkLine.Find(picture, ((left + (0.08f * column)) / picture.Width, 0.32f, (left + (0.85f * column)) / picture.Width, 0.85f));
 
         Assert.True(rows.Count >= Names.Length, $"{rows.Count} lines of text found on the board");
         for (var i = 0; i < Names.Length; i++)
@@ -47,7 +47,7 @@ public sealed class NameTableTests : IDisposable
         var body = string.Concat(Names.Select((name, i) => $"{name}|{900 - (i * 100)}\n"));
         using var board = new Board(body);
         var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
-        SaveProfile(data, new GameVariables { playerName = "Ada" });
+        SavedProfile.Write(data, new GameVariables { playerName = "Ada" });
         var shot = Path.Combine(_folder, "board.png");
         foreach (var (name, value) in WindowEnvironment.Quiet(_folder))
         {
@@ -77,12 +77,6 @@ public sealed class NameTableTests : IDisposable
         return new() { ["FONTCONFIG_FILE"] = conf };
     }
 
-    private static void SaveProfile(string folder, GameVariables profile)
-    {
-        using var host = new HeadlessHost();
-        Platform.Services.DataFolder = new DiskDataFolder(folder);
-        profile.SaveData();
-    }
 
     /// <summary>A leaderboard service on a loopback port that answers every download with one list.</summary>
     private sealed class Board : IDisposable

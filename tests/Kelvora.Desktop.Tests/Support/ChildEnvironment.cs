@@ -5,7 +5,7 @@ namespace Kelvora.Desktop.Tests.Support;
 /// <summary>
 /// The environment of every game these tests start: the test's own variables (null removes one)
 /// over a leaderboard address where nothing answers, so a test's rounds never upload to a service
-/// the developer runs on the default port.
+/// the developer runs on the default port, and with no error box waiting for someone to close it.
 /// </summary>
 internal static class ChildEnvironment
 {
@@ -15,6 +15,7 @@ internal static class ChildEnvironment
     public static void Apply(ProcessStartInfo start, IReadOnlyDictionary<string, string?>? environment)
     {
         start.Environment["KELVORA_LEADERBOARD_URL"] = OfflineLeaderboardUrl;
+        start.Environment[FailureReport.NoDialogsVariable] = "1";
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

@@ -9,9 +9,14 @@ internal sealed class LiveHost : IDisposable
     private readonly List<string> _lines = [];
 
     public LiveHost(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+        : this("dotnet", [HostProcess.ExecutablePath, .. args], environment)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(HostProcess.ExecutablePath);
+    }
+
+    /// <summary>Starts <paramref name="file"/> itself, as a published build is started.</summary>
+    public LiveHost(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -27,6 +32,22 @@ internal sealed class LiveHost : IDisposable
     }
 
     public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Waits up to <paramref name="seconds"/> for the game to end, its output read to the end; false when it is still running.</summary>
+    public bool WaitForExit(double seconds)
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(seconds)))
+        {
+            return false;
+        }
+
+        _process.WaitForExit();
+        return true;
+    }
 
     public string Output
     {

@@ -5,7 +5,7 @@ public sealed class PublishedFactAttribute : FactAttribute
 {
     public const string Variable = "KELVORA_PUBLISHED_DIST";
 
-    public PublishedFactAttribute(bool needsWindow = false)
+    public PublishedFactAttribute(bool needsWindow = false, bool needsRoot = false)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)))
         {
@@ -14,6 +14,10 @@ public sealed class PublishedFactAttribute : FactAttribute
         else if (needsWindow && Environment.GetEnvironmentVariable("KELVORA_WINDOW_SKIP") is { Length: > 0 } reason)
         {
             Skip = reason;
+        }
+        else if (needsRoot && !Environment.IsPrivilegedProcess)
+        {
+            Skip = "skipped: hiding a system library from the build needs root (a mount namespace of its own)";
         }
     }
 

@@ -125,6 +125,47 @@ public class InputFieldTests : IDisposable
         Assert.Equal(0, saves);
     }
 
+    [Theory]
+    [InlineData(UIEditKeys.Up, "Above")]
+    [InlineData(UIEditKeys.Down, "Below")]
+    public void The_up_and_down_arrows_leave_a_field_being_edited_one_step_and_no_more(UIEditKeys arrow, string expected)
+    {
+        _scene.ButtonAt("Above", 0f, -300f);
+        _scene.ButtonAt("Below", 0f, 300f);
+        _scene.ButtonAt("Further", 0f, 600f);
+        _scene.Step();
+        _field.ActivateInputField();
+        _scene.Step();
+
+        // The arrow key is an edit key in the frame it goes down and a held push from then on.
+        _scene.Input.Key(arrow);
+        _scene.Input.Hold(new Vector2(0f, arrow == UIEditKeys.Up ? 1f : -1f));
+        _scene.Step(3);
+
+        Assert.False(_field.isFocused);
+        Assert.Equal(expected, _scene.Events.currentSelectedGameObject!.GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_typing_target_takes_what_is_typed_with_another_control_selected_and_the_control_stays_unpressed()
+    {
+        var button = _scene.ButtonAt("Deutsch", 0f, -300f);
+        var presses = 0;
+        button.onClick.AddListener(() => presses++);
+        _scene.Events.typingTarget = _field;
+        _scene.Step();
+        _scene.Events.SetSelectedGameObject(button.sceneObject);
+
+        _scene.Input.Type("S ");
+        _scene.Input.Submit();
+        _scene.Step();
+        Type("am");
+
+        Assert.Equal("S am", _field.text);
+        Assert.True(_field.isFocused);
+        Assert.Equal(0, presses);
+    }
+
     [Fact]
     public void Typing_into_a_selected_field_starts_editing_and_cancel_ends_it()
     {

@@ -101,6 +101,23 @@ public sealed class TimedRewardTests
     }
 
     [Fact]
+    public void The_button_stands_in_the_middle_while_ready_and_steps_aside_for_the_wait()
+    {
+        using var game = new MenuFixture(MenuFixture.Returning(change: p => p.timedAdDate = Stored(TimeSpan.FromHours(1))));
+        var timed = Timed(game);
+        var button = timed.timedAdButton.rectTransform;
+        game.Host.Step();
+        Assert.NotEqual("", timed.timedAdTimerTxt.text);
+        Assert.True(button.anchoredPosition.X < 0f);
+
+        Clock.Advance(TimeSpan.FromHours(1));
+        game.Host.Step();
+
+        Assert.Equal("", timed.timedAdTimerTxt.text);
+        Assert.Equal(0f, button.anchoredPosition.X);
+    }
+
+    [Fact]
     public void A_clock_turned_back_while_the_menu_is_open_waits_no_more_than_six_hours()
     {
         using var game = new MenuFixture(MenuFixture.Returning(change: p => p.timedAdDate = Stored(TimeSpan.FromHours(1))));

@@ -52,6 +52,37 @@ public class AutopilotTests
         return game.Profile.playerDistanceVar;
     }
 
+    [Fact]
+    public void Past_the_fifth_minute_the_autopilot_still_climbs_and_never_circles_for_ever()
+    {
+        // Seed 1 once hung in a swing from 5:10 on, 8,400 up the course, every way out looking lost.
+        using var game = new GameSceneFixture(seed: 1);
+        game.Ship.meshForPointingDir.transform.Find("Hull")!.sceneObject.SetActive(false);
+        var pilot = game.Ship.sceneObject.AddComponent<Autopilot>();
+        var longestSwing = 0f;
+        var swingStarted = 0f;
+        for (var minute = 1; minute <= 7; minute++)
+        {
+            var presses = pilot.presses;
+            var height = game.Ship.transform.position.Y;
+            for (var frame = 0; frame < 60 * 60; frame++)
+            {
+                game.Host.Step();
+                var now = minute * 60f + frame / 60f;
+                if (game.Ship.ourShipMode != ShipMode.ShipRotating)
+                {
+                    swingStarted = now;
+                }
+                longestSwing = MathF.Max(longestSwing, now - swingStarted);
+            }
+
+            Assert.True(pilot.presses > presses + 10, $"minute {minute}: {pilot.presses - presses} presses");
+            Assert.True(game.Ship.transform.position.Y > height + 500f, $"minute {minute}: from {height:0} to {game.Ship.transform.position.Y:0}");
+        }
+
+        Assert.True(longestSwing < 5f, $"a swing lasted {longestSwing:0.0} s");
+    }
+
     /// <summary>Three minutes (or until the ship is lost) with the fire key never pressed or always held; returns the distance score.</summary>
     private static int FlyHolding(int seed, bool hold)
     {

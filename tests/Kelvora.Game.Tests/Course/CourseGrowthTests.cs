@@ -45,4 +45,26 @@ public sealed class CourseGrowthTests
         Assert.True(kinds.Select(k => firstSeen[k]).Distinct().Count() > 5, "the kinds should arrive one after another");
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void Fifteen_minutes_straight_up_never_find_the_field_ahead_empty()
+    {
+        using var game = new GameSceneFixture(seed: 5);
+        CourseTemplates.AddSpawners(game.Ship, game.Field);
+        // A ghost ship: it climbs through everything, gaining speed all the way, faster than any
+        // flown round, until it passes 150 units a second.
+        game.Ship.sceneObject.GetComponentsInChildren<SphereCollider>().Single(c => c.tag == Tags.Player).enabled = false;
+        game.Host.StepSeconds(10f, 0.05f);
+
+        for (var step = 0; step < 15 * 60 * 20; step++)
+        {
+            game.Host.Step(1, 0.05f);
+            var y = game.Ship.transform.position.Y;
+            var nearest = game.Field.anchorPool.Where(a => a.activeSelf && a.transform.position.Y > y).Select(a => a.transform.position.Y - y).DefaultIfEmpty(float.PositiveInfinity).Min();
+            Assert.True(nearest < 60f, $"no anchor within 60 units ahead of the ship at {y:0} ({game.Ship.speed:0} units a second) after {step * 0.05f:0} s");
+        }
+
+        Assert.True(game.Ship.speed > 150f, $"only {game.Ship.speed} units a second");
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level == LogLevel.Error);
+    }
 }

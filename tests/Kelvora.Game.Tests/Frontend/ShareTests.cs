@@ -80,7 +80,7 @@ public sealed class ShareTests
     {
         using var round = new Kelvora.Game.Tests.Round.RoundFixture();
         round.Profile.playerHighestDistanceVar = 77;
-        var buttons = round.Controller.gameOverPanel.GetComponentsInChildren<Button>(includeInactive: true)
+        var buttons = round.Controller.results.gameOverPanel.GetComponentsInChildren<Button>(includeInactive: true)
             .Where(b => b.GetComponentInChildren<LocalizedText>(includeInactive: true)?.Entry?.key?.StartsWith("results.share.", StringComparison.Ordinal) == true)
             .ToArray();
 

@@ -132,7 +132,7 @@ public sealed class SplashTests : IDisposable
         Assert.Null(World.Current);
 
         // Anything that reached for a world here would throw: no world is running.
-        await Task.Run(() => SplashScene.Rehearse(CultureInfo.GetCultureInfo("de-DE"), "https://scores.example/"));
+        await Task.Run(() => SplashScene.Rehearse(CultureInfo.GetCultureInfo("de-DE"), "https://scores.example/", touch: false));
     }
 
     [Fact]

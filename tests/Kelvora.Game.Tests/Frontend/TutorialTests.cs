@@ -32,6 +32,34 @@ public sealed class TutorialTests : IDisposable
         Host.Step();
     }
 
+    /// <summary>The tutorial's line for holding, as the player reads it now.</summary>
+    private static string HoldLine() =>
+        Tutorial!.sceneObject.GetComponentsInChildren<ControlsText>().Single().label.text;
+
+    [Fact]
+    public void The_tutorial_names_the_keys_and_the_mouse_button_and_the_pad_once_one_is_connected()
+    {
+        OpenRound(seenBefore: false);
+        Host.Step();
+        Assert.Equal("Hold Space, Enter or the left mouse button to latch onto the nearest planet and swing round it.", HoldLine());
+
+        InputTestDevices.Press("<Gamepad>/leftShoulder");
+        Host.Step();
+        Assert.Equal("Hold Space, Enter, the left mouse button or A on the gamepad to latch onto the nearest planet and swing round it.", HoldLine());
+        GameLocalization.Select(2);
+        Assert.StartsWith("Halte die Leertaste, Enter, die linke Maustaste oder A am Gamepad gedrückt", HoldLine());
+    }
+
+    [Fact]
+    public void On_a_phone_the_tutorial_says_hold_anywhere()
+    {
+        ((TestPlatformIdentity)Platform.Services.Identity).platform = PlatformKind.Android;
+        OpenRound(seenBefore: false);
+        Host.Step();
+
+        Assert.Equal("Hold anywhere to latch onto the nearest planet and swing round it.", HoldLine());
+    }
+
     [Fact]
     public void A_first_round_waits_under_the_tutorial_until_got_it_then_the_overlay_goes_for_good()
     {
@@ -64,6 +92,20 @@ public sealed class TutorialTests : IDisposable
         Assert.False(tutorial.sceneObject.isDestroyed);
         Host.StepSeconds(0.55f);
         Assert.True(tutorial.sceneObject.isDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, "Hold Space", "Let go")]
+    [InlineData(true, "Tap Space", "Tap again")]
+    public void The_tutorial_tells_a_player_with_tap_to_latch_to_tap(bool tap, string latch, string letGo)
+    {
+        Assists.TapToLatch = tap;
+        OpenRound(seenBefore: false);
+        Host.Step();
+
+        var lines = Tutorial!.sceneObject.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.text).ToList();
+        Assert.Contains(lines, l => l.StartsWith(latch, StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith(letGo, StringComparison.Ordinal));
     }
 
     [Fact]

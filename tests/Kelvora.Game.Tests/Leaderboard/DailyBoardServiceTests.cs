@@ -39,11 +39,12 @@ public sealed class DailyBoardServiceTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(2, 30)]
-    [InlineData(9, 144)]
-    public void A_round_the_game_flew_is_taken_by_the_board_and_comes_back_as_a_ghost(int seed, int framesPerSecond)
+    [InlineData(2, 30, 20)]
+    [InlineData(9, 144, 20)]
+    [InlineData(5, 60, 150)]
+    public void A_round_the_game_flew_is_taken_by_the_board_and_comes_back_as_a_ghost(int seed, int framesPerSecond, int seconds)
     {
-        var (climbed, _) = FlyAndUpload(seed, framesPerSecond, "Ada");
+        var (climbed, _) = FlyAndUpload(seed, framesPerSecond, "Ada", seconds);
 
         using var next = Open(seed + 1);
         next.Host.StepUntilReal(() => LeaderboardsSend.instance!.dailyGhosts.Length > 0);
@@ -69,12 +70,16 @@ public sealed class DailyBoardServiceTests : IAsyncLifetime
         Assert.All(ghosts.Flying, f => Assert.True(f.Look.activeSelf, $"{f.Run!.Name}'s ghost is not shown"));
     }
 
-    /// <summary>Flies a round of the day under the autopilot for twenty seconds, ends it and waits for the board's answer; returns its distance and path.</summary>
-    private (int Score, byte[] Path) FlyAndUpload(int seed, int framesPerSecond, string name)
+    /// <summary>
+    /// Flies a round of the day under the autopilot (twenty seconds, or longer, out among the
+    /// satellites, asteroids and black holes), ends it and waits for the board's answer; returns
+    /// its distance and path.
+    /// </summary>
+    private (int Score, byte[] Path) FlyAndUpload(int seed, int framesPerSecond, string name, int seconds = 20)
     {
         using var game = Open(seed, name);
         game.Ship.sceneObject.AddComponent<Autopilot>();
-        game.Host.Step(20 * framesPerSecond, 1f / framesPerSecond);
+        game.Host.Step(seconds * framesPerSecond, 1f / framesPerSecond);
         game.Ship.sceneObject.SetActive(false);
         game.Ship.EndGamePanel();
         game.Host.StepUntilReal(() => game.Host.Log.Contains(LeaderboardsSend.DailyUploadSucceeded) || game.Host.Log.Errors.Any());

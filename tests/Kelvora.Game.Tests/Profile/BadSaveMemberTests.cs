@@ -122,7 +122,7 @@ public sealed class BadSaveMemberTests : IDisposable
         _host.StepUntil(() => !pilot.sceneObject.activeSelf, 1f);
         _host.StepUntil(() => Ads_ExtraLife.Instance!.parentPanel.activeSelf, 4f);
         Ads_ExtraLife.Instance!.dieBtn.onClick.Invoke();
-        _host.StepUntil(() => controller.gameOverPanel.activeSelf, 30f);
+        _host.StepUntil(() => controller.results.gameOverPanel.activeSelf, 30f);
     }
 
     /// <summary>The shop opens on the ship in play, and steps away from it and back.</summary>

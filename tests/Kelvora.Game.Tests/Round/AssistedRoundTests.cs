@@ -34,7 +34,7 @@ public sealed class AssistedRoundTests
         Assert.Equal(uploaded, round.Uploads.Any());
         Assert.Equal(rounds + 1, round.Profile.numOfRoundsPlayed);
         Assert.True(round.Profile.playerHighestDistanceVar > 0);
-        var notes = round.Controller.gameOverPanel.GetComponentsInChildren<Kelvora.Game.Frontend.LocalizedText>(includeInactive: true);
+        var notes = round.Controller.results.gameOverPanel.GetComponentsInChildren<Kelvora.Game.Frontend.LocalizedText>(includeInactive: true);
         Assert.Equal(!uploaded, notes.Any(n => n.Entry?.key == "results.assisted" && n.Target!.text.StartsWith("Assists on")));
     }
 

@@ -12,15 +12,15 @@ public sealed class BackOutTests
         using var round = new RoundFixture();
         var gc = round.Controller;
         round.EndRoundByDeclining();
-        round.StepUntil(() => gc.lvlUpPanel.activeSelf && gc.lvlUpContinueBtn.IsInteractable(), 12f);
+        round.StepUntil(() => gc.results.lvlUpPanel.activeSelf && gc.results.lvlUpContinueBtn.IsInteractable(), 12f);
 
         round.Tap("<Keyboard>/escape");
 
-        Assert.False(gc.lvlUpPanel.activeSelf);
+        Assert.False(gc.results.lvlUpPanel.activeSelf);
         Assert.True(round.ResultsOpen);
         Assert.False(gc.pausePanel.activeSelf);
 
-        round.StepUntil(() => gc.endGameBackBtn.IsInteractable(), 6f);
+        round.StepUntil(() => gc.results.endGameBackBtn.IsInteractable(), 6f);
         round.Tap("<Keyboard>/escape");
 
         Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);

@@ -29,8 +29,8 @@ public class HandOverTests
         {
             round.StepSeconds(1f);
             round.EndRoundByDeclining();
-            round.StepUntil(() => round.ResultsOpen && gc.endGameBackBtn.interactable, 10f);
-            menu = gc.endGameBackBtn;
+            round.StepUntil(() => round.ResultsOpen && gc.results.endGameBackBtn.interactable, 10f);
+            menu = gc.results.endGameBackBtn;
         }
         gc.eventSystem.SetSelectedGameObject(menu.sceneObject);
 

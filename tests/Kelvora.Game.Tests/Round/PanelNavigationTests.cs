@@ -21,11 +21,11 @@ public sealed class PanelNavigationTests
 
         round.Offer.dieBtn.onClick.Invoke();
         // The first round ranks the pilot up: the rank-up opens over the results, whose buttons work by then.
-        round.StepUntil(() => gc.lvlUpPanel.activeSelf && gc.endGameBackBtn.IsInteractable(), 12f);
-        AssertKeysStayIn(round, key, gc.lvlUpPanel);
+        round.StepUntil(() => gc.results.lvlUpPanel.activeSelf && gc.results.endGameBackBtn.IsInteractable(), 12f);
+        AssertKeysStayIn(round, key, gc.results.lvlUpPanel);
 
-        gc.LevelUpContinueBtn();
-        AssertKeysStayIn(round, key, gc.gameOverPanel);
+        gc.results.LevelUpContinueBtn();
+        AssertKeysStayIn(round, key, gc.results.gameOverPanel);
     }
 
     [Theory]

@@ -52,7 +52,7 @@ public class RestartTests
         round.StepSeconds(1f);
         if (moment == "rank-up shown")
         {
-            round.StepUntil(() => round.Controller.lvlUpPanel.activeSelf, 6f);
+            round.StepUntil(() => round.Controller.results.lvlUpPanel.activeSelf, 6f);
         }
     }
 
@@ -101,14 +101,14 @@ public class RestartTests
         using var round = FirstRound();
         PlayTo(round, "bar filling");
         var gc = round.Controller;
-        Assert.False(gc.lvlUpPanel.activeSelf);
+        Assert.False(gc.results.lvlUpPanel.activeSelf);
 
         round.Tap("<Keyboard>/space");
 
-        Assert.True(gc.lvlUpPanel.activeSelf);
+        Assert.True(gc.results.lvlUpPanel.activeSelf);
         Assert.Equal(GemsBefore + 6, new GameVariables().LoadData()!.currentGems);
-        Assert.True(gc.endGameRetryBtn.interactable);
-        Assert.Equal(gc.lvlUpContinueBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+        Assert.True(gc.results.endGameRetryBtn.interactable);
+        Assert.Equal(gc.results.lvlUpContinueBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
         round.StepSeconds(5f);
         Assert.Equal(GemsBefore + 6, round.Profile.currentGems);
         Assert.Same(gc, round.Controller);

@@ -29,13 +29,13 @@ public class ResultsTests
     /// <summary>The top title alone, with nothing of the bar beside it: no percentage under it, the badge at 100.</summary>
     private static void AssertTopRankShown(GameController gc)
     {
-        Assert.True(gc.motherOfGodText.activeSelf);
-        Assert.False(gc.xpSlider.sceneObject.activeSelf);
-        Assert.False(gc.xpPercentTxt.sceneObject.activeInHierarchy);
-        Assert.Equal("100", gc.xpSliderRankIndexText.text);
+        Assert.True(gc.results.motherOfGodText.activeSelf);
+        Assert.False(gc.results.xpSlider.sceneObject.activeSelf);
+        Assert.False(gc.results.xpPercentTxt.sceneObject.activeInHierarchy);
+        Assert.Equal("100", gc.results.xpSliderRankIndexText.text);
     }
 
-    private static bool Usable(GameController gc) => gc.endGameRetryBtn.interactable && gc.endGameBackBtn.interactable;
+    private static bool Usable(GameController gc) => gc.results.endGameRetryBtn.interactable && gc.results.endGameBackBtn.interactable;
 
     [Fact]
     public void The_first_round_fills_the_bar_in_five_seconds_and_ranks_up_to_Starter_with_six_gems()
@@ -45,36 +45,36 @@ public class ResultsTests
         var saved = new GameVariables().LoadData()!;
         Assert.Equal(1, saved.numOfRoundsPlayed);
         Assert.Equal(round.Profile.playerDistanceVar, saved.playerHighestDistanceVar);
-        Assert.True(gc.achievedHighscoreEffect.activeSelf);
-        Assert.Equal("0", gc.xpSliderRankIndexText.text);
+        Assert.True(gc.results.achievedHighscoreEffect.activeSelf);
+        Assert.Equal("0", gc.results.xpSliderRankIndexText.text);
         Assert.False(Usable(gc));
 
         round.StepSeconds(2.5f);
-        Assert.InRange(gc.xpSlider.value, 0.45f, 0.55f);
-        Assert.False(gc.lvlUpPanel.activeSelf);
-        var took = 2.5f + round.StepUntil(() => gc.lvlUpPanel.activeSelf, 3f);
+        Assert.InRange(gc.results.xpSlider.value, 0.45f, 0.55f);
+        Assert.False(gc.results.lvlUpPanel.activeSelf);
+        var took = 2.5f + round.StepUntil(() => gc.results.lvlUpPanel.activeSelf, 3f);
         Assert.InRange(took, 4.95f, 5.1f);
 
         Assert.Equal(1, round.Profile.playerRankIndex);
         Assert.Equal("Starter", round.Profile.playerRank);
-        Assert.Equal("1", gc.rankIndex.text);
-        Assert.Equal("STARTER", gc.rankName.text);
-        Assert.Equal("6", gc.rankGemRewardText.text);
+        Assert.Equal("1", gc.results.rankIndex.text);
+        Assert.Equal("STARTER", gc.results.rankName.text);
+        Assert.Equal("6", gc.results.rankGemRewardText.text);
         Assert.Equal(46, round.Profile.currentGems);
         Assert.Equal("46", gc.gemCountTxt.text);
         Assert.Equal(46, new GameVariables().LoadData()!.currentGems);
-        Assert.Equal(0f, gc.xpSlider.value);
-        Assert.Equal("0%", gc.xpPercentTxt.text);
-        Assert.Equal("1", gc.xpSliderRankIndexText.text);
+        Assert.Equal(0f, gc.results.xpSlider.value);
+        Assert.Equal("0%", gc.results.xpPercentTxt.text);
+        Assert.Equal("1", gc.results.xpSliderRankIndexText.text);
         Assert.InRange(round.Played(GameSounds.ExperienceTick), 60, 67);
         Assert.Equal(1, round.Played(GameSounds.LevelUp));
-        Assert.All(gc.rankShipReward, s => Assert.False(s.activeSelf));
+        Assert.All(gc.results.rankShipReward, s => Assert.False(s.activeSelf));
         Assert.True(Usable(gc));
-        Assert.Equal(gc.lvlUpContinueBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+        Assert.Equal(gc.results.lvlUpContinueBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
 
-        gc.lvlUpContinueBtn.onClick.Invoke();
-        Assert.False(gc.lvlUpPanel.activeSelf);
-        Assert.Equal(gc.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+        gc.results.lvlUpContinueBtn.onClick.Invoke();
+        Assert.False(gc.results.lvlUpPanel.activeSelf);
+        Assert.Equal(gc.results.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
     }
 
     [Fact]
@@ -82,17 +82,17 @@ public class ResultsTests
     {
         using var round = ToResults(2, p => p.playerHighestDistanceVar = 1_000_000);
         var gc = round.Controller;
-        Assert.InRange(gc.xpSlider.value, 1f / 3f, 0.34f);
-        Assert.False(gc.achievedHighscoreEffect.activeSelf);
+        Assert.InRange(gc.results.xpSlider.value, 1f / 3f, 0.34f);
+        Assert.False(gc.results.achievedHighscoreEffect.activeSelf);
 
         round.StepUntil(() => Usable(gc), 3f);
 
-        Assert.Equal(2f / 3f, gc.xpSlider.value, 1e-6f);
-        Assert.Equal("66%", gc.xpPercentTxt.text);
-        Assert.False(gc.lvlUpPanel.activeSelf);
+        Assert.Equal(2f / 3f, gc.results.xpSlider.value, 1e-6f);
+        Assert.Equal("66%", gc.results.xpPercentTxt.text);
+        Assert.False(gc.results.lvlUpPanel.activeSelf);
         Assert.Equal(1, round.Profile.playerRankIndex);
         Assert.Equal(40, round.Profile.currentGems);
-        Assert.Equal(gc.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+        Assert.Equal(gc.results.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
     }
 
     [Fact]
@@ -110,9 +110,9 @@ public class ResultsTests
         ProfileWriter.WaitForWrites();
         round.Step();
 
-        Assert.NotEqual("0", gc.roundDistanceText.text);
-        Assert.Equal(gc.roundDistanceText.text, gc.highestDistanceText.text);
-        var line = gc.gameOverPanel.GetComponentsInChildren<SaveProblemLine>().Single().line;
+        Assert.NotEqual("0", gc.results.roundDistanceText.text);
+        Assert.Equal(gc.results.roundDistanceText.text, gc.results.highestDistanceText.text);
+        var line = gc.results.gameOverPanel.GetComponentsInChildren<SaveProblemLine>().Single().line;
         Assert.True(line.sceneObject.activeInHierarchy);
         Assert.Equal("The profile could not be saved: the disk is full.", line.text);
         GameLocalization.Select(German);
@@ -127,7 +127,7 @@ public class ResultsTests
     public void A_share_the_system_cannot_open_says_so_on_the_results_in_the_player_s_language()
     {
         using var round = ToResults(2);
-        var sharing = round.Controller.gameOverPanel.GetComponentInChildren<share>()!;
+        var sharing = round.Controller.results.gameOverPanel.GetComponentInChildren<share>()!;
         ((TestUrlOpener)Platform.Urls).refuses = true;
 
         sharing.shareScoreOnTwitter();
@@ -151,9 +151,9 @@ public class ResultsTests
         round.Offer.dieBtn.onClick.Invoke();
         round.StepUntil(() => round.ResultsOpen);
 
-        Assert.False(round.Controller.achievedHighscoreEffect.activeSelf);
-        Assert.Equal(best.ToString(), round.Controller.highestDistanceText.text);
-        Assert.Equal(best.ToString(), round.Controller.roundDistanceText.text);
+        Assert.False(round.Controller.results.achievedHighscoreEffect.activeSelf);
+        Assert.Equal(best.ToString(), round.Controller.results.highestDistanceText.text);
+        Assert.Equal(best.ToString(), round.Controller.results.roundDistanceText.text);
     }
 
     [Theory]
@@ -163,17 +163,17 @@ public class ResultsTests
     {
         using var round = ToResults(3, p => p.unlockedShips = [true, bought]);
         var gc = round.Controller;
-        round.StepUntil(() => gc.lvlUpPanel.activeSelf, 6f);
+        round.StepUntil(() => gc.results.lvlUpPanel.activeSelf, 6f);
 
-        Assert.True(gc.rankShipReward[0].activeSelf);
-        Assert.Equal(1, gc.rankShipReward.Count(s => s.activeSelf));
-        Assert.Equal("14", gc.rankGemRewardText.text);
+        Assert.True(gc.results.rankShipReward[0].activeSelf);
+        Assert.Equal(1, gc.results.rankShipReward.Count(s => s.activeSelf));
+        Assert.Equal("14", gc.results.rankGemRewardText.text);
         Assert.Equal("54", gc.gemCountTxt.text);
         Assert.Equal(54 + (bought ? 100 : 0), round.Profile.currentGems);
-        Assert.Equal(bought, gc.rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.activeSelf);
+        Assert.Equal(bought, gc.results.rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.activeSelf);
         if (bought)
         {
-            Assert.Equal("100", gc.rankShipUnlockedGemPayoutText.text);
+            Assert.Equal("100", gc.results.rankShipUnlockedGemPayoutText.text);
         }
         // The refund reaches the save file with the next save, not at once.
         Assert.Equal(54, new GameVariables().LoadData()!.currentGems);
@@ -183,10 +183,10 @@ public class ResultsTests
     public void A_profile_that_never_opened_the_shop_gets_the_ship_without_a_refund()
     {
         using var round = ToResults(3, p => p.unlockedShips = []);
-        round.StepUntil(() => round.Controller.lvlUpPanel.activeSelf, 6f);
+        round.StepUntil(() => round.Controller.results.lvlUpPanel.activeSelf, 6f);
 
-        Assert.True(round.Controller.rankShipReward[0].activeSelf);
-        Assert.False(round.Controller.rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.activeSelf);
+        Assert.True(round.Controller.results.rankShipReward[0].activeSelf);
+        Assert.False(round.Controller.results.rankShipUnlockedGemPayoutText.transform.parent!.sceneObject.activeSelf);
         Assert.Equal(54, round.Profile.currentGems);
     }
 
@@ -194,11 +194,11 @@ public class ResultsTests
     public void A_rank_outside_the_reward_table_presents_no_ship()
     {
         using var round = ToResults(8);
-        round.StepUntil(() => round.Controller.lvlUpPanel.activeSelf, 6f);
+        round.StepUntil(() => round.Controller.results.lvlUpPanel.activeSelf, 6f);
 
         Assert.Equal(3, round.Profile.playerRankIndex);
-        Assert.Equal("24", round.Controller.rankGemRewardText.text);
-        Assert.All(round.Controller.rankShipReward, s => Assert.False(s.activeSelf));
+        Assert.Equal("24", round.Controller.results.rankGemRewardText.text);
+        Assert.All(round.Controller.results.rankShipReward, s => Assert.False(s.activeSelf));
     }
 
     [Fact]
@@ -206,10 +206,10 @@ public class ResultsTests
     {
         using var round = ToResults(9_999);
         var gc = round.Controller;
-        round.StepUntil(() => gc.lvlUpPanel.activeSelf, 6f);
+        round.StepUntil(() => gc.results.lvlUpPanel.activeSelf, 6f);
 
-        Assert.Equal("MOTHER OF GOD", gc.rankName.text);
-        Assert.Equal("10500", gc.rankGemRewardText.text);
+        Assert.Equal("MOTHER OF GOD", gc.results.rankName.text);
+        Assert.Equal("10500", gc.results.rankGemRewardText.text);
         AssertTopRankShown(gc);
     }
 
@@ -222,7 +222,7 @@ public class ResultsTests
         Assert.Equal(10_001, round.Profile.numOfRoundsPlayed);
         AssertTopRankShown(gc);
         Assert.True(Usable(gc));
-        Assert.Equal(gc.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
+        Assert.Equal(gc.results.endGameRetryBtn.sceneObject, gc.eventSystem.currentSelectedGameObject);
     }
 
     [Fact]
@@ -239,7 +239,7 @@ public class ResultsTests
     public void Gems_at_the_end_of_their_range_stay_there_when_a_rank_up_pays()
     {
         using var round = ToResults(9_999, p => p.currentGems = int.MaxValue - 1);
-        round.StepUntil(() => round.Controller.lvlUpPanel.activeSelf, 6f);
+        round.StepUntil(() => round.Controller.results.lvlUpPanel.activeSelf, 6f);
 
         Assert.Equal(int.MaxValue, round.Profile.currentGems);
         Assert.Equal(int.MaxValue, new GameVariables().LoadData()!.currentGems);
@@ -251,11 +251,11 @@ public class ResultsTests
         using var round = ToResults(0);
         var gc = round.Controller;
         round.StepSeconds(1f);
-        var value = gc.xpSlider.value;
+        var value = gc.results.xpSlider.value;
         gc.PauseGameBtn();
         round.StepSeconds(3f);
 
-        Assert.Equal(value, gc.xpSlider.value);
+        Assert.Equal(value, gc.results.xpSlider.value);
         Assert.False(Usable(gc));
     }
 
@@ -275,7 +275,7 @@ public class ResultsTests
         round.EndRoundByDeclining();
         round.StepUntil(() => round.ResultsOpen);
         round.StepUntil(() => Usable(round.Controller), 6f);
-        round.Controller.endGameBackBtn.onClick.Invoke();
+        round.Controller.results.endGameBackBtn.onClick.Invoke();
         round.Step();
         Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
 

@@ -46,6 +46,26 @@ public sealed class RivalMarkersTests : IDisposable
     }
 
     [Fact]
+    public void A_name_too_long_for_the_course_is_shortened_and_every_label_stays_inside_the_walls()
+    {
+        var longName = new string('W', 32);
+        Open(best: 430, list: [new(longName, 900), new("Vega", 800)]);
+
+        var labels = Markers.Shown.Select(Label).ToList();
+        Assert.Equal(3, labels.Count);
+        Assert.Matches("^W+\u2026  900$", labels[1].text);
+        Assert.Equal("Vega  800", labels[2].text);
+        var measurer = UISystem.For(World.Required).TextMeasurer;
+        foreach (var label in labels)
+        {
+            var half = measurer.MeasureWidth(label.text, 64f, false) / measurer.LineHeight(64f, false) * label.size * 0.5f;
+            var x = label.transform.position.X;
+            Assert.InRange(x - half, -Markers.wallX, Markers.wallX);
+            Assert.InRange(x + half, -Markers.wallX, Markers.wallX);
+        }
+    }
+
+    [Fact]
     public void A_player_with_no_best_and_no_list_sees_no_marker()
     {
         Open(best: 0, list: null);

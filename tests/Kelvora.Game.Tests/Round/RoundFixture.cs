@@ -51,7 +51,7 @@ internal sealed class RoundFixture : IDisposable
 
     public bool OfferOpen => Offer.parentPanel.activeSelf;
 
-    public bool ResultsOpen => Controller.gameOverPanel.activeSelf;
+    public bool ResultsOpen => Controller.results.gameOverPanel.activeSelf;
 
     /// <summary>The distances sent to the leaderboard, in order.</summary>
     public IEnumerable<string> Uploads => Web.sentUrls.Where(u => u.Contains("/add/"));

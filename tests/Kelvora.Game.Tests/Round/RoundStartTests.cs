@@ -30,7 +30,7 @@ public class RoundStartTests
         Assert.Equal(ShipModels.Build(selected).Parts.Select(p => p.Mesh), meshes);
         Assert.Equal("321", gc.gemCountTxt.text);
         Assert.Equal(0, round.Profile.playerDistanceVar);
-        Assert.False(gc.endGameRetryBtn.interactable);
-        Assert.False(gc.endGameBackBtn.interactable);
+        Assert.False(gc.results.endGameRetryBtn.interactable);
+        Assert.False(gc.results.endGameBackBtn.interactable);
     }
 }

@@ -46,7 +46,7 @@ public sealed class IdleScreenTests
         using var round = new RoundFixture(before: r => r.Profile.numOfRoundsPlayed = 3);
         round.EndRoundByDeclining();
         round.StepUntil(() => round.ResultsOpen, 10f);
-        var filled = round.StepUntil(() => round.Controller.endGameRetryBtn.interactable, 10f);
+        var filled = round.StepUntil(() => round.Controller.results.endGameRetryBtn.interactable, 10f);
         Assert.True(filled > 0.5f, $"the bar filled in {filled} s");
         Assert.False(Resting);
 

@@ -71,6 +71,9 @@ public sealed class ShipShopTests : IDisposable
             Assert.Equal(price - 1, _shop.Profile.currentGems);
             Assert.False(_shop.Profile.unlockedShips[ship]);
             Assert.True(Shop.buyButton.sceneObject.activeSelf);
+            // The refusal says why: one gem short.
+            Assert.True(Shop.missingGemsTxt!.sceneObject.activeInHierarchy);
+            Assert.Equal("Not enough gems: 1 short.", Shop.missingGemsTxt.Target!.text);
         }
     }
 

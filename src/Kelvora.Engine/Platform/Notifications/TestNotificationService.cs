@@ -15,7 +15,12 @@ public sealed class TestNotificationService : INotificationService
 
     public IReadOnlyList<LocalNotification> scheduled => _scheduled;
 
-    public IReadOnlyList<NotificationToast> toasts { get; } = Array.Empty<NotificationToast>();
+    private readonly List<NotificationToast> _toasts = new();
+
+    public IReadOnlyList<NotificationToast> toasts => _toasts;
+
+    /// <summary>Puts up a toast, as a notification falling due while the game runs would.</summary>
+    public void ShowToast(string title, string text) => _toasts.Add(new NotificationToast(title, text, 5f));
 
     public bool HasPermission(string permission) => granted;
 

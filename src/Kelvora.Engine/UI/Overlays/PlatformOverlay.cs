@@ -11,6 +11,9 @@ namespace Kelvora.Engine;
 public sealed class PlatformOverlay : Behaviour
 {
     private const int OverlaySortOrder = 1000;
+
+    /// <summary>Where the toast's top edge stands, in reference units from the top of the screen.</summary>
+    public const float ToastTop = 560f;
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -125,8 +128,13 @@ public sealed class PlatformOverlay : Behaviour
         close.rectTransform.Place(TopCentre, new Vector2(0f, 740f), new Vector2(420f, 120f));
         _card.SetActive(false);
 
+        // Opaque, so the screen beneath never shows through its words, and below a screen's title
+        // and top bar (a game's logo stands there), over the part of a screen that is mostly open.
         var toast = UIFactory.Panel(canvas, "Toast");
-        toast.rectTransform.Place(TopCentre, new Vector2(0f, 170f), new Vector2(960f, 220f));
+        toast.color = theme.surface with { a = 1f };
+        toast.outlineWidth = theme.outlineWidth;
+        toast.outlineColor = theme.accent;
+        toast.rectTransform.Place(TopCentre, new Vector2(0f, ToastTop), new Vector2(960f, 220f));
         _toast = toast.sceneObject;
         _toastTitle = UIFactory.Label(toast.transform, "", TextStyle.Heading);
         _toastTitle.rectTransform.Place(TopCentre, new Vector2(0f, 60f), new Vector2(900f, 80f));

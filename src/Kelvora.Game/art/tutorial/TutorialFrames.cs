@@ -6,9 +6,10 @@ namespace Kelvora.Game.Art;
 /// <summary>
 /// The tutorial's animation frames, painted by code at 60 frames a second of the loop in
 /// <see cref="TutorialPath"/>: a planet on deep space, the starter ship with a fading trail, the
-/// tether and the swing circle while it holds, and a fingertip in the corner that presses and
-/// lifts. The still parts are painted once; each frame adds only what moves. Opaque, so the
-/// overlay can fade them with its own opacity.
+/// tether and the swing circle while it holds, and in the corner what the player holds: a
+/// fingertip on a phone, on a desktop a key and a mouse whose left button go down together. The
+/// still parts are painted once; each frame adds only what moves. Opaque, so the overlay can fade
+/// them with its own opacity.
 /// </summary>
 public static class TutorialFrames
 {
@@ -21,7 +22,8 @@ public static class TutorialFrames
     private const int TrailDots = 8;
     private const float TrailStep = 0.035f;
 
-    private static readonly Lazy<Texture2DData[]> Frames = new(PaintAll);
+    private static readonly Lazy<Texture2DData[]> TouchFrames = new(() => PaintAll(touch: true));
+    private static readonly Lazy<Texture2DData[]> DesktopFrames = new(() => PaintAll(touch: false));
     private static readonly Vector2 FingerTip = new(0.84f, 0.17f);
     private static readonly Vector2 FingerBase = new(0.9f, -0.06f);
     private const float FingerRadius = 0.05f;
@@ -31,12 +33,16 @@ public static class TutorialFrames
     private static readonly Color Tether = Color.FromRgb(0x9FE8FF);
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.5f, 0.6f, 0.65f));
 
-    /// <summary>The loop's frames, in order; painted on first use and shared after.</summary>
-    public static Texture2DData[] All => Frames.Value;
+    private static readonly Color KeyTop = Color.FromRgb(0xDCE3F7);
+    private static readonly Color KeySide = Color.FromRgb(0x8893B5);
+    private static readonly Color MouseBody = Color.FromRgb(0xC9D1EA);
+
+    /// <summary>The loop's frames, in order, with a finger (<paramref name="touch"/>) or a key and a mouse; painted on first use and shared after.</summary>
+    public static Texture2DData[] For(bool touch) => touch ? TouchFrames.Value : DesktopFrames.Value;
 
     public static int FrameCount => (int)(TutorialPath.LoopSeconds * FramesPerSecond);
 
-    private static Texture2DData[] PaintAll()
+    private static Texture2DData[] PaintAll(bool touch)
     {
         var still = PaintStill(swingCircle: false);
         var swinging = PaintStill(swingCircle: true);
@@ -47,7 +53,7 @@ public static class TutorialFrames
         {
             var t = (float)i / FramesPerSecond;
             Array.Copy(TutorialPath.Swinging(t) ? swinging : still, pixels, pixels.Length);
-            PaintMoving(pixels, t, ship);
+            PaintMoving(pixels, t, ship, touch);
             var frame = new Texture2DData(Size, Size, TextureWrap.Clamp) { name = $"Tutorial frame {i}" };
             for (var p = 0; p < pixels.Length; p++)
             {
@@ -92,7 +98,7 @@ public static class TutorialFrames
         return pixels;
     }
 
-    private static void PaintMoving(Color[] pixels, float t, ShipShape ship)
+    private static void PaintMoving(Color[] pixels, float t, ShipShape ship, bool touch)
     {
         var (position, heading) = TutorialPath.Ship(t);
         if (TutorialPath.Swinging(t))
@@ -124,8 +130,64 @@ public static class TutorialFrames
             return ship.At(new Vector2(Vector2.Dot(d, side), Vector2.Dot(d, heading)));
         });
 
-        PaintFinger(pixels, TutorialPath.Held(t), t);
+        if (touch)
+        {
+            PaintFinger(pixels, TutorialPath.Held(t), t);
+        }
+        else
+        {
+            PaintKeyAndMouse(pixels, TutorialPath.Held(t), t);
+        }
     }
+
+    /// <summary>
+    /// A wide key (the space bar) and a mouse in the lower corner: held, the key sinks and the
+    /// mouse's left button lights in the accent, with a ring pulsing round both.
+    /// </summary>
+    private static void PaintKeyAndMouse(Color[] pixels, bool held, float t)
+    {
+        var sink = held ? 0.012f : 0f;
+        var pulse = held ? 0.5f + (0.5f * MathF.Sin((t - TutorialPath.PressAt) * 14f)) : 0f;
+        var keyCentre = new Vector2(0.68f, 0.11f);
+        var keyHalf = new Vector2(0.15f, 0.045f);
+        var mouseCentre = new Vector2(0.91f, 0.15f);
+        var mouseHalf = new Vector2(0.055f, 0.085f);
+        PaintArea(pixels, new Vector2(0.48f, 0f), new Vector2(1f, 0.28f), p =>
+        {
+            var colour = Color.Clear;
+            // The key: its side shows below the top, less of it when pressed.
+            var side = RoundedBox(p - (keyCentre - new Vector2(0f, 0.012f)), keyHalf, 0.012f);
+            colour = Over(colour, KeySide.WithAlpha(Cover(side)));
+            var top = RoundedBox(p - (keyCentre - new Vector2(0f, sink)), keyHalf - new Vector2(0.006f, 0.004f), 0.01f);
+            colour = Over(colour, (held ? Color.Lerp(KeyTop, Accent, 0.6f) : KeyTop).WithAlpha(Cover(top)));
+            // The mouse: a rounded body, its left button the upper left quarter, a line between the buttons.
+            var body = RoundedBox(p - mouseCentre, mouseHalf, 0.04f);
+            var local = p - mouseCentre;
+            var inLeftButton = local.X < 0f && local.Y > 0.005f;
+            var shade = inLeftButton && held ? Accent : MouseBody;
+            colour = Over(colour, shade.WithAlpha(Cover(body)));
+            if (body < 0f && (MathF.Abs(local.X) < 0.003f && local.Y > 0f || MathF.Abs(local.Y - 0.005f) < 0.003f))
+            {
+                colour = Over(colour, KeySide.WithAlpha(0.9f));
+            }
+            if (held)
+            {
+                var ring = MathF.Min(MathF.Abs(side - 0.02f), MathF.Abs(body - 0.02f));
+                colour = Over(colour, Accent.WithAlpha(MathX.Clamp01(1f - (ring / 0.006f)) * pulse));
+            }
+            return colour;
+        });
+    }
+
+    /// <summary>The signed distance from <paramref name="p"/> (relative to the centre) to a box of half size <paramref name="half"/> with rounded corners.</summary>
+    private static float RoundedBox(Vector2 p, Vector2 half, float radius)
+    {
+        var q = Vector2.Abs(p) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    /// <summary>How much of a pixel a shape covers, from its signed distance, with a soft edge.</summary>
+    private static float Cover(float distance) => MathX.Clamp01(0.5f - (distance / 0.004f));
 
     /// <summary>A fingertip from the corner: pressed, it sits a little lower and a ring pulses round its tip.</summary>
     private static void PaintFinger(Color[] pixels, bool held, float t)

@@ -1,7 +1,8 @@
 using System.Collections;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
-using Kelvora.Game.Flight;
+using Kelvora.Game.Frontend;
+using Kelvora.Game.Input;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Shop;
 using static Kelvora.Game.Common.NumberText;
@@ -12,9 +13,10 @@ namespace Kelvora.Game.Round;
 /// The round's results: the round is counted, a new best is kept, the experience bar fills
 /// towards the next rank, and a rank-up pays its gems and presents the ship the rank makes free
 /// (refunding it when the player had bought it already). Rank r lasts from r × r rounds to
-/// (r + 1) × (r + 1), so a round raises the rank by one at most.
+/// (r + 1) × (r + 1), so a round raises the rank by one at most. The round's controller opens
+/// them when its finish sequence is done; a Fire press while the bar fills completes it.
 /// </summary>
-public sealed partial class GameController
+public sealed class RoundResults : Behaviour
 {
     /// <summary>The experience bar fills at a fifth of its length per second of game time.</summary>
     public const float XpFillRate = 0.2f;
@@ -43,6 +45,9 @@ public sealed partial class GameController
     public AudioClip? xpBarAudioClip;
     public AudioClip? lvlUpAudioClip;
 
+    /// <summary>The round these are the results of: its HUD's gem count, its pause, its click and focus.</summary>
+    public GameController round = null!;
+
     private static readonly string[] Percentages = BuildPercentages();
 
     private bool _roundCounted;
@@ -50,14 +55,40 @@ public sealed partial class GameController
     private float _xpBarTarget;
     private bool _xpBarLevelsUp;
 
+    /// <summary>The results' own actions: a Fire press while the experience bar fills completes it.</summary>
+    private PlayerControls? _actions;
+
     /// <summary>The gems paid for reaching rank <paramref name="rank"/>: r × (r + 5).</summary>
     public static int RankReward(int rank) => rank * (rank + 5);
+
+    protected override void OnStart()
+    {
+        endGameRetryBtn.onClick.AddListener(EndGameContinueBtn);
+        endGameBackBtn.onClick.AddListener(EndGameBackBtn);
+        SetEndButtons(false);
+        lvlUpContinueBtn.onClick.AddListener(LevelUpContinueBtn);
+        _actions = new PlayerControls();
+        _actions.Player.Enable();
+    }
+
+    protected override void OnActivate() => _actions?.Player.Enable();
+
+    protected override void OnDeactivate() => _actions?.Player.Disable();
+
+    /// <summary>Fire while the bar fills completes it (and any rank-up) at once; the pause's own buttons take presses while it shows.</summary>
+    protected override void OnFrame()
+    {
+        if (_actions!.Player.Fire.WasPressedThisFrame() && !round.pausePanel.activeSelf)
+        {
+            CompleteXpBar();
+        }
+    }
 
     /// <summary>Opens the results once the finish camera has arrived; counts and saves the round.</summary>
     public void OpenEndGameCanvas()
     {
         _roundCounted = true;
-        backgroundGO.SetActive(false);
+        round.backgroundGO.SetActive(false);
         gameOverPanel.SetActive(true);
         var profile = GameManager.Profile;
         profile.numOfRoundsPlayed = MathX.SaturatingAdd(profile.numOfRoundsPlayed, 1);
@@ -81,7 +112,7 @@ public sealed partial class GameController
         if (r >= RankNames.HighestIndex)
         {
             ShowHighestRank();
-            Focus(endGameRetryBtn);
+            round.Focus(endGameRetryBtn);
             SetEndButtons(true);
             return;
         }
@@ -92,14 +123,11 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// The next round at once, from any moment after the ship's loss: what the finish sequence,
-    /// the results and a rank-up still had to do is done now (the upload, the round counted and
-    /// saved, the rank and its reward), then the game scene loads again.
+    /// What the results and a rank-up still had to do, done now (the round counted and saved, the
+    /// rank and its reward), then the next round: for a restart from any moment after the loss.
     /// </summary>
-    public void RestartAtOnce(PlayerController ship)
+    public void FinishAtOnce()
     {
-        ship.EndRoundAtOnce();
-        // The camera and the line would open the results a second time.
         StopAllRoutines();
         if (!_roundCounted)
         {
@@ -112,21 +140,21 @@ public sealed partial class GameController
     /// <summary>Retry: the game scene again, a new round.</summary>
     public void EndGameContinueBtn()
     {
-        PlayClick();
+        round.PlayClick();
         Scenes.Load(Scenes.ActiveSceneName);
     }
 
     public void EndGameBackBtn()
     {
-        PlayClick();
+        round.PlayClick();
         Scenes.Load(SceneNames.Menu);
     }
 
     public void LevelUpContinueBtn()
     {
-        PlayClick();
+        round.PlayClick();
         lvlUpPanel.SetActive(false);
-        Focus(endGameRetryBtn);
+        round.Focus(endGameRetryBtn);
     }
 
     /// <summary>
@@ -167,7 +195,7 @@ public sealed partial class GameController
             if (soundTimer > XpTickInterval)
             {
                 soundTimer = 0f;
-                PlaySound(xpBarAudioClip);
+                OneShot.Play(xpBarAudioClip);
             }
             sliderValue += Time.deltaTime * XpFillRate;
             xpSlider.value = sliderValue;
@@ -191,9 +219,9 @@ public sealed partial class GameController
         _xpBarFilling = false;
         if (_xpBarLevelsUp)
         {
-            PlaySound(lvlUpAudioClip);
+            OneShot.Play(lvlUpAudioClip);
             lvlUpPanel.SetActive(true);
-            Focus(lvlUpContinueBtn);
+            round.Focus(lvlUpContinueBtn);
             ranks.CheckRank();
             var profile = GameManager.Profile;
             var rank = profile.playerRankIndex;
@@ -203,7 +231,7 @@ public sealed partial class GameController
             profile.currentGems = MathX.SaturatingAdd(profile.currentGems, reward);
             profile.SaveData();
             rankGemRewardText.text = Number(reward);
-            gemCountTxt.text = Number(profile.currentGems);
+            round.gemCountTxt.text = Number(profile.currentGems);
             CheckUnlockedShips(rank);
             if (rank >= RankNames.HighestIndex)
             {
@@ -218,7 +246,7 @@ public sealed partial class GameController
         }
         else
         {
-            Focus(endGameRetryBtn);
+            round.Focus(endGameRetryBtn);
             xpPercentTxt.text = Percent(_xpBarTarget);
             xpSlider.value = _xpBarTarget;
         }

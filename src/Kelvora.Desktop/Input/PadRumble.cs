@@ -36,8 +36,11 @@ internal sealed class PadRumble
     public void Run(InputSystem input, bool focused)
     {
         var now = _now();
-        foreach (var pad in input.gamepads)
+        var pads = input.gamepads;
+        // By index: a foreach over the list's interface would allocate every frame.
+        for (var i = 0; i < pads.Count; i++)
         {
+            var pad = pads[i];
             var slot = pad.index;
             if (!pad.connected)
             {

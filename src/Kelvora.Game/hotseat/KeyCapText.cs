@@ -18,6 +18,9 @@ public static class KeyCapText
         }
     }
 
+    /// <summary>The key's cap as text, for a label that is not kept on a string-table entry (a tag in the course).</summary>
+    public static string Of(Key key) => Symbol(key) ?? Localization.GetLocalizedString(StringTables.Hotseat, NameKey(key));
+
     /// <summary>The string-table entry of a named key: "key.leftShift".</summary>
     public static string NameKey(Key key) => "key." + char.ToLowerInvariant(key.ToString()[0]) + key.ToString()[1..];
 

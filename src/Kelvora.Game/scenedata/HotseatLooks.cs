@@ -27,11 +27,11 @@ public static class HotseatLooks
     public static void Mark(Transform ship, int playerIndex) =>
         (Assists.HighContrast ? Shapes : Rings)[playerIndex % Players].Value.Instantiate(ship).transform.localPosition = new Vector3(0f, 0f, 0.2f);
 
-    /// <summary>The "Player N" tag that travels beside a player's ship.</summary>
+    /// <summary>The "Player N" tag that travels beside a player's ship; a player on one key of the shared keyboard sees their key on it too ("Player 2 · P").</summary>
     public static TextMesh NameTag(PlayerSetup setup)
     {
         var tag = new SceneObject("NameTag " + setup.DisplayName).AddComponent<TextMesh>();
-        tag.text = setup.DisplayName;
+        tag.text = setup.playerInput.devices is [KeyButton key] ? setup.DisplayName + " · " + KeyCapText.Of(key.key) : setup.DisplayName;
         tag.size = 0.9f;
         tag.color = setup.playerColor;
         return tag;

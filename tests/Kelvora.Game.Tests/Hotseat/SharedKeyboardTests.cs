@@ -121,6 +121,7 @@ public sealed class SharedKeyboardTests : IDisposable
         _lobby.Step(30);
 
         var racers = HotseatRoundFixture.Controller.racers;
+        Assert.Equal(["Player 1 · Q", "Player 2 · P", "Player 3 · Shift L", "Player 4 · 5"], racers.Select(r => r.nameTag!.text));
         for (var i = 0; i < FourKeys.Length; i++)
         {
             var ship = racers[i].ship;

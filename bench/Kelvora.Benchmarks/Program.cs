@@ -19,6 +19,10 @@ public static class Program
         {
             return FrameStalls.Run(Console.Out);
         }
+        if (args.Length > 0 && args[0] == RestartTiming.Option)
+        {
+            return RestartTiming.Run(Console.Out);
+        }
         if (args.Length > 0 && args[0] == GameSoak.Option)
         {
             return GameSoak.Run(args[1..], Console.Out);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
 using Kelvora.Game.Art;
+using Kelvora.Game.Course;
 using Kelvora.Game.Flight;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
@@ -12,7 +14,7 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// The round's screens, each on a canvas of its own from back to front: the heads-up display
-/// (gems, distance, pause), the extra-life offer, the results, the level-up and the pause panel
+/// (gems, distance, today's course when it is flown, pause), the extra-life offer, the results, the level-up and the pause panel
 /// (over everything, since the game can be paused at any time). One event system serves them all.
 /// </summary>
 public static class RoundScreens
@@ -40,7 +42,6 @@ public static class RoundScreens
         LevelUpScreen.Build(gc.results, Layer("LevelUp", LevelUpOrder));
         BuildPause(gc, Layer("Pause", PauseOrder));
 
-
         var shortcut = new SceneObject("PauseShortcut").AddComponent<PauseShortcut>();
         shortcut.gc = gc;
         shortcut.input = input;
@@ -60,6 +61,12 @@ public static class RoundScreens
         caption.Localize(StringTables.Round, "hud.distance");
         caption.color = Look.textMuted;
         gc.distanceTravelledTxt = Label(hud, "0", TextStyle.Title, Top, new Vector2(0f, 84f), new Vector2(700f, 120f));
+        if (RoundCourse.Daily is { } daily)
+        {
+            var today = Label(hud, "", TextStyle.Small, Top, new Vector2(0f, 204f), new Vector2(700f, 48f));
+            today.Localize(StringTables.Round, "hud.daily", CourseDay.Text(daily.Day));
+            today.color = Look.accent;
+        }
 
         var size = Look.controlHeight;
         var pause = UIFactory.Button(hud, "");

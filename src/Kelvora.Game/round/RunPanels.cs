@@ -46,7 +46,7 @@ public sealed class RunPanels : Behaviour
         bestText.SetText(Math.Max(profile.playerHighestDistanceVar, distance));
         gemsText.SetText(profile.currentGems);
         ShowRival(LeaderboardsSend.instance?.highscoresList ?? [], profile.playerName, distance);
-        var anyPowerUp = slowTime.Show(ship.slowdownTimer) | speedUp.Show(ship.speedupTimer);
+        var anyPowerUp = slowTime.Show(ship.speedEffects.slowdownTimer) | speedUp.Show(ship.speedEffects.speedupTimer);
         SetShown(noPowerUpLine, !anyPowerUp);
     }
 

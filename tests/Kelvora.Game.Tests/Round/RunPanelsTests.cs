@@ -125,7 +125,7 @@ public sealed class RunPanelsTests
         using var round = Wide();
         Assert.True(Panels.noPowerUpLine.activeSelf);
 
-        round.Ship.SlowTimeInitialize(4f, 0.5f);
+        round.Ship.speedEffects.SlowTimeInitialize(4f, 0.5f);
         round.Step();
         Assert.True(Panels.slowTime.row.activeSelf);
         Assert.False(Panels.speedUp.row.activeSelf || Panels.noPowerUpLine.activeSelf);
@@ -135,7 +135,7 @@ public sealed class RunPanelsTests
         Assert.Equal("3", Panels.slowTime.secondsText.text);
         Assert.InRange(Panels.slowTime.bar.fillAmount, 0.58f, 0.65f);
 
-        round.Ship.slowdownTimer = 4f;
+        round.Ship.speedEffects.slowdownTimer = 4f;
         round.Step();
         Assert.InRange(Panels.slowTime.bar.fillAmount, 0.99f, 1f);
 

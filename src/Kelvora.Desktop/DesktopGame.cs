@@ -26,6 +26,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly DesktopScreen _screen;
     private readonly DeviceFeeder _devices = new();
     private readonly PadRumble _rumble = new();
+    private VirtualPad? _virtualPad;
     private readonly MultisamplingGovernor _multisampling = new();
     private readonly RestingFrames _resting = new();
     private readonly List<UIDrawItem> _uiItems = [];
@@ -110,6 +111,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _frameCap = StartFrameCap(_start.Settings, _world.Log);
         var world = _world;
         _sound = SoundEffectPlayback.TryOpen(line => world.Log.Write(LogLevel.Warning, line));
+        _virtualPad = VirtualPad.TryStart(line => world.Log.Write(LogLevel.Warning, line));
         IAudioPlayback playback = _sound is null ? new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble) : _sound;
         DesktopServices.Create(_start.Game.Product, _start.Settings, _start.DataFolder, _screen, playback, HostVersion.Text).Install(world);
         _meshCache = new MeshCache(GraphicsDevice);
@@ -142,6 +144,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         world.SetFocus(IsActive);
+        _virtualPad?.Update(gameTime.TotalGameTime.TotalSeconds);
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Feed(InputSystem.Of(world), IsActive, new Point(pp.BackBufferWidth, pp.BackBufferHeight));
         if (_devices.TakeFullScreenRequest())

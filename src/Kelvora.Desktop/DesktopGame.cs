@@ -24,7 +24,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly HostFonts _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
-    private readonly DeviceFeeder _devices = new();
+    private readonly WindowShortcuts _shortcuts = new(OperatingSystem.IsMacOS());
+    private readonly DeviceFeeder _devices;
     private readonly PadRumble _rumble = new();
     private VirtualPad? _virtualPad;
     private readonly MultisamplingGovernor _multisampling = new();
@@ -56,6 +57,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _options = options;
         _start = start;
         _log = log;
+        _devices = new DeviceFeeder(_shortcuts);
         _fontFiles = fonts;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -147,7 +149,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _virtualPad?.Update(gameTime.TotalGameTime.TotalSeconds);
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Feed(InputSystem.Of(world), IsActive, new Point(pp.BackBufferWidth, pp.BackBufferHeight));
-        if (_devices.TakeFullScreenRequest())
+        if (_shortcuts.TakeFullScreenRequest())
         {
             _screen.ToggleDesktopFullScreen();
         }

@@ -48,8 +48,10 @@ public sealed class FirstRunPanelTests : IDisposable
         {
             var window = game.FocusWindow(0, 0);
             Xdo.Run("windowsize", "--sync", window, WindowWidth.ToString(), WindowHeight.ToString());
-            // The first-run panel is up once the new profile has been saved.
-            WaitFor(() => Saved() is not null, "the new profile");
+            // The profile is saved in the frame that opens the first-run panel, before the window
+            // shows. SDL passes the X server's focus on to the game 200 ms late, and until then the
+            // game takes no key or click: a player only reaches for the window once it has shown.
+            WaitFor(game, () => Saved() is not null, "the new profile");
             Thread.Sleep(500);
             if (byMouse)
             {
@@ -67,12 +69,12 @@ public sealed class FirstRunPanelTests : IDisposable
                 }
                 Xdo.Run("key", "Return");
             }
-            WaitFor(() => Saved()?.languageChosen == language, $"language {language} in the save");
+            WaitFor(game, () => Saved()?.languageChosen == language, $"language {language} in the save");
 
             Xdo.Run("type", "--delay", "40", Name);
             Thread.Sleep(300);
             Xdo.Run("key", "Return");
-            WaitFor(() => Saved()?.playerName == Name, $"the name in the save (it holds \"{Saved()?.playerName}\")");
+            WaitFor(game, () => Saved()?.playerName == Name, "the name in the save");
         }
 
         Assert.Equal((Name, language), (Saved()!.playerName, Saved()!.languageChosen));
@@ -94,12 +96,17 @@ public sealed class FirstRunPanelTests : IDisposable
         }
     }
 
-    private static void WaitFor(Func<bool> done, string what)
+    private void WaitFor(LiveHost game, Func<bool> done, string what)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < 20, $"no {what} within 20 s");
+            if (clock.Elapsed.TotalSeconds >= 20)
+            {
+                var saved = Saved();
+                Assert.Fail($"no {what} within 20 s (the save holds the name \"{saved?.playerName}\" and language {saved?.languageChosen}); the game's log:\n{game.Output}");
+            }
+
             Thread.Sleep(50);
         }
     }

@@ -91,6 +91,11 @@ internal sealed class LiveHost : IDisposable
         string window;
         while ((window = Xdo.Search(_process.Id)) == "")
         {
+            if (_process.HasExited)
+            {
+                Assert.Fail($"the game exited ({_process.ExitCode}) before its window showed:\n{Output}");
+            }
+
             Assert.True(clock.Elapsed.TotalSeconds < 30, $"no window within 30 s:\n{Output}");
             Thread.Sleep(100);
         }

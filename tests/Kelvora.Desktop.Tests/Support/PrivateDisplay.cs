@@ -5,15 +5,23 @@ namespace Kelvora.Desktop.Tests.Support;
 /// <summary>
 /// A virtual display of the test's own, for a test that changes what the whole display tells its
 /// windows (its work area) and so must not share the suite's. It keeps its root window's
-/// properties while no client is connected, and is gone when disposed.
+/// properties while no client is connected, and is gone, its display number free again, when
+/// disposed.
 /// </summary>
 internal sealed class PrivateDisplay : IDisposable
 {
     private readonly Process _server;
+    private readonly string _lockFile;
+    private readonly string _socket;
 
     public PrivateDisplay(int width, int height)
     {
-        var number = Enumerable.Range(150, 100).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        var number = Enumerable.Range(150, 100).First(IsFree);
+        _lockFile = LockFile(number);
+        _socket = Socket(number);
+        // What a server killed before it could clean up left behind.
+        File.Delete(_lockFile);
+        File.Delete(_socket);
         Name = $":{number}";
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false };
         foreach (var arg in new[] { Name, "-noreset", "-nolisten", "tcp", "-screen", "0", $"{width}x{height}x24", "+extension", "GLX" })
@@ -23,7 +31,7 @@ internal sealed class PrivateDisplay : IDisposable
 
         _server = Process.Start(start)!;
         var clock = Stopwatch.StartNew();
-        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        while (!File.Exists(_socket))
         {
             Assert.False(_server.HasExited, $"Xvfb {Name} exited with {(_server.HasExited ? _server.ExitCode : 0)}");
             Assert.True(clock.Elapsed.TotalSeconds < 10, $"Xvfb {Name} did not start within 10 s");
@@ -57,5 +65,31 @@ internal sealed class PrivateDisplay : IDisposable
         }
 
         _server.Dispose();
+        // Killed, the server leaves its number taken.
+        File.Delete(_lockFile);
+        File.Delete(_socket);
+    }
+
+    private static string LockFile(int number) => $"/tmp/.X{number}-lock";
+
+    private static string Socket(int number) => $"/tmp/.X11-unix/X{number}";
+
+    /// <summary>Whether no running server holds display <paramref name="number"/>.</summary>
+    private static bool IsFree(int number)
+    {
+        if (!File.Exists(LockFile(number)))
+        {
+            return !File.Exists(Socket(number));
+        }
+
+        try
+        {
+            var holder = int.Parse(File.ReadAllText(LockFile(number)).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            return !Directory.Exists($"/proc/{holder}");
+        }
+        catch (Exception e) when (e is IOException or FormatException or OverflowException)
+        {
+            return false;
+        }
     }
 }

@@ -35,7 +35,7 @@ public static class RoundSetup
         AdsInitializer.Create(new SceneObject("AdsInitializer"), Platform.Settings);
         var offer = new SceneObject("ExtraLife").AddComponent<Ads_ExtraLife>();
         offer.btnAudioClip = GameSounds.Click;
-        RoundScreens.Build(controller, offer);
+        RoundScreens.Build(controller, offer, ship);
         var restart = new SceneObject("RestartShortcut").AddComponent<RestartShortcut>();
         restart.gc = controller;
         restart.ship = ship;

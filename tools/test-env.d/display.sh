@@ -46,7 +46,9 @@ _kelvora_display_setup() {
       rm -f "/tmp/.X$number-lock" "/tmp/.X11-unix/X$number"
     fi
     if [ ! -S "/tmp/.X11-unix/X$number" ]; then
-      setsid Xvfb ":$number" -screen 0 1280x1024x24 +extension GLX -nolisten tcp </dev/null >"$out/xvfb.log" 2>&1 &
+      # -noreset: a server that resets each time its last client leaves turns away for a moment
+      # whoever connects next, and between two window tests that is the next game.
+      setsid Xvfb ":$number" -noreset -screen 0 1280x1024x24 +extension GLX -nolisten tcp </dev/null >"$out/xvfb.log" 2>&1 &
       local i
       for i in $(seq 50); do
         [ -S "/tmp/.X11-unix/X$number" ] && break

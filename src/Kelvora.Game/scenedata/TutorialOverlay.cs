@@ -45,7 +45,7 @@ public static class TutorialOverlay
         // Naming every control takes up to four lines in some languages.
         ControlsText.Show(Hint(panel, 840f, 200f), StringTables.Round, way, way + ".keys", way + ".pad");
         Hint(panel, 1050f, 120f).Localize(StringTables.Round, Assists.TapToLatch ? "tutorial.tap.release" : "tutorial.release");
-        var gotIt = Button(panel, "", new Vector2(0f, 1180f), 560f);
+        var gotIt = Button(panel, "", new Vector2(0f, 1215f), 560f);
         gotIt.Localize(StringTables.Round, "tutorial.gotit");
 
         var tutorial = overlay.sceneObject.AddComponent<TutorialCanvas>();

@@ -24,8 +24,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly HostFonts _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopScreen _screen;
-    private readonly DeviceFeeder _devices = new();
+    private readonly WindowShortcuts _shortcuts = new(OperatingSystem.IsMacOS());
+    private readonly DeviceFeeder _devices;
     private readonly PadRumble _rumble = new();
+    private VirtualPad? _virtualPad;
     private readonly MultisamplingGovernor _multisampling = new();
     private readonly RestingFrames _resting = new();
     private readonly List<UIDrawItem> _uiItems = [];
@@ -55,6 +57,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _options = options;
         _start = start;
         _log = log;
+        _devices = new DeviceFeeder(_shortcuts);
         _fontFiles = fonts;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -110,6 +113,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _frameCap = StartFrameCap(_start.Settings, _world.Log);
         var world = _world;
         _sound = SoundEffectPlayback.TryOpen(line => world.Log.Write(LogLevel.Warning, line));
+        _virtualPad = VirtualPad.TryStart(line => world.Log.Write(LogLevel.Warning, line));
         IAudioPlayback playback = _sound is null ? new HeadlessAudioPlayback(() => world.Time.unscaledTimeAsDouble) : _sound;
         DesktopServices.Create(_start.Game.Product, _start.Settings, _start.DataFolder, _screen, playback, HostVersion.Text).Install(world);
         _meshCache = new MeshCache(GraphicsDevice);
@@ -142,9 +146,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         world.SetFocus(IsActive);
+        _virtualPad?.Update(gameTime.TotalGameTime.TotalSeconds);
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Feed(InputSystem.Of(world), IsActive, new Point(pp.BackBufferWidth, pp.BackBufferHeight));
-        if (_devices.TakeFullScreenRequest())
+        if (_shortcuts.TakeFullScreenRequest())
         {
             _screen.ToggleDesktopFullScreen();
         }

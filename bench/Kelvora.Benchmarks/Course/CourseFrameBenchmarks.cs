@@ -44,7 +44,7 @@ public class CourseFrameBenchmarks
             }
         }
         _host.Step();
-        ship.SlowTimeInitialize(float.MaxValue, 0.7f);
+        ship.speedEffects.SlowTimeInitialize(float.MaxValue, 0.7f);
         _host.StepUntil(() => GameScore() > 4000, 120f);
         for (var i = 0; i < 600; i++)
         {

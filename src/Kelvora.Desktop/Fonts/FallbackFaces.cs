@@ -3,10 +3,12 @@ namespace Kelvora.Desktop;
 /// <summary>
 /// The faces text falls back to for characters its own face lacks, loaded from the system's
 /// candidates in their order of preference the first time a character needs one. Shared by the
-/// regular and the bold text, so each fallback file is read once.
+/// regular and the bold text, so each fallback file is read once. The candidates are asked for
+/// at the first character the game's faces lack, so a game that never needs one never looks.
 /// </summary>
-internal sealed class FallbackFaces(IReadOnlyList<FallbackCandidate> candidates, Action<string>? log = null) : IDisposable
+internal sealed class FallbackFaces(Func<IReadOnlyList<FallbackCandidate>> findCandidates, Action<string>? log = null) : IDisposable
 {
+    private IReadOnlyList<FallbackCandidate>? _candidates;
     private readonly List<FontFace> _loaded = [];
     private readonly Dictionary<string, FontFace> _byFile = [];
     private readonly Dictionary<int, FontFace?> _choice = [];
@@ -26,7 +28,7 @@ internal sealed class FallbackFaces(IReadOnlyList<FallbackCandidate> candidates,
 
     private FontFace? Choose(int codepoint)
     {
-        foreach (var candidate in candidates)
+        foreach (var candidate in _candidates ??= findCandidates())
         {
             if (!candidate.Has(codepoint))
             {

@@ -69,7 +69,7 @@ public sealed class FontLocator
     internal HostFonts Find(string? requested)
     {
         var regular = Locate(requested);
-        return new HostFonts(regular, LocateBold(regular), Fallbacks());
+        return new HostFonts(regular, LocateBold(regular), Fallbacks);
     }
 
     /// <summary>

@@ -14,9 +14,10 @@ namespace Kelvora.Desktop;
 /// pointer's position, the wheel and the gamepads are read once per frame. The first finger on a
 /// touch screen, or else the mouse's left button, is the pointer's primary press. Typed text
 /// arrives from the window's text events and goes to the keyboard, whence the focused input field
-/// takes it.
+/// takes it. A key press that is one of the window's <see cref="WindowShortcuts"/> goes there
+/// instead, and its key stays away from the game until it is let go.
 /// </summary>
-internal sealed class DeviceFeeder : IDisposable
+internal sealed class DeviceFeeder(WindowShortcuts shortcuts) : IDisposable
 {
     private const int WheelNotch = 120;
     private const long NoFinger = long.MinValue;
@@ -34,7 +35,6 @@ internal sealed class DeviceFeeder : IDisposable
     private bool _wheelKnown;
     private long _finger = NoFinger;
     private NVector2 _fingerAt;
-    private bool _fullScreenAsked;
 
     /// <summary>Starts watching the window system's pointer events; call it once the window exists.</summary>
     public void Start() => _pointerEvents ??= SdlPointerEvents.TryStart();
@@ -51,17 +51,6 @@ internal sealed class DeviceFeeder : IDisposable
     public void OnKeyDown(object? sender, InputKeyEventArgs e) => _keyEvents.Enqueue((e.Key, true));
 
     public void OnKeyUp(object? sender, InputKeyEventArgs e) => _keyEvents.Enqueue((e.Key, false));
-
-    /// <summary>
-    /// Whether the full-screen shortcut (<see cref="AsksForFullScreen"/>) asked for full screen since the last call. The key that asked is
-    /// kept from the game until it is let go, so the shortcut does not also press the selected button.
-    /// </summary>
-    public bool TakeFullScreenRequest()
-    {
-        var asked = _fullScreenAsked;
-        _fullScreenAsked = false;
-        return asked;
-    }
 
     /// <summary>
     /// Writes what happened since the last frame; <paramref name="focused"/> false (the window in
@@ -151,9 +140,8 @@ internal sealed class DeviceFeeder : IDisposable
             return;
         }
 
-        if (AsksForFullScreen(key, _held, OperatingSystem.IsMacOS()))
+        if (shortcuts.Take(key, _held))
         {
-            _fullScreenAsked = true;
             _swallowed.Add(key);
             return;
         }
@@ -162,18 +150,6 @@ internal sealed class DeviceFeeder : IDisposable
         {
             keyboard.SetKey(engineKey, true);
         }
-    }
-
-    /// <summary>
-    /// F11 or Alt+Enter; on macOS also the system's own Control+Command+F, since the system keeps
-    /// F11 for itself there. SDL reports Command as the Windows key.
-    /// </summary>
-    internal static bool AsksForFullScreen(Keys key, IReadOnlySet<Keys> held, bool mac)
-    {
-        var alt = held.Contains(Keys.LeftAlt) || held.Contains(Keys.RightAlt);
-        var control = held.Contains(Keys.LeftControl) || held.Contains(Keys.RightControl);
-        var command = held.Contains(Keys.LeftWindows) || held.Contains(Keys.RightWindows);
-        return key == Keys.F11 || (key == Keys.Enter && alt) || (mac && key == Keys.F && control && command);
     }
 
     private void KeyWentUp(Engine.Keyboard keyboard, Keys key)

@@ -45,17 +45,5 @@ internal static class ViewMatrices
         return Matrix.CreatePerspectiveFieldOfView(fov, aspect, near, far);
     }
 
-    /// <summary>
-    /// The projection for a viewport that keeps only the bottom <paramref name="visibleTop"/> of the
-    /// window, showing there exactly what <paramref name="projection"/> shows over the whole window.
-    /// </summary>
-    public static Matrix CroppedToBottom(Matrix projection, float visibleTop)
-    {
-        var crop = Matrix.Identity;
-        crop.M22 = 1f / visibleTop;
-        crop.M42 = (1f - visibleTop) / visibleTop;
-        return projection * crop;
-    }
-
     public static float Aspect(int width, int height) => Math.Max(width, 1) / (float)Math.Max(height, 1);
 }

@@ -46,16 +46,13 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var aspect = ViewMatrices.Aspect(width, height);
-        var window = _device.Viewport;
         foreach (var camera in _cameras)
         {
-            DrawCamera(registry, camera, aspect, window);
+            DrawCamera(registry, camera, aspect);
         }
-
-        _device.Viewport = window;
     }
 
-    private void DrawCamera(RenderRegistry registry, Camera camera, float aspect, Viewport window)
+    private void DrawCamera(RenderRegistry registry, Camera camera, float aspect)
     {
         camera.aspect = aspect;
         var view = new CameraView(
@@ -63,20 +60,6 @@ internal sealed class WorldRenderer : IDisposable
             camera.ShownFieldOfView, camera.nearClipPlane, camera.farClipPlane);
         var viewMatrix = ViewMatrices.View(view);
         var projection = ViewMatrices.Projection(view, aspect);
-        var visible = Math.Clamp(camera.visibleTop, 0f, 1f);
-        var cut = (int)MathF.Round((1f - visible) * window.Height);
-        if (cut >= window.Height)
-        {
-            return;
-        }
-
-        _device.Viewport = cut > 0 ? new Viewport(window.X, window.Y + cut, window.Width, window.Height - cut) : window;
-        if (cut > 0)
-        {
-            projection = ViewMatrices.CroppedToBottom(projection, (window.Height - cut) / (float)window.Height);
-        }
-
-        // A clear reaches only the viewport, so a cropped camera leaves what is above its cut.
         if (camera.clearFlags == CameraClearFlags.SolidColor)
         {
             _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, Xna.Straight(camera.backgroundColor.WithAlpha(1f)), 1f, 0);

@@ -19,13 +19,6 @@ public sealed class Camera : RenderComponent
     public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
     public float depth;
 
-    /// <summary>
-    /// How much of the window's height, from the bottom, the camera draws into (1, the default,
-    /// is all of it). Its view is cut there, not squeezed: what it draws is just what it would
-    /// show drawing the whole window, and above the cut stays what the cameras before it drew.
-    /// </summary>
-    public float visibleTop = 1f;
-
     /// <summary>Width over height of what the camera draws into; the host keeps it up to date.</summary>
     public float aspect = 9f / 16f;
 

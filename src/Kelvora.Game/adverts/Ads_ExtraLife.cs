@@ -103,8 +103,8 @@ public sealed class Ads_ExtraLife : Behaviour, IAdvertLoadListener, IAdvertShowL
         ship.positionQueue.TryDequeue(out _);
         ship.positionQueue.Enqueue(t.position);
         ship.DetachFromAnchor();
-        ship.speedupTimer = 0f;
-        ship.slowdownTimer = 0f;
+        ship.speedEffects.speedupTimer = 0f;
+        ship.speedEffects.slowdownTimer = 0f;
         CheckProximityToAnchorPoint(t.position, ClearanceRadius);
     }
 

@@ -9,13 +9,13 @@ public sealed class SlowTimePickup : TimeEffectPickup
 
     protected override void Apply(PlayerController ship)
     {
-        if (ship.slowdownIsActive)
+        if (ship.speedEffects.slowdownIsActive)
         {
-            ship.slowdownTimer = duration;
+            ship.speedEffects.slowdownTimer = duration;
         }
         else
         {
-            ship.SlowTimeInitialize(duration, slowdownTimescale);
+            ship.speedEffects.SlowTimeInitialize(duration, slowdownTimescale);
         }
     }
 }

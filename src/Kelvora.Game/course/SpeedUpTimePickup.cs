@@ -9,13 +9,13 @@ public sealed class SpeedUpTimePickup : TimeEffectPickup
 
     protected override void Apply(PlayerController ship)
     {
-        if (ship.speedupIsActive)
+        if (ship.speedEffects.speedupIsActive)
         {
-            ship.speedupTimer = duration;
+            ship.speedEffects.speedupTimer = duration;
         }
         else
         {
-            ship.SpeedupTimeInitialize(duration, speedupTimescale);
+            ship.speedEffects.SpeedupTimeInitialize(duration, speedupTimescale);
         }
     }
 }

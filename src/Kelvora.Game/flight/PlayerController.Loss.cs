@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
 using Kelvora.Game.Common;
@@ -21,8 +20,6 @@ public sealed partial class PlayerController
     /// <summary>Seconds of game time before <see cref="DestroyShip"/> removes the ship.</summary>
     public const float DestroyDelay = 4f;
 
-    public AudioClip? destroyShipAudioClip;
-
     private readonly Action _waitBeforeAdsPanel;
 
     /// <summary>Set by the round's end, which a round has once: a late offer or countdown ends nothing a second time.</summary>
@@ -41,11 +38,7 @@ public sealed partial class PlayerController
         {
             var material = other.sceneObject.GetComponentInChildren<MeshRenderer>()?.material;
             Pool.TakeOutOfPlay(other.transform.root.sceneObject);
-            foreach (var gib in sphereGibs)
-            {
-                var shards = SceneObject.Instantiate(gib, playerTrans.position, other.transform.rotation);
-                Recolour(shards, material);
-            }
+            explosion.Shatter(playerTrans.position, other.transform.rotation, material);
             CollideWithObstacle();
         }
         else if (other.tag == Tags.Boundary && !WallPair.IsAnotherShipsWall(other, boundaryObject))
@@ -57,23 +50,11 @@ public sealed partial class PlayerController
     /// <summary>Blows the ship up and hides it, then offers the extra life (first loss) or ends the round (second); a ship of another round tells that round instead.</summary>
     public void CollideWithObstacle()
     {
-        lRDestinationImage.SetActive(false);
-        lRSourceImage.SetActive(false);
-        DeactivatePathCirclingSprites();
-        OneShot.Play(destroyShipAudioClip);
-        camShake.startPos = camShake.shakeCam.localPosition;
-        camShake.StartShake();
-        var position = playerTrans.position;
-        if (deathParticles is not null)
-        {
-            SceneObject.Instantiate(deathParticles, position, Quaternion.Identity);
-        }
+        tether.HideMarks();
+        swingDots.Park();
+        explosion.Blow(playerTrans.position, meshForPointingDir.transform.rotation);
         readyToAttach = true;
         latch.Reset();
-        if (playerGibs is not null)
-        {
-            SceneObject.Instantiate(playerGibs, position, meshForPointingDir.transform.rotation);
-        }
         sceneObject.SetActive(false);
         if (round is not null)
         {
@@ -135,16 +116,4 @@ public sealed partial class PlayerController
 
     /// <summary>A hidden ship has nothing pending: its scheduled calls end with it.</summary>
     protected override void OnDeactivate() => CancelInvokes();
-
-    private static void Recolour(SceneObject debris, Material? material)
-    {
-        if (material is null)
-        {
-            return;
-        }
-        foreach (var look in debris.GetComponentsInChildren<MeshRenderer>())
-        {
-            look.material = material;
-        }
-    }
 }

@@ -13,13 +13,12 @@ namespace Kelvora.Game.Flight;
 /// speeding up to a top speed, or swings round the target anchor while the button is held and the
 /// anchor is in reach; letting go flies on along the nose. Its height times a display factor is
 /// the distance score. The frame step is one sequence: input and swing, forward flight, position
-/// history, heading follow, then the speed-effect timers.
+/// history, heading follow, then the speed-effect timers. Its looks — the tether, the swing dots,
+/// the walls' look, the explosion — and its speed effects are behaviours of their own beside it,
+/// which the step tells at the points where they change.
 /// </summary>
 public sealed partial class PlayerController : Behaviour
 {
-    /// <summary>Where the swing-circle dots wait while no swing is shown.</summary>
-    public static readonly Vector3 DotParking = new(0f, -50f, 0f);
-
     /// <summary>Degrees a second of a swing at multiplier 1.</summary>
     public const float SwingRate = FlightLimits.SwingRate;
 
@@ -40,9 +39,6 @@ public sealed partial class PlayerController : Behaviour
     public float anchorAndShipRotationDir;
     public SceneObject boundaryObject = null!;
     public BoxCollider[] boundaryColliders = [];
-    public MeshRenderer[] boundaryRenderers = [];
-    public Material boundaryOffMaterial = null!;
-    public Material boundaryOnMaterial = null!;
     public bool boundaryCollidersOn;
     public float shipRotationSpeed = 6f;
     public Transform playerTrans = null!;
@@ -50,22 +46,12 @@ public sealed partial class PlayerController : Behaviour
     public float speed;
     public float topSpeed = 20f;
     public float accel = 0.25f;
-    public Template? playerGibs;
-    public Template[] sphereGibs = [];
     public AnchorSeeking anchSeeker = null!;
     public int maxQueueSize = 8;
     public Queue<Vector3> positionQueue = new();
     public float rotationSpeedMulti;
     public float distanceToAnchor;
-    public int anchorPathCirclesCount = 36;
-    public Template anchorCirclePathSprite = null!;
-    public List<SceneObject> anchorCirclePathSpriteObjects = null!;
     public SceneObject[] cameras = [];
-    public SimpleCameraShake camShake = null!;
-    public Template? deathParticles;
-    public SceneObject lRSourceImage = null!;
-    public SceneObject lRDestinationImage = null!;
-    public LineRenderer lR = null!;
     public bool stopUpdatingDistance;
     public float distanceDisplayMultiplyer = CourseRules.ScorePerUnit;
     public bool readyToAttach = true;
@@ -74,13 +60,12 @@ public sealed partial class PlayerController : Behaviour
     public float rotateAroundAnchorSpeedMod = 1f;
     public float shipMaxSpeedByDistanceMod = 1f;
     public float rotateAroundAnchorSpeedByDistanceMod = 1f;
-    public float slowdownTimer;
-    public float slowdownTimescale;
-    public bool slowdownIsActive;
-    public float speedupTimer;
-    public float speedupTimescale;
-    public bool speedupIsActive;
     public PlayerControls actions = null!;
+    public ShipTether tether = null!;
+    public ShipSwingDots swingDots = null!;
+    public ShipWallLooks wallLooks = null!;
+    public ShipExplosion explosion = null!;
+    public ShipSpeedEffects speedEffects = null!;
 
     /// <summary>The button the ship latches on: the ship's own <see cref="actions"/>' Fire unless a local player's is given before the start.</summary>
     public InputAction? fireAction;
@@ -92,7 +77,6 @@ public sealed partial class PlayerController : Behaviour
     public readonly LatchButton latch = new();
 
     private readonly List<BoxCollider> _colliderScratch = new();
-    private readonly List<MeshRenderer> _rendererScratch = new();
 
     protected override void OnStart()
     {
@@ -105,23 +89,13 @@ public sealed partial class PlayerController : Behaviour
         }
         latch.tapToLatch = Assists.TapToLatch;
 
-        anchorCirclePathSpriteObjects = new List<SceneObject>(anchorPathCirclesCount);
-        for (var i = 0; i < anchorPathCirclesCount; i++)
-        {
-            anchorCirclePathSpriteObjects.Add(SceneObject.Instantiate(anchorCirclePathSprite, DotParking, Quaternion.Identity));
-        }
-
         boundaryCollidersOn = true;
         anchSeeker = GetComponent<AnchorSeeking>()!;
         _colliderScratch.Clear();
         boundaryObject.GetComponentsInChildren(_colliderScratch);
         boundaryColliders = _colliderScratch.ToArray();
-        _rendererScratch.Clear();
-        boundaryObject.GetComponentsInChildren(_rendererScratch);
-        boundaryRenderers = _rendererScratch.ToArray();
         ApplyWallState();
 
-        camShake = cameras[GameManager.Profile.threeDGameView ? 1 : 0].GetComponentInChildren<SimpleCameraShake>(includeInactive: true)!;
         GameManager.Profile.gameHasStarted = true;
         ourShipMode = ShipMode.ShipFlyingForward;
         StartRoutine(GrowWalls());
@@ -133,8 +107,8 @@ public sealed partial class PlayerController : Behaviour
         FlyOrRotate();
         AddCurrentShipPosition();
         RotateTowardsDirection();
-        SlowTimeUpdateExecution();
-        SpeedupTimeUpdateExecution();
+        speedEffects.SlowTimeUpdateExecution();
+        speedEffects.SpeedupTimeUpdateExecution();
     }
 
     public void MonitorMouseOrTouchInput()
@@ -153,7 +127,7 @@ public sealed partial class PlayerController : Behaviour
             distanceToAnchor = d;
             if (d < maxSwingDistance)
             {
-                ShowTether(target);
+                tether.Show(playerTrans.position, target.position);
                 GetRotationSpeedFromDistance(d);
                 RotateAroundAnchor(target);
                 CheckDistanceCovered();
@@ -259,30 +233,6 @@ public sealed partial class PlayerController : Behaviour
     public void BoostUpSpeed(float distanceScore) =>
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = distanceScore / DistanceForDoubleSpeed + 1f;
 
-    public void ActivatePathCirclingSprites(float radius)
-    {
-        var target = anchSeeker.selectedTarget;
-        if (target is null)
-        {
-            return;
-        }
-        var centre = target.position;
-        var n = anchorCirclePathSpriteObjects.Count;
-        for (var k = 0; k < n; k++)
-        {
-            var a = (n + k * 360f / n) * MathX.Deg2Rad;
-            anchorCirclePathSpriteObjects[k].transform.position = new Vector3(centre.X + radius * MathF.Sin(a), centre.Y + radius * MathF.Cos(a), 0f);
-        }
-    }
-
-    public void DeactivatePathCirclingSprites()
-    {
-        foreach (var dot in anchorCirclePathSpriteObjects)
-        {
-            dot.transform.position = DotParking;
-        }
-    }
-
     /// <summary>Applies <see cref="boundaryCollidersOn"/> to the two walls: the walls are off during a swing so the ship may cross them.</summary>
     public void ChangeBoundaryState() => ApplyWallState();
 
@@ -291,10 +241,8 @@ public sealed partial class PlayerController : Behaviour
         ourShipMode = ShipMode.ShipFlyingForward;
         boundaryCollidersOn = true;
         ChangeBoundaryState();
-        DeactivatePathCirclingSprites();
-        lR.enabled = false;
-        lRSourceImage.SetActive(false);
-        lRDestinationImage.SetActive(false);
+        swingDots.Park();
+        tether.Hide();
         if (anchorSpecial is not null)
         {
             // Where ships share a course, the special anchor acts on the ship that lets go of it.
@@ -305,35 +253,9 @@ public sealed partial class PlayerController : Behaviour
         readyToAttach = true;
     }
 
-    public void SlowTimeInitialize(float duration, float scale)
-    {
-        slowdownTimer = duration;
-        slowdownTimescale = scale;
-        slowdownIsActive = true;
-        topSpeed *= scale;
-        rotateAroundAnchorSpeedMod *= scale;
-        if (speedupTimer > 0f)
-        {
-            speedupTimer = 0f;
-        }
-    }
-
-    public void SpeedupTimeInitialize(float duration, float scale)
-    {
-        speedupTimer = duration;
-        speedupTimescale = scale;
-        speedupIsActive = true;
-        topSpeed *= scale;
-        rotateAroundAnchorSpeedMod *= scale;
-        if (slowdownTimer > 0f)
-        {
-            slowdownTimer = 0f;
-        }
-    }
-
     private void Latch(Transform target, float distance)
     {
-        ActivatePathCirclingSprites(distance);
+        swingDots.Show(target.position, distance);
         ourShipMode = ShipMode.ShipRotating;
         boundaryCollidersOn = false;
         ChangeBoundaryState();
@@ -344,19 +266,6 @@ public sealed partial class PlayerController : Behaviour
             anchorSpecial.PlayerAttached();
         }
         readyToAttach = false;
-    }
-
-    private void ShowTether(Transform target)
-    {
-        var ship = playerTrans.position;
-        var anchor = target.position;
-        lR.enabled = true;
-        lR.SetPosition(0, new Vector3(ship.X, ship.Y, 0f));
-        lR.SetPosition(1, anchor);
-        lRSourceImage.transform.position = ship;
-        lRDestinationImage.transform.position = anchor;
-        lRSourceImage.SetActive(true);
-        lRDestinationImage.SetActive(true);
     }
 
     private void RotateTowardsDirection()
@@ -406,50 +315,12 @@ public sealed partial class PlayerController : Behaviour
         return MathX.SignedAngle(r) > -50f ? rotation * QuaternionX.Euler(0f, -LeanRate * dt, 0f) : rotation;
     }
 
-    /// <summary>Counts the slow-down down in real time; once it has run out, undoes its factor on the next frame.</summary>
-    public void SlowTimeUpdateExecution()
-    {
-        if (slowdownTimer > 0f)
-        {
-            slowdownTimer -= Time.unscaledDeltaTime;
-        }
-        else if (slowdownIsActive)
-        {
-            slowdownIsActive = false;
-            topSpeed /= slowdownTimescale;
-            rotateAroundAnchorSpeedMod /= slowdownTimescale;
-            slowdownTimer = 0f;
-        }
-    }
-
-    /// <summary>As the slow-down, except that the speed-up does not run down during a swing.</summary>
-    public void SpeedupTimeUpdateExecution()
-    {
-        if (speedupTimer > 0f)
-        {
-            if (ourShipMode != ShipMode.ShipRotating)
-            {
-                speedupTimer -= Time.unscaledDeltaTime;
-            }
-        }
-        else if (speedupIsActive)
-        {
-            speedupIsActive = false;
-            topSpeed /= speedupTimescale;
-            rotateAroundAnchorSpeedMod /= speedupTimescale;
-            speedupTimer = 0f;
-        }
-    }
-
     private void ApplyWallState()
     {
         for (var i = 0; i < 2 && i < boundaryColliders.Length; i++)
         {
             boundaryColliders[i].enabled = boundaryCollidersOn;
         }
-        for (var i = 0; i < 2 && i < boundaryRenderers.Length; i++)
-        {
-            boundaryRenderers[i].material = boundaryCollidersOn ? boundaryOnMaterial : boundaryOffMaterial;
-        }
+        wallLooks.Apply(boundaryCollidersOn);
     }
 }

@@ -147,7 +147,6 @@ public sealed partial class MainMenuManager : Behaviour
 
     private void StartFirstRun()
     {
-        AskForName();
         twoD.SetActive(true);
         threeD.SetActive(false);
         cameraGameViewToggle.isOn = false;
@@ -157,6 +156,7 @@ public sealed partial class MainMenuManager : Behaviour
         profile.threeDGameView = false;
         profile.SaveData();
         adsTimed?.SetDateFirstTime();
+        AskForName();
     }
 
     /// <summary>Opens the name panel, with the languages, in place of the menu.</summary>

@@ -48,4 +48,16 @@ public static class RankNames
         var index = (int)MathF.Floor(MathF.Sqrt(roundsPlayed));
         return Math.Min(index, HighestIndex);
     }
+
+    /// <summary>How far <paramref name="roundsPlayed"/> has come from the start of rank <paramref name="rankIndex"/> to the next rank, 0 to 1; the top rank is full.</summary>
+    public static float ProgressWithin(int rankIndex, int roundsPlayed)
+    {
+        if (rankIndex >= HighestIndex)
+        {
+            return 1f;
+        }
+        var start = rankIndex * rankIndex;
+        var next = (rankIndex + 1) * (rankIndex + 1);
+        return Math.Clamp((roundsPlayed - start) / (float)(next - start), 0f, 1f);
+    }
 }

@@ -65,10 +65,10 @@ public static class HotseatGameScene
         HotseatLooks.Mark(flying.Ship.transform, setup.playerIndex);
         var ship = flying.Fly([], setup.playerColor);
         ship.fireAction = setup.playerInput.actions.FindAction("Fire", throwIfNotFound: true);
-        ship.playerGibs = RoundLooks.ShipDebris;
-        ship.sphereGibs = RoundLooks.AnchorShardSets;
-        ship.deathParticles = RoundLooks.ShipExplosionSparks;
-        ship.destroyShipAudioClip = GameSounds.Explosion;
+        ship.explosion.playerGibs = RoundLooks.ShipDebris;
+        ship.explosion.sphereGibs = RoundLooks.AnchorShardSets;
+        ship.explosion.deathParticles = RoundLooks.ShipExplosionSparks;
+        ship.explosion.destroyShipAudioClip = GameSounds.Explosion;
 
         var player = new SceneObject(setup.DisplayName).AddComponent<HotseatPlayerController>();
         player.setup = setup;

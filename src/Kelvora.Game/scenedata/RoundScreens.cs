@@ -1,6 +1,10 @@
 using System.Numerics;
+using Kelvora.Course;
 using Kelvora.Engine;
 using Kelvora.Game.Adverts;
+using Kelvora.Game.Art;
+using Kelvora.Game.Course;
+using Kelvora.Game.Flight;
 using Kelvora.Game.Frontend;
 using Kelvora.Game.Input;
 using Kelvora.Game.Round;
@@ -10,7 +14,7 @@ namespace Kelvora.Game.SceneData;
 
 /// <summary>
 /// The round's screens, each on a canvas of its own from back to front: the heads-up display
-/// (gems, distance, pause), the extra-life offer, the results, the level-up and the pause panel
+/// (gems, distance, today's course when it is flown, pause), the extra-life offer, the results, the level-up and the pause panel
 /// (over everything, since the game can be paused at any time). One event system serves them all.
 /// </summary>
 public static class RoundScreens
@@ -21,7 +25,10 @@ public static class RoundScreens
     public const int LevelUpOrder = 40;
     public const int PauseOrder = 50;
 
-    public static void Build(GameController gc, Ads_ExtraLife offer)
+    /// <summary>How far down the veil behind the readouts reaches, in canvas units: its solid part covers them, the rest fades out.</summary>
+    public const float VeilHeight = 440f;
+
+    public static void Build(GameController gc, Ads_ExtraLife offer, PlayerController ship)
     {
         var events = UIFactory.EventSystem("EventSystem", null);
         var input = events.sceneObject.AddComponent<UiInputModule>();
@@ -29,29 +36,37 @@ public static class RoundScreens
         gc.eventSystem = events;
         offer.eventSystem = events;
 
-        BuildHud(gc);
+        BuildHud(gc, ship);
         OfferScreen.Build(offer, Layer("Offer", OfferOrder));
         ResultsScreen.Build(gc.results, Layer("Results", ResultsOrder));
         LevelUpScreen.Build(gc.results, Layer("LevelUp", LevelUpOrder));
         BuildPause(gc, Layer("Pause", PauseOrder));
-
-        var clearance = new SceneObject("CourseBelowHud").AddComponent<CourseBelowHud>();
-        clearance.lowestReadout = gc.distanceTravelledTxt.rectTransform;
-        clearance.courseCameras = Array.ConvertAll(gc.cameras, c => c.GetComponent<Camera>()!);
 
         var shortcut = new SceneObject("PauseShortcut").AddComponent<PauseShortcut>();
         shortcut.gc = gc;
         shortcut.input = input;
     }
 
-    private static void BuildHud(GameController gc)
+    private static void BuildHud(GameController gc, PlayerController ship)
     {
         var hud = Layer("HUD", HudOrder);
+        // Behind the readouts: the course fades into the sky's navy as it climbs under them.
+        var veil = new SceneObject("Veil", hud).AddComponent<Image>();
+        veil.texture = HudVeilArt.Texture;
+        veil.raycastTarget = false;
+        veil.rectTransform.StretchWidth(0f, 0f, VeilHeight);
+        RunPanelsScreen.Build(hud, gc, ship);
         gc.gemCountTxt = GemAmount(hud, TopLeft, new Vector2(56f, 56f), 72f);
         var caption = Label(hud, "", TextStyle.Small, Top, new Vector2(0f, 36f), new Vector2(600f, 48f));
         caption.Localize(StringTables.Round, "hud.distance");
         caption.color = Look.textMuted;
         gc.distanceTravelledTxt = Label(hud, "0", TextStyle.Title, Top, new Vector2(0f, 84f), new Vector2(700f, 120f));
+        if (RoundCourse.Daily is { } daily)
+        {
+            var today = Label(hud, "", TextStyle.Small, Top, new Vector2(0f, 204f), new Vector2(700f, 48f));
+            today.Localize(StringTables.Round, "hud.daily", CourseDay.Text(daily.Day));
+            today.color = Look.accent;
+        }
 
         var size = Look.controlHeight;
         var pause = UIFactory.Button(hud, "");

@@ -24,10 +24,10 @@ public static class RoundSetup
         controller.spawnShipParent = shipLookParent;
         controller.results.ranks = new SceneObject("Ranks").AddComponent<Ranks>();
 
-        ship.playerGibs = RoundLooks.ShipDebris;
-        ship.sphereGibs = RoundLooks.AnchorShardSets;
-        ship.deathParticles = RoundLooks.ShipExplosionSparks;
-        ship.destroyShipAudioClip = GameSounds.Explosion;
+        ship.explosion.playerGibs = RoundLooks.ShipDebris;
+        ship.explosion.sphereGibs = RoundLooks.AnchorShardSets;
+        ship.explosion.deathParticles = RoundLooks.ShipExplosionSparks;
+        ship.explosion.destroyShipAudioClip = GameSounds.Explosion;
         controller.btnAudioClip = GameSounds.Click;
         controller.results.xpBarAudioClip = GameSounds.ExperienceTick;
         controller.results.lvlUpAudioClip = GameSounds.LevelUp;
@@ -35,7 +35,7 @@ public static class RoundSetup
         AdsInitializer.Create(new SceneObject("AdsInitializer"), Platform.Settings);
         var offer = new SceneObject("ExtraLife").AddComponent<Ads_ExtraLife>();
         offer.btnAudioClip = GameSounds.Click;
-        RoundScreens.Build(controller, offer);
+        RoundScreens.Build(controller, offer, ship);
         var restart = new SceneObject("RestartShortcut").AddComponent<RestartShortcut>();
         restart.gc = controller;
         restart.ship = ship;

@@ -7,7 +7,7 @@ namespace Kelvora.Desktop.Tests.Fonts;
 public sealed class FaceChainTests : IDisposable
 {
     private readonly FontFace _face = FontFace.Load(new FontLocator().Locate(null));
-    private readonly FallbackFaces _noFallbacks = new([]);
+    private readonly FallbackFaces _noFallbacks = new(() => []);
 
     public void Dispose()
     {
@@ -59,7 +59,8 @@ public sealed class FaceChainTests : IDisposable
     {
         var other = new FontLocator().LocateBold(_face.Path) ?? _face.Path;
         // The first claims capitals only, and Chinese it does not have; the second claims Latin.
-        using var fallbacks = new FallbackFaces([
+        using var fallbacks = new FallbackFaces(() =>
+        [
             new FallbackCandidate(_face.Path, 0, CodepointRanges.ParseFontconfig("41-5a 4e00-4eff")),
             new FallbackCandidate(other, 0, CodepointRanges.ParseFontconfig("20-7e")),
         ]);

@@ -24,7 +24,11 @@ public sealed class NameTableTests : IDisposable
     [InlineData(true)]
     public void Every_name_on_the_leaderboard_has_ink_where_it_stands(bool oneFontOnly)
     {
-        var picture = Picture.Read(Leaderboard(oneFontOnly ? OneFontMachine() : []));
+        var (shot, log) = Leaderboard(oneFontOnly ? OneFontMachine() : []);
+        var picture = Picture.Read(shot);
+
+        // With the system's fonts the Chinese and fullwidth letters come from another font; with one font they are boxes.
+        Assert.Equal(!oneFontOnly, log.Contains("Text falls back to", StringComparison.Ordinal));
         // The list's panel, left of its scrollbar, in the screen's 9:16 column at the middle of the window.
         var column = Math.Min(picture.Width, picture.Height * 9f / 16f);
         var left = (picture.Width - column) / 2f;
@@ -41,8 +45,8 @@ public sealed class NameTableTests : IDisposable
         }
     }
 
-    /// <summary>The leaderboard's picture with <see cref="Names"/> as the downloaded list.</summary>
-    private string Leaderboard(Dictionary<string, string?> environment)
+    /// <summary>The leaderboard's picture with <see cref="Names"/> as the downloaded list, and the game's log.</summary>
+    private (string Shot, string Log) Leaderboard(Dictionary<string, string?> environment)
     {
         var body = string.Concat(Names.Select((name, i) => $"{name}|{900 - (i * 100)}\n"));
         using var board = new Board(body);
@@ -59,7 +63,7 @@ public sealed class NameTableTests : IDisposable
             environment);
         Assert.True(code == 0, $"exit {code}\n{output}\n{errors}");
         Assert.Contains("Download successful", output + errors);
-        return shot;
+        return (shot, output + errors);
     }
 
     /// <summary>A fontconfig that knows the one font file the game draws with and no other, as on a machine with a single font.</summary>

@@ -16,6 +16,6 @@ public sealed class FullScreenShortcutTests
     [InlineData(Keys.F11, new Keys[0], true, true)]
     public void The_shortcut_is_F11_or_Alt_Enter_and_on_macOS_also_Control_Command_F(Keys key, Keys[] held, bool mac, bool asks)
     {
-        Assert.Equal(asks, DeviceFeeder.AsksForFullScreen(key, new HashSet<Keys>([.. held, key]), mac));
+        Assert.Equal(asks, WindowShortcuts.AsksForFullScreen(key, new HashSet<Keys>([.. held, key]), mac));
     }
 }

@@ -91,25 +91,4 @@ public class ViewMatricesTests
             Assert.All(values, v => Assert.True(float.IsFinite(v)));
         }
     }
-
-    [Theory]
-    [InlineData(true, 0.8f)]
-    [InlineData(false, 0.8f)]
-    [InlineData(false, 0.35f)]
-    public void A_view_cut_to_the_bottom_of_the_window_shows_every_point_at_the_same_pixel(bool orthographic, float visibleTop)
-    {
-        const int Width = 540, Height = 960;
-        var camera = Camera(orthographic, rotation: NQuaternion.CreateFromYawPitchRoll(0f, -0.35f, 0f));
-        var full = ViewMatrices.View(camera) * ViewMatrices.Projection(camera, Width / (float)Height);
-        var cropped = ViewMatrices.View(camera) * ViewMatrices.CroppedToBottom(ViewMatrices.Projection(camera, Width / (float)Height), visibleTop);
-        var cut = (1f - visibleTop) * Height;
-
-        foreach (var point in new[] { new NVector3(1f, 0f, 3f), new NVector3(-2f, 1f, 0f), new NVector3(0.5f, 2f, 6f) })
-        {
-            var world = new Vector3(ViewMatrices.Point(point).X, ViewMatrices.Point(point).Y, ViewMatrices.Point(point).Z);
-            var inWindow = new Viewport(0, 0, Width, Height).Project(world, full, Matrix.Identity, Matrix.Identity);
-            var inCut = new Viewport(0, (int)cut, Width, Height - (int)cut).Project(world, cropped, Matrix.Identity, Matrix.Identity);
-            Assert.True(Vector2.Distance(new Vector2(inWindow.X, inWindow.Y), new Vector2(inCut.X, inCut.Y)) < 0.5f, $"{point}: {inWindow} in the window, {inCut} in the cut view");
-        }
-    }
 }

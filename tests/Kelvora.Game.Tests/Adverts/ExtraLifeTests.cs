@@ -84,8 +84,8 @@ public sealed class ExtraLifeTests
         // Mines and girders feel the ship only through a part tagged as a boundary.
         var mine = SceneObject.Instantiate(CourseTemplates.Mine, new Vector3(-5f, lostAt.Y + 8f, 0f), Quaternion.Identity);
         var girder = SceneObject.Instantiate(CourseTemplates.DebrisBar, new Vector3(5f, lostAt.Y - 6f, 0f), Quaternion.Identity);
-        ship.speedupTimer = 4f;
-        ship.slowdownTimer = 4f;
+        ship.speedEffects.speedupTimer = 4f;
+        ship.speedEffects.slowdownTimer = 4f;
         ship.ourShipMode = ShipMode.ShipRotating;
 
         round.Offer.rewardBtn.onClick.Invoke();
@@ -99,8 +99,8 @@ public sealed class ExtraLifeTests
         Assert.Equal(new Vector3(0f, lostAt.Y, 0f), ship.transform.position);
         Assert.Equal(Vector3.UnitY, ship.transform.up, new Vector3Comparer(1e-4f));
         Assert.Equal(ShipMode.ShipFlyingForward, ship.ourShipMode);
-        Assert.Equal(0f, ship.speedupTimer);
-        Assert.Equal(0f, ship.slowdownTimer);
+        Assert.Equal(0f, ship.speedEffects.speedupTimer);
+        Assert.Equal(0f, ship.speedEffects.slowdownTimer);
         Assert.False(near[0].activeSelf);
         Assert.Equal(Vector3.Zero, near[0].transform.position);
         Assert.True(near[1].activeSelf);

@@ -80,7 +80,7 @@ public sealed class PickupTests : IDisposable
 
         Assert.Equal(ShipMode.ShipFlyingForward, _scene.Ship.ourShipMode);
         Assert.True(_scene.Ship.boundaryCollidersOn);
-        Assert.False(_scene.Ship.lR.enabled);
+        Assert.False(_scene.Ship.tether.lR.enabled);
         Assert.All(inside, a => Assert.False(a.activeSelf));
         Assert.All(inside, a => Assert.Equal(Vector3.Zero, a.transform.position));
         Assert.All(outside, a => Assert.True(a.activeSelf));

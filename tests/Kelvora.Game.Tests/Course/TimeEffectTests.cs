@@ -30,17 +30,17 @@ public sealed class TimeEffectTests : IDisposable
         var swing = Ship.rotateAroundAnchorSpeedMod;
 
         Collect(CourseTemplates.SlowTime);
-        Assert.True(Ship.slowdownIsActive);
+        Assert.True(Ship.speedEffects.slowdownIsActive);
         Assert.Equal(top * 0.7f, Ship.topSpeed, 4);
         _scene.Host.StepSeconds(2f);
-        Assert.InRange(Ship.slowdownTimer, 1.5f, 2.1f);
+        Assert.InRange(Ship.speedEffects.slowdownTimer, 1.5f, 2.1f);
 
         Collect(CourseTemplates.SlowTime);
         Assert.Equal(top * 0.7f, Ship.topSpeed, 4);
         Assert.Equal(swing * 0.7f, Ship.rotateAroundAnchorSpeedMod, 4);
-        Assert.InRange(Ship.slowdownTimer, 3.9f, 4f);
+        Assert.InRange(Ship.speedEffects.slowdownTimer, 3.9f, 4f);
 
-        _scene.Host.StepUntil(() => !Ship.slowdownIsActive, 4.5f);
+        _scene.Host.StepUntil(() => !Ship.speedEffects.slowdownIsActive, 4.5f);
         Assert.Equal(top, Ship.topSpeed, 4);
         Assert.Equal(swing, Ship.rotateAroundAnchorSpeedMod, 4);
     }
@@ -55,8 +55,8 @@ public sealed class TimeEffectTests : IDisposable
         Collect(CourseTemplates.SpeedUp);
         _scene.Host.Step();
 
-        Assert.False(Ship.slowdownIsActive);
-        Assert.True(Ship.speedupIsActive);
+        Assert.False(Ship.speedEffects.slowdownIsActive);
+        Assert.True(Ship.speedEffects.speedupIsActive);
         Assert.Equal(top * 1.2f, Ship.topSpeed, 4);
         Assert.Equal(1.2f, Ship.rotateAroundAnchorSpeedMod, 4);
     }
@@ -69,16 +69,16 @@ public sealed class TimeEffectTests : IDisposable
         Collect(CourseTemplates.SpeedUp);
         var anchor = CourseScene.Anchor(_scene.ShipPosition + new Vector3(4f, 0f, 0f));
         _scene.Latch(anchor.transform);
-        var left = Ship.speedupTimer;
+        var left = Ship.speedEffects.speedupTimer;
 
         _scene.Host.StepSeconds(6f);
-        Assert.Equal(left, Ship.speedupTimer);
+        Assert.Equal(left, Ship.speedEffects.speedupTimer);
         Assert.Equal(top * 1.2f, Ship.topSpeed, 4);
 
         // Flying on after the release must not end at a wall before the effect runs out.
         SceneObject.Find("Walls")!.SetActive(false);
         _scene.LetGo();
-        var ran = _scene.Host.StepUntil(() => !Ship.speedupIsActive, 5f);
+        var ran = _scene.Host.StepUntil(() => !Ship.speedEffects.speedupIsActive, 5f);
         Assert.InRange(ran, left - 0.1f, left + 0.1f);
         Assert.Equal(top, Ship.topSpeed, 4);
     }
@@ -93,7 +93,7 @@ public sealed class TimeEffectTests : IDisposable
         Time.timeScale = 0f;
         _scene.Host.StepSeconds(4.2f);
 
-        Assert.False(Ship.slowdownIsActive);
+        Assert.False(Ship.speedEffects.slowdownIsActive);
         Assert.Equal(top, Ship.topSpeed, 4);
     }
 

@@ -20,7 +20,7 @@ public class FlightRulesTests
         scene.Host.Step(9);
 
         Assert.Equal(ShipMode.ShipFlyingForward, scene.Ship.ourShipMode);
-        Assert.False(scene.Ship.lR.enabled);
+        Assert.False(scene.Ship.tether.lR.enabled);
         Assert.True(scene.WallsOn);
         Assert.Equal(position, scene.ShipPosition);
         Assert.Equal(speed + 10 * scene.Ship.accel, scene.Ship.speed, 4);

@@ -22,11 +22,11 @@ public class LatchTests
         scene.Host.Step(3);
 
         Assert.Equal(latches ? ShipMode.ShipRotating : ShipMode.ShipFlyingForward, scene.Ship.ourShipMode);
-        Assert.Equal(latches, scene.Ship.lR.enabled);
-        Assert.Equal(latches, scene.Ship.lRDestinationImage.activeSelf);
+        Assert.Equal(latches, scene.Ship.tether.lR.enabled);
+        Assert.Equal(latches, scene.Ship.tether.lRDestinationImage.activeSelf);
         Assert.Equal(!latches, scene.WallsOn);
-        Assert.Equal(latches ? scene.Ship.boundaryOffMaterial : scene.Ship.boundaryOnMaterial, scene.Ship.boundaryRenderers[0].material);
-        foreach (var dot in scene.Ship.anchorCirclePathSpriteObjects)
+        Assert.Equal(latches ? scene.Ship.wallLooks.boundaryOffMaterial : scene.Ship.wallLooks.boundaryOnMaterial, scene.Ship.wallLooks.boundaryRenderers[0].material);
+        foreach (var dot in scene.Ship.swingDots.anchorCirclePathSpriteObjects)
         {
             var position = dot.transform.position;
             if (latches)
@@ -35,7 +35,7 @@ public class LatchTests
             }
             else
             {
-                Assert.Equal(PlayerController.DotParking, position);
+                Assert.Equal(ShipSwingDots.DotParking, position);
             }
         }
     }
@@ -54,10 +54,10 @@ public class LatchTests
 
         Assert.Equal(ShipMode.ShipFlyingForward, scene.Ship.ourShipMode);
         Assert.True(scene.WallsOn);
-        Assert.Equal(scene.Ship.boundaryOnMaterial, scene.Ship.boundaryRenderers[1].material);
-        Assert.False(scene.Ship.lR.enabled);
-        Assert.False(scene.Ship.lRSourceImage.activeSelf);
-        Assert.All(scene.Ship.anchorCirclePathSpriteObjects, dot => Assert.Equal(PlayerController.DotParking, dot.transform.position));
+        Assert.Equal(scene.Ship.wallLooks.boundaryOnMaterial, scene.Ship.wallLooks.boundaryRenderers[1].material);
+        Assert.False(scene.Ship.tether.lR.enabled);
+        Assert.False(scene.Ship.tether.lRSourceImage.activeSelf);
+        Assert.All(scene.Ship.swingDots.anchorCirclePathSpriteObjects, dot => Assert.Equal(ShipSwingDots.DotParking, dot.transform.position));
         Assert.True(scene.Ship.readyToAttach);
     }
 
@@ -78,7 +78,7 @@ public class LatchTests
             }
             before = Vector3.Distance(scene.ShipPosition, anchor.transform.position);
             // Until the latch, every frame with the button held lets go: tether off, walls on.
-            Assert.False(scene.Ship.lR.enabled);
+            Assert.False(scene.Ship.tether.lR.enabled);
             Assert.True(scene.WallsOn);
             return false;
         }, maxSeconds: 3f);
@@ -86,7 +86,7 @@ public class LatchTests
         Assert.Equal(anchor.transform, scene.Target);
         Assert.True(scene.Ship.distanceToAnchor < reach, $"latched at {scene.Ship.distanceToAnchor}");
         Assert.True(before >= reach - scene.Ship.speed / 60f, $"the frame before it was already {before} away");
-        Assert.True(scene.Ship.lR.enabled);
+        Assert.True(scene.Ship.tether.lR.enabled);
         Assert.False(scene.WallsOn);
     }
 
@@ -104,6 +104,6 @@ public class LatchTests
         Assert.Equal(0f, scene.ShipPosition.X, 4);
         Assert.True(scene.ShipPosition.Y > 5f, $"ship at {scene.ShipPosition}");
         Assert.True(scene.WallsOn);
-        Assert.False(scene.Ship.lR.enabled);
+        Assert.False(scene.Ship.tether.lR.enabled);
     }
 }

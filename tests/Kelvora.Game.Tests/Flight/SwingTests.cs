@@ -70,7 +70,7 @@ public class SwingTests
         scene.Host.Step(30);
 
         Assert.Equal(ShipMode.ShipRotating, scene.Ship.ourShipMode);
-        Assert.True(scene.Ship.lR.enabled);
+        Assert.True(scene.Ship.tether.lR.enabled);
         Assert.Equal(0f, scene.Ship.rotationSpeedMulti);
         Assert.Equal(latchedAt, scene.ShipPosition);
     }

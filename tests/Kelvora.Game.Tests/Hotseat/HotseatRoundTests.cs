@@ -23,7 +23,7 @@ public sealed class HotseatRoundTests : IDisposable
         Assert.Equal(["Player 1", "Player 2"], racers.Select(r => r.setup.DisplayName));
         Assert.True(KeyboardShip.transform.position.X < PadShip.transform.position.X);
         Assert.Equal(KeyboardShip.transform.position.Y, PadShip.transform.position.Y, 3);
-        Assert.All(racers, r => Assert.Equal(r.setup.playerColor, r.ship.lR.color));
+        Assert.All(racers, r => Assert.Equal(r.setup.playerColor, r.ship.tether.lR.color));
         Assert.All(racers, r => Assert.Equal(r.setup.DisplayName, r.nameTag!.text));
         Assert.Equal([0, 2], racers.Select(r => r.setup.selectedShip));
         Assert.All(racers, r => Assert.Equal(r.setup.selectedShip, r.shipLook.sceneObject.GetComponentInChildren<Ship>()!.shipData!.ShipIndex));

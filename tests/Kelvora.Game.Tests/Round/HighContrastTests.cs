@@ -17,8 +17,8 @@ public sealed class HighContrastTests
     {
         using var round = new RoundFixture(before: _ => Assists.HighContrast = contrast);
 
-        Assert.Same(contrast ? SwingArt.BrightWallOn : SwingArt.WallOn, round.Ship.boundaryOnMaterial);
-        Assert.Same(contrast ? SwingArt.BrightWallOff : SwingArt.WallOff, round.Ship.boundaryOffMaterial);
+        Assert.Same(contrast ? SwingArt.BrightWallOn : SwingArt.WallOn, round.Ship.wallLooks.boundaryOnMaterial);
+        Assert.Same(contrast ? SwingArt.BrightWallOff : SwingArt.WallOff, round.Ship.wallLooks.boundaryOffMaterial);
         var planets = SceneObject.FindObjectOfType<AnchorCreation>()!.anchorPool.Where(a => a.GetComponent<SphereCollider>() is not null && a.name.StartsWith("Planet")).ToList();
         Assert.NotEmpty(planets);
         Assert.All(planets, p => Assert.Equal(contrast, p.transform.Find("Planet outline") is not null));

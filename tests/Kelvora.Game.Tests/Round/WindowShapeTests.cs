@@ -1,11 +1,12 @@
 using System.Numerics;
 using Kelvora.Engine;
+using Kelvora.Game.Art;
 using Kelvora.Game.Round;
 using Kelvora.Game.SceneData;
 
 namespace Kelvora.Game.Tests.Round;
 
-/// <summary>The round fills a window of any shape: the sky to every edge, the course below the heads-up display.</summary>
+/// <summary>The round fills a window of any shape: the sky to every edge, the course fading under the heads-up display.</summary>
 public class WindowShapeTests
 {
     public static TheoryData<bool, int, int> Shapes()
@@ -24,7 +25,7 @@ public class WindowShapeTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_sky_reaches_every_edge_and_the_course_stays_below_the_readouts_through_the_finish(bool threeD, int width, int height)
+    public void The_sky_reaches_every_edge_and_the_course_fades_under_the_readouts_through_the_finish(bool threeD, int width, int height)
     {
         using var round = new RoundFixture(threeD);
         UISystem.For(round.Host.World).ScreenSize = new Vector2(width, height);
@@ -36,8 +37,11 @@ public class WindowShapeTests
         AssertSkyCovers(sky, width, height);
         var readout = round.Controller.distanceTravelledTxt.rectTransform.screenRect;
         Assert.InRange(readout.yMax, 1f, height * 0.25f);
-        Assert.Equal(1f - ((readout.yMax + CourseBelowHud.Gap) / height), course.visibleTop, 3);
-        Assert.True(sky.visibleTop == 1f && sky.nearClipPlane >= course.farClipPlane, "the sky camera draws the whole window and nothing of the course");
+        // The veil lies across the whole window from its top, its solid part behind the readouts.
+        var veil = round.Controller.distanceTravelledTxt.transform.parent!.Find("Veil")!.sceneObject.GetComponent<RectTransform>()!.screenRect;
+        Assert.Equal((0f, 0f, (float)width), (veil.yMin, veil.xMin, veil.xMax));
+        Assert.InRange(readout.yMax, 0f, veil.yMin + (veil.height * HudVeilArt.SolidPart));
+        Assert.True(sky.nearClipPlane >= course.farClipPlane, "the sky camera draws nothing of the course");
 
         round.EndRoundByDeclining();
         round.StepUntil(() => round.ResultsOpen);

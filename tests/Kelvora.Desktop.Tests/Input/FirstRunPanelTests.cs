@@ -48,9 +48,12 @@ public sealed class FirstRunPanelTests : IDisposable
         {
             var window = game.FocusWindow(0, 0);
             Xdo.Run("windowsize", "--sync", window, WindowWidth.ToString(), WindowHeight.ToString());
-            // The first-run panel is up once the new profile has been saved.
-            WaitFor(() => Saved() is not null, "the new profile");
-            Thread.Sleep(500);
+            // Without a window manager nothing keeps another test's window from lying over this one.
+            Xdo.Run("windowraise", window);
+            // The first-run panel is up once the new profile has been saved; a loaded machine may
+            // take a while to lay the resized window out again.
+            WaitFor(game, () => Saved() is not null, "the new profile");
+            Thread.Sleep(1500);
             if (byMouse)
             {
                 Xdo.Run("mousemove", "--window", window, ButtonX.ToString(), (FirstButtonY + (language * ButtonStep)).ToString());
@@ -67,12 +70,16 @@ public sealed class FirstRunPanelTests : IDisposable
                 }
                 Xdo.Run("key", "Return");
             }
-            WaitFor(() => Saved()?.languageChosen == language, $"language {language} in the save");
+            WaitFor(game, () => Saved()?.languageChosen == language, $"language {language} in the save");
 
+            // Without a window manager the keyboard follows the pointer: keep both on the window.
+            Xdo.Run("windowraise", window);
+            Xdo.Run("windowfocus", "--sync", window);
+            Thread.Sleep(300);
             Xdo.Run("type", "--delay", "40", Name);
             Thread.Sleep(300);
             Xdo.Run("key", "Return");
-            WaitFor(() => Saved()?.playerName == Name, $"the name in the save (it holds \"{Saved()?.playerName}\")");
+            WaitFor(game, () => Saved()?.playerName == Name, $"the name in the save (it holds \"{Saved()?.playerName}\")");
         }
 
         Assert.Equal((Name, language), (Saved()!.playerName, Saved()!.languageChosen));
@@ -94,12 +101,12 @@ public sealed class FirstRunPanelTests : IDisposable
         }
     }
 
-    private static void WaitFor(Func<bool> done, string what)
+    private static void WaitFor(LiveHost game, Func<bool> done, string what)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < 20, $"no {what} within 20 s");
+            Assert.True(clock.Elapsed.TotalSeconds < 20, $"no {what} within 20 s; the game's log:\n{game.Output}");
             Thread.Sleep(50);
         }
     }

@@ -202,6 +202,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _frameTarget.End();
         _meshCache!.EndFrame();
         _framesDrawn++;
+        if (_framesDrawn == 1)
+        {
+            // How long a player waits for the first picture, for the run's log.
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            _log?.Write($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started.");
+        }
         if (_options.Frames is { } frames && _framesDrawn >= frames)
         {
             if (_options.Screenshot is { } path)

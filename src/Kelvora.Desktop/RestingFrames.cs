@@ -10,7 +10,9 @@ namespace Kelvora.Desktop;
 /// </summary>
 internal sealed class RestingFrames(Func<long>? now = null, Func<TimeSpan, bool>? waitForEvent = null)
 {
-    public const int FramesPerSecond = 20;
+    // Low enough that a resting menu drawn by a software renderer (a machine without a graphics
+    // driver, a virtual display) costs under one core; its slowly turning ship still turns smoothly.
+    public const int FramesPerSecond = 15;
 
     private static readonly long SlotTicks = Stopwatch.Frequency / FramesPerSecond;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kelvora.Desktop.Tests.Support;
 
 namespace Kelvora.Desktop.Tests;
@@ -55,13 +54,6 @@ public sealed class PublishSettingsTests : IDisposable
     {
         var file = Path.Join(_folder, "production.settings.json");
         File.WriteAllText(file, json);
-        var start = new ProcessStartInfo("python3") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Repository.PathOf("tools/publish/settings.py"));
-        start.ArgumentList.Add(file);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(30_000));
-        return (process.ExitCode, output.Result, errors.Result);
+        return HostProcess.RunFile("python3", [Repository.PathOf("tools/publish/settings.py"), file], timeoutSeconds: 30);
     }
 }

@@ -26,11 +26,11 @@ public class RestingFramesTests
     [Theory]
     // What the frame's own work took, whether the world rests, the wait that follows.
     [InlineData(10.0, false, null)]
-    [InlineData(10.0, true, 40.0)]
-    [InlineData(49.0, true, 1.0)]
+    [InlineData(10.0, true, 56.667)]
+    [InlineData(66.0, true, 0.667)]
     // A frame slower than the resting rate waits no more.
     [InlineData(70.0, true, null)]
-    public void A_resting_frame_waits_out_its_slot_of_a_twentieth_of_a_second(double work, bool resting, double? wait)
+    public void A_resting_frame_waits_out_its_slot_of_a_fifteenth_of_a_second(double work, bool resting, double? wait)
     {
         var frames = Frames();
 
@@ -43,7 +43,7 @@ public class RestingFramesTests
     }
 
     [Fact]
-    public void Resting_frames_come_twenty_a_second_and_an_event_ends_the_wait_at_once()
+    public void Resting_frames_come_fifteen_a_second_and_an_event_ends_the_wait_at_once()
     {
         var frames = Frames();
         var start = _now;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Kelvora.Desktop.Tests.Support;
 
@@ -53,9 +52,8 @@ public sealed class VersionTests : IDisposable
     {
         var output = Run(
             "dotnet",
-            Repository.PathOf("src/Kelvora.Desktop"),
-            "msbuild", "-nologo", "-t:KelvoraVersionFromRepository", $"-p:KelvoraRepository={_repository}",
-            "-getProperty:KelvoraVersion", "-getProperty:KelvoraNumericVersion");
+            "msbuild", Repository.PathOf("src/Kelvora.Desktop/Kelvora.Desktop.csproj"), "-nologo", "-t:KelvoraVersionFromRepository",
+            $"-p:KelvoraRepository={_repository}", "-getProperty:KelvoraVersion", "-getProperty:KelvoraNumericVersion");
         var properties = JsonDocument.Parse(output).RootElement.GetProperty("Properties");
         return (properties.GetProperty("KelvoraVersion").GetString()!, properties.GetProperty("KelvoraNumericVersion").GetString()!);
     }
@@ -67,21 +65,12 @@ public sealed class VersionTests : IDisposable
         Git("-c", "user.name=Test", "-c", "user.email=test@example.com", "commit", "-q", "-m", text);
     }
 
-    private string Git(params string[] args) => Run("git", _repository, args);
+    private string Git(params string[] args) => Run("git", ["-C", _repository, .. args]);
 
-    private static string Run(string file, string folder, params string[] args)
+    private static string Run(string file, params string[] args)
     {
-        var start = new ProcessStartInfo(file) { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), $"{file} {string.Join(' ', args)} did not finish");
-        Assert.True(process.ExitCode == 0, $"{file} {string.Join(' ', args)}: {output.Result}{errors.Result}");
-        return output.Result;
+        var (code, output, errors) = HostProcess.RunFile(file, args);
+        Assert.True(code == 0, $"{file} {string.Join(' ', args)}: {output}{errors}");
+        return output;
     }
 }

@@ -34,7 +34,7 @@ case "${1:-}" in
     echo "Kelvora is out of your application menu (the game's folder and your profile are as they were)."
     exit 0
     ;;
-  -h|--help) sed -n '2,8p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+  -h|--help) sed -n '2,/^set -eu/p' "$0" | sed -e '/^set -eu/d' -e 's/^# \{0,1\}//'; exit 0 ;;
   *) echo "install.sh: unknown option $1 (try --help)" >&2; exit 2 ;;
 esac
 

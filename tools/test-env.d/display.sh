@@ -28,9 +28,19 @@ _kelvora_display_setup() {
   fi
 
   if [ -z "${DISPLAY:-}" ]; then
-    local number=99
+    # Each ./test holds one display of its own for as long as it runs (the lock is held on a
+    # descriptor of the shell that sources this), so two runs side by side never type into or
+    # take the focus from each other's windows; a display no run holds is reused.
+    local number
+    for number in $(seq 99 129); do
+      exec {_kelvora_display_lock}>"/tmp/.kelvora-display-$number.lock"
+      flock -n "$_kelvora_display_lock" && break
+      exec {_kelvora_display_lock}>&-
+      number=""
+    done
+    [ -n "$number" ] || { _kelvora_reason="every display from :99 to :129 is held by another run"; return 1; }
     local holder
-    holder=$(tr -dc '0-9' <"/tmp/.X$number-lock" 2>/dev/null)
+    holder=$(tr -dc '0-9' 2>/dev/null <"/tmp/.X$number-lock")
     if [ -z "$holder" ] || ! kill -0 "$holder" 2>/dev/null; then
       # No live server holds the display: clear what a dead one left behind.
       rm -f "/tmp/.X$number-lock" "/tmp/.X11-unix/X$number"

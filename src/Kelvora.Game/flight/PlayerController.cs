@@ -221,7 +221,7 @@ public sealed partial class PlayerController : Behaviour
         {
             round.DistanceCovered(this, MathX.ToIntSaturated(score));
         }
-        shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = score / DistanceForDoubleSpeed + 1f;
+        BoostUpSpeed(score);
     }
 
     /// <summary>The distance score at <paramref name="height"/>, before it is cut to a whole number.</summary>
@@ -230,6 +230,7 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The height at which the distance score reaches <paramref name="score"/>.</summary>
     public float HeightAt(float score) => score / distanceDisplayMultiplyer;
 
+    /// <summary>Sets both distance factors for <paramref name="distanceScore"/>, the score itself left alone.</summary>
     public void BoostUpSpeed(float distanceScore) =>
         shipMaxSpeedByDistanceMod = rotateAroundAnchorSpeedByDistanceMod = distanceScore / DistanceForDoubleSpeed + 1f;
 

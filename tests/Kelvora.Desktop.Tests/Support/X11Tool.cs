@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Kelvora.Desktop.Tests.Support;
 
 /// <summary>Reads the display's windows with the X utilities (xprop, xwininfo), as a window manager sees them.</summary>
@@ -8,7 +6,7 @@ internal static class X11Tool
     /// <summary>The output of <paramref name="tool"/>; fails the test when it fails.</summary>
     public static string Run(string tool, params string[] args)
     {
-        var (code, output, errors) = Start(tool, args);
+        var (code, output, errors) = HostProcess.RunFile(tool, args, timeoutSeconds: 10);
         Assert.True(code == 0, $"{tool} {string.Join(' ', args)}: {errors}");
         return output;
     }
@@ -16,23 +14,8 @@ internal static class X11Tool
     /// <summary>The output of <paramref name="tool"/>, or "" when it fails (a window that went away meanwhile).</summary>
     public static string Try(string tool, params string[] args)
     {
-        var (code, output, _) = Start(tool, args);
+        var (code, output, _) = HostProcess.RunFile(tool, args, timeoutSeconds: 10);
         return code == 0 ? output : "";
-    }
-
-    private static (int Code, string Output, string Errors) Start(string tool, string[] args)
-    {
-        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(10_000), $"{tool} {string.Join(' ', args)} did not finish");
-        return (process.ExitCode, output.Result, errors.Result);
     }
 
     /// <summary>The 32-bit values of a window's property, as numbers.</summary>

@@ -12,12 +12,16 @@ public sealed class RecordingProcessStarter : IProcessStarter
     /// <summary>When set, each start fails with it, as a missing program would.</summary>
     public Exception? failWith { get; set; }
 
-    public void Start(ProcessStartInfo startInfo)
+    /// <summary>When set, each start reports that the program ended at once with a failure.</summary>
+    public bool endsWithFailure { get; set; }
+
+    public bool Start(ProcessStartInfo startInfo)
     {
         if (failWith is not null)
         {
             throw failWith;
         }
         _started.Add(startInfo);
+        return !endsWithFailure;
     }
 }

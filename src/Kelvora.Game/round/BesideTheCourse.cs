@@ -35,8 +35,8 @@ public sealed class BesideTheCourse : Behaviour
         var width = screen.X / scale;
         var side = width * (1f - OuterWallEdge(camera)) - (2f * Margin);
         var shown = side >= narrowestPanel;
-        Show(leftPanel, shown);
-        Show(rightPanel, shown);
+        leftPanel.sceneObject.SetActive(shown);
+        rightPanel.sceneObject.SetActive(shown);
         if (!shown)
         {
             return;
@@ -67,14 +67,6 @@ public sealed class BesideTheCourse : Behaviour
         {
             panel.anchoredPosition = position;
             panel.sizeDelta = panel.sizeDelta with { X = width };
-        }
-    }
-
-    private static void Show(RectTransform panel, bool shown)
-    {
-        if (panel.sceneObject.activeSelf != shown)
-        {
-            panel.sceneObject.SetActive(shown);
         }
     }
 }

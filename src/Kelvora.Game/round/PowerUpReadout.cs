@@ -20,10 +20,7 @@ public sealed class PowerUpReadout
     public bool Show(float secondsLeft)
     {
         var running = secondsLeft > 0f;
-        if (row.activeSelf != running)
-        {
-            row.SetActive(running);
-        }
+        row.SetActive(running);
         if (!running)
         {
             _lastLeft = 0f;

@@ -30,6 +30,7 @@ public sealed class RunPanels : Behaviour
     public PowerUpReadout speedUp = null!;
     public SceneObject noPowerUpLine = null!;
 
+    private highscore[]? _rivalFrom;
     private int _rivalShown = -1;
 
     protected override void OnStart()
@@ -47,7 +48,7 @@ public sealed class RunPanels : Behaviour
         gemsText.SetText(profile.currentGems);
         ShowRival(LeaderboardsSend.instance?.highscoresList ?? [], profile.playerName, distance);
         var anyPowerUp = slowTime.Show(ship.speedEffects.slowdownTimer) | speedUp.Show(ship.speedEffects.speedupTimer);
-        SetShown(noPowerUpLine, !anyPowerUp);
+        noPowerUpLine.SetActive(!anyPowerUp);
     }
 
     /// <summary>The entry with the lowest score above <paramref name="distance"/>, the player's own excepted; -1 when none is.</summary>
@@ -68,29 +69,21 @@ public sealed class RunPanels : Behaviour
     private void ShowRival(highscore[] list, string playerName, int distance)
     {
         var next = NextRivalAbove(list, playerName, distance);
-        SetShown(rivalRow, next >= 0);
-        SetShown(noOneAheadLine, next < 0 && list.Length > 0);
-        SetShown(noBoardLine, list.Length == 0);
+        rivalRow.SetActive(next >= 0);
+        noOneAheadLine.SetActive(next < 0 && list.Length > 0);
+        noBoardLine.SetActive(list.Length == 0);
         if (next < 0)
         {
             _rivalShown = -1;
             return;
         }
         var rival = list[next];
-        if (next != _rivalShown)
+        if (next != _rivalShown || list != _rivalFrom)
         {
-            _rivalShown = next;
+            (_rivalShown, _rivalFrom) = (next, list);
             rivalNameText.text = rival.username;
             rivalScoreText.SetText(rival.score);
         }
         rivalGapText.SetText(rival.score - distance);
-    }
-
-    private static void SetShown(SceneObject line, bool shown)
-    {
-        if (line.activeSelf != shown)
-        {
-            line.SetActive(shown);
-        }
     }
 }

@@ -54,7 +54,7 @@ public static class ResultsScreen
         results.endGameBackBtn = Button(panel, "Menu", new Vector2(205f, 920f), 370f);
         results.endGameBackBtn.Localize(StringTables.Round, "results.menu");
 
-        var restart = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 1045f), new Vector2(840f, 50f));
+        var restart = Label(panel, "", TextStyle.Small, Top, new Vector2(0f, 1052f), new Vector2(840f, 50f));
         restart.color = Look.textMuted;
         ControlsText.Show(restart, StringTables.Round, null, "results.restart", "results.restart.pad");
 

@@ -42,9 +42,10 @@ public static class TutorialOverlay
 
         // With tap to latch the button is tapped, not held: the lines say so.
         var way = Assists.TapToLatch ? "tutorial.tap" : "tutorial.hold";
-        ControlsText.Show(Hint(panel, 850f), StringTables.Round, way, way + ".keys", way + ".pad");
-        Hint(panel, 990f).Localize(StringTables.Round, Assists.TapToLatch ? "tutorial.tap.release" : "tutorial.release");
-        var gotIt = Button(panel, "", new Vector2(0f, 1180f), 560f);
+        // Naming every control takes up to four lines in some languages.
+        ControlsText.Show(Hint(panel, 840f, 200f), StringTables.Round, way, way + ".keys", way + ".pad");
+        Hint(panel, 1050f, 120f).Localize(StringTables.Round, Assists.TapToLatch ? "tutorial.tap.release" : "tutorial.release");
+        var gotIt = Button(panel, "", new Vector2(0f, 1215f), 560f);
         gotIt.Localize(StringTables.Round, "tutorial.gotit");
 
         var tutorial = overlay.sceneObject.AddComponent<TutorialCanvas>();
@@ -60,10 +61,10 @@ public static class TutorialOverlay
         return tutorial;
     }
 
-    private static Text Hint(Transform panel, float y)
+    private static Text Hint(Transform panel, float y, float height)
     {
         var hint = UIFactory.Label(panel, "", TextStyle.Body);
-        hint.rectTransform.StretchWidth(0f, y, 130f, Look.padding, Look.padding);
+        hint.rectTransform.StretchWidth(0f, y, height, Look.padding, Look.padding);
         return hint;
     }
 }

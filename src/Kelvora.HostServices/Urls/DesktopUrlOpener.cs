@@ -31,8 +31,12 @@ public sealed class DesktopUrlOpener : IUrlOpener
         var startInfo = StartInfoFor(url);
         try
         {
-            _starter.Start(startInfo);
-            return true;
+            if (_starter.Start(startInfo))
+            {
+                return true;
+            }
+            Log.Warning($"The page could not be opened: {startInfo.FileName} found no way to open it");
+            return false;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {

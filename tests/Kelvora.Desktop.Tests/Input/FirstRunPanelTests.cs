@@ -48,11 +48,12 @@ public sealed class FirstRunPanelTests : IDisposable
         {
             var window = game.FocusWindow(0, 0);
             Xdo.Run("windowsize", "--sync", window, WindowWidth.ToString(), WindowHeight.ToString());
-            // The profile is saved in the frame that opens the first-run panel, before the window
-            // shows. SDL passes the X server's focus on to the game 200 ms late, and until then the
-            // game takes no key or click: a player only reaches for the window once it has shown.
+            // Without a window manager nothing keeps another test's window from lying over this one.
+            Xdo.Run("windowraise", window);
+            // The first-run panel is up once the new profile has been saved; a loaded machine may
+            // take a while to lay the resized window out again.
             WaitFor(game, () => Saved() is not null, "the new profile");
-            Thread.Sleep(500);
+            Thread.Sleep(1500);
             if (byMouse)
             {
                 Xdo.Run("mousemove", "--window", window, ButtonX.ToString(), (FirstButtonY + (language * ButtonStep)).ToString());
@@ -71,6 +72,10 @@ public sealed class FirstRunPanelTests : IDisposable
             }
             WaitFor(game, () => Saved()?.languageChosen == language, $"language {language} in the save");
 
+            // Without a window manager the keyboard follows the pointer: keep both on the window.
+            Xdo.Run("windowraise", window);
+            Xdo.Run("windowfocus", "--sync", window);
+            Thread.Sleep(300);
             Xdo.Run("type", "--delay", "40", Name);
             Thread.Sleep(300);
             Xdo.Run("key", "Return");

@@ -63,4 +63,12 @@ public class DesktopUrlOpenerTests : IDisposable
         Assert.False(new DesktopUrlOpener(_starter, PlatformKind.Linux).OpenURL("https://a.test/"));
         Assert.Contains(_host.Log.Lines, l => l.Text.Contains("xdg-open") && l.Level == LogLevel.Warning);
     }
+
+    [Fact]
+    public void An_opener_that_finds_no_browser_is_a_page_not_opened()
+    {
+        _starter.endsWithFailure = true;
+        Assert.False(new DesktopUrlOpener(_starter, PlatformKind.Linux).OpenURL("https://a.test/"));
+        Assert.Contains(_host.Log.Lines, l => l.Text == "The page could not be opened: xdg-open found no way to open it" && l.Level == LogLevel.Warning);
+    }
 }

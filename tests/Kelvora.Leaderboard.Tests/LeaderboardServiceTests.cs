@@ -428,6 +428,40 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
         Assert.All(log.Lines, line => Assert.All(secrets, secret => Assert.DoesNotContain(secret, line)));
     }
 
+    /// <summary>Uploads that arrive together, at one moment of the clock; the moments are a second apart.</summary>
+    public static TheoryData<(string Name, int Score)[][]> BusyMoments => new()
+    {
+        new[]
+        {
+            new[] { ("Ada", 50), ("Bo", 70), ("Cy", 50) },
+            new[] { ("Dee", 90), ("Eve", 60), ("Fay", 55) },
+            new[] { ("Ada", 95), ("Gus", 10), ("Bo", 70) },
+            new[] { ("Zed", 50), ("Ab", 50), ("😀", 60), ("\uFFFD", 60) },
+            new[] { ("Gus", 96), ("Hal", 1), ("Cy", 51), ("Ünï", 91) },
+        },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(BusyMoments))]
+    public async Task A_download_right_after_uploads_lists_exactly_what_a_fresh_read_of_the_database_lists((string Name, int Score)[][] moments)
+    {
+        var board = await StartAsync(options => options.MaxEntries = 5);
+        await board.DownloadAsync();
+
+        foreach (var moment in moments)
+        {
+            foreach (var (name, score) in moment)
+            {
+                await board.UploadOkAsync(name, score);
+            }
+            var right = await board.DownloadAsync();
+            board.Clock.Advance(DownloadAge);
+            var read = await board.DownloadAsync();
+
+            Assert.Equal(read, right, BoardLine.SameFields);
+        }
+    }
+
     [SkippableFact]
     public async Task A_pilot_below_the_listed_rows_finds_their_place_on_their_own_page()
     {

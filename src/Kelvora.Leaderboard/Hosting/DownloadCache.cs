@@ -5,11 +5,8 @@ namespace Kelvora.Leaderboard.Hosting;
 /// <summary>
 /// Downloads are answered from one rendered copy of the list, not from a query each.
 ///
-/// Freshness: this instance's own list-changing uploads are applied to the copy at once, in
-/// memory, the way the database orders the list, so the next download shows them without a
-/// read; a read that was under way when they arrived applies them again to what it read. Should
-/// the copy miss any (it was not there yet, or more changed during one read than are kept), it
-/// is dropped and the next download reads the list again. Other instances on the same database (and any other tool
+/// Freshness: this instance's own list-changing uploads invalidate the copy at once, so the
+/// next download reads the list again. Other instances on the same database (and any other tool
 /// writing to it) are caught by age: a download that finds the copy older than
 /// <see cref="RefreshAfter"/> is answered from it while one re-read runs beside it, and a
 /// download that finds it <see cref="MaxAge"/> old or older waits for a re-read. So no answer
@@ -21,11 +18,7 @@ internal sealed class DownloadCache(IScoreStore store, LeaderboardOptions option
     public static readonly TimeSpan RefreshAfter = TimeSpan.FromSeconds(0.5);
     public static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(1);
 
-    // The list-changing uploads a read under way may have missed, newest last, by change number.
-    private const int RecentChanges = 4096;
-
     private readonly Lock _gate = new();
-    private readonly Queue<(long Change, ScoreEntry Best)> _recent = new();
     private BoardCopy? _copy;
     private long _changes;
     private (long Changes, Task<BoardCopy> Read)? _reading;
@@ -58,26 +51,13 @@ internal sealed class DownloadCache(IScoreStore store, LeaderboardOptions option
         return copy;
     }
 
-    /// <summary>Called after an upload made <paramref name="best"/> its name's stored best.</summary>
-    public void Changed(ScoreEntry best)
+    /// <summary>Called after an upload changed a stored best; the copy is dropped when the score could show in it.</summary>
+    public void Changed(int score)
     {
-        lock (_gate)
+        var copy = Volatile.Read(ref _copy);
+        if (copy is null || copy.CouldList(score, options.MaxEntries))
         {
-            var copy = _copy;
-            if (copy is not null && !copy.CouldList(best.Score, options.MaxEntries))
-            {
-                return;
-            }
-            var change = Interlocked.Increment(ref _changes);
-            _recent.Enqueue((change, best));
-            if (_recent.Count > RecentChanges)
-            {
-                _recent.Dequeue();
-            }
-            if (copy is not null && copy.Changes == change - 1)
-            {
-                _copy = WithBest(copy, best, change);
-            }
+            Interlocked.Increment(ref _changes);
         }
     }
 
@@ -110,47 +90,18 @@ internal sealed class DownloadCache(IScoreStore store, LeaderboardOptions option
     {
         var readAt = options.Clock.GetTimestamp();
         var entries = await ListAsync();
+        var previous = Volatile.Read(ref _copy);
+        var body = previous is not null && previous.Entries.SequenceEqual(entries) ? previous.Body : PipeFormat.Write(entries);
+        var copy = new BoardCopy(entries, body, changes, readAt);
         lock (_gate)
         {
-            var copy = CatchUp(entries, changes, readAt);
             // Reads may overlap; the one that began last saw the latest rows.
             if (_copy is null || _copy.ReadAt <= readAt)
             {
                 _copy = copy;
             }
-            return copy;
         }
-    }
-
-    /// <summary>
-    /// The copy of rows read when <paramref name="changes"/> changes had been made, with every
-    /// change since applied again (a change the read already saw stays as it is); when some are
-    /// no longer kept, the copy counts only what the read saw, so it is not taken as fresh.
-    /// </summary>
-    private BoardCopy CatchUp(IReadOnlyList<ScoreEntry> entries, long changes, long readAt)
-    {
-        var latest = Interlocked.Read(ref _changes);
-        var complete = latest == changes || (_recent.TryPeek(out var oldest) && oldest.Change <= changes + 1);
-        if (complete)
-        {
-            foreach (var (change, best) in _recent)
-            {
-                if (change > changes)
-                {
-                    entries = BoardCopy.WithBest(entries, best, options.MaxEntries);
-                }
-            }
-        }
-        var previous = _copy;
-        var body = previous is not null && previous.Entries.SequenceEqual(entries) ? previous.Body : PipeFormat.Write(entries);
-        return new BoardCopy(entries, body, complete ? latest : changes, readAt);
-    }
-
-    private BoardCopy WithBest(BoardCopy copy, ScoreEntry best, long change)
-    {
-        var entries = BoardCopy.WithBest(copy.Entries, best, options.MaxEntries);
-        var body = ReferenceEquals(entries, copy.Entries) ? copy.Body : PipeFormat.Write(entries);
-        return copy with { Entries = entries, Body = body, Changes = change };
+        return copy;
     }
 
     /// <summary>The first entries the board lists, reading on past any rows it must leave out.</summary>

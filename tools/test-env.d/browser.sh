@@ -13,11 +13,8 @@ _kelvora_browser_setup() {
     return 1
   fi
   echo "== installing chromium and chromium-driver for the browser tests"
-  if ! DEBIAN_FRONTEND=noninteractive apt-get install -y -qq chromium chromium-driver >"$out/apt.log" 2>&1; then
-    apt-get update -qq >>"$out/apt.log" 2>&1
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq chromium chromium-driver >>"$out/apt.log" 2>&1 \
-      || { _kelvora_reason="apt-get could not install chromium and chromium-driver (see $out/apt.log)"; return 1; }
-  fi
+  tools/apt-install.sh "$out/apt.log" chromium chromium-driver \
+    || { _kelvora_reason="apt-get could not install chromium and chromium-driver (see $out/apt.log)"; return 1; }
 }
 
 _kelvora_reason=""

@@ -40,7 +40,7 @@ internal sealed class BoardPages(PageCache pages, DailyPageCache days, Leaderboa
     public async Task PilotAsync(HttpContext context)
     {
         var texts = PageLanguage.Pick(context.Request.Headers.AcceptLanguage);
-        var segment = RawTarget.PathOf(RawTarget.Of(context))[PilotPrefix.Length..];
+        var segment = RawTarget.PathAfter(context, PilotPrefix);
         if (segment.Contains('/'))
         {
             await SendErrorAsync(context, texts, StatusCodes.Status404NotFound, texts.NoSuchPage);
@@ -66,7 +66,7 @@ internal sealed class BoardPages(PageCache pages, DailyPageCache days, Leaderboa
     {
         var texts = PageLanguage.Pick(context.Request.Headers.AcceptLanguage);
         var today = DateOnly.FromDateTime(options.Clock.GetUtcNow().UtcDateTime);
-        var asked = RawTarget.PathOf(RawTarget.Of(context))[DailyPage.Prefix.Length..];
+        var asked = RawTarget.PathAfter(context, DailyPage.Prefix);
         if (asked.Length == 0)
         {
             PageResponse.Redirect(context, DailyPage.PathOf(today));

@@ -11,6 +11,9 @@ internal static class RawTarget
 {
     public static string Of(HttpContext context) => context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? "";
 
+    /// <summary>What the request's raw path holds after <paramref name="prefix"/>, which the route already matched.</summary>
+    public static string PathAfter(HttpContext context, string prefix) => PathOf(Of(context))[prefix.Length..];
+
     /// <summary>The path of a raw target, without its query; "" when it has none.</summary>
     public static string PathOf(string rawTarget)
     {

@@ -48,7 +48,8 @@ _kelvora_display_setup() {
     if [ ! -S "/tmp/.X11-unix/X$number" ]; then
       # -noreset: a server that resets each time its last client leaves turns away for a moment
       # whoever connects next, and between two window tests that is the next game.
-      setsid Xvfb ":$number" -noreset -screen 0 1280x1024x24 +extension GLX -nolisten tcp </dev/null >"$out/xvfb.log" 2>&1 &
+      # The server must not inherit the run's hold on the display, or it would keep it after the run.
+      setsid Xvfb ":$number" -noreset -screen 0 1280x1024x24 +extension GLX -nolisten tcp </dev/null >"$out/xvfb.log" 2>&1 {_kelvora_display_lock}>&- &
       local i
       for i in $(seq 50); do
         [ -S "/tmp/.X11-unix/X$number" ] && break

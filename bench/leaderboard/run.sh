@@ -3,7 +3,8 @@
 # existing names) and download latency with 100,000 names stored, against SQLite and against
 # PostgreSQL. Installs wrk with apt-get when run as root. Usage:
 #   bench/leaderboard/run.sh [sqlite|postgres|all]     (DURATION=15s THREADS=4 CONNECTIONS=64)
-#   bench/leaderboard/run.sh compare [postgres|sqlite] (also ROUNDS=3)
+#   bench/leaderboard/run.sh compare [postgres|sqlite] (also ROUNDS=3, and FIGURES="download64 mixed64"
+#                                                        to run only some of the figures below; mixed64 needs download64)
 # "compare" runs the service and the bare minimal API in Baseline/ (same web stack, same
 # download body, an upload route that does nothing) one after the other for each figure,
 # alternating which goes first, ROUNDS times; it ends with one line of the service's rates
@@ -137,7 +138,7 @@ measure_daily() {
 
 # The figures "compare" runs, in this order. A figure the baseline has no counterpart for is
 # run by the service alone and divided by the baseline figure named here.
-compare_figures=(download64 download1 existing new mixed64 page64)
+read -ra compare_figures <<<"${FIGURES:-download64 download1 existing new mixed64 page64}"
 baseline_of() { # figure name
   case $1 in
     mixed64) echo download64 ;; # a busy board's downloads against pure downloads
@@ -229,10 +230,12 @@ compare() { # store name
       "$(round_rates "$figure" service | median_range 0)" "$(baseline_of "$figure")" "$(round_rates "$(baseline_of "$figure")" baseline | median_range 0)"
   done
   echo "  (mixed64: the service's downloads per second while one request in ten is an upload that changes the top of the list)"
-  for arm in service baseline; do
-    echo "  download, 1 connection, $arm: p50 $(round_latencies download1 "$arm" 50% | median_range 0) us," \
-      "p99 $(round_latencies download1 "$arm" 99% | median_range 0) us"
-  done
+  if [[ " ${compare_figures[*]} " == *" download1 "* ]]; then
+    for arm in service baseline; do
+      echo "  download, 1 connection, $arm: p50 $(round_latencies download1 "$arm" 50% | median_range 0) us," \
+        "p99 $(round_latencies download1 "$arm" 99% | median_range 0) us"
+    done
+  fi
   # One line of every figure's ratio; the upload ratio of a round is the lower of its
   # existing-name and new-name ratios.
   local line=""

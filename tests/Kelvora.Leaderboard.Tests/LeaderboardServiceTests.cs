@@ -463,6 +463,83 @@ public abstract class LeaderboardServiceTests : IAsyncLifetime
     }
 
     [SkippableFact]
+    public async Task A_long_run_of_uploads_lists_after_each_one_what_the_board_holds()
+    {
+        const int listed = 12;
+        var board = await StartAsync(options => options.MaxEntries = listed);
+        await board.DownloadAsync();
+        var random = new Random(7);
+        var best = new Dictionary<string, (int Score, DateTimeOffset At)>();
+
+        for (var i = 0; i < 300; i++)
+        {
+            // Few names and few scores: names move up, fall out of the list and come back, and
+            // scores tie often, told apart by the moment each was first reached.
+            var name = "p" + random.Next(40);
+            var score = random.Next(60);
+            var at = board.Clock.Advance(TimeSpan.FromTicks(10));
+            await board.UploadOkAsync(name, score);
+            if (!best.TryGetValue(name, out var held) || score > held.Score)
+            {
+                best[name] = (score, at);
+            }
+            var expected = best.OrderByDescending(b => b.Value.Score).ThenBy(b => b.Value.At)
+                .Take(listed).Select(b => (b.Key, b.Value.Score));
+
+            Assert.Equal(expected, (await board.DownloadAsync()).Select(l => (l.Name, l.Score)));
+        }
+        var right = await board.DownloadAsync();
+        board.Clock.Advance(DownloadAge);
+        Assert.Equal(await board.DownloadAsync(), right, BoardLine.SameFields);
+    }
+
+    [SkippableFact]
+    public async Task Each_download_lists_the_uploads_answered_before_it_while_others_land_and_reads_refresh()
+    {
+        // Room for every upload, so each stays listed however many land after it.
+        var board = await StartAsync(options => options.MaxEntries = 1000);
+        await board.DownloadAsync();
+        var scores = 0;
+        using var stop = new CancellationTokenSource();
+        // The clock runs on meanwhile, so copies grow old and reads of the database race the uploads.
+        var ageing = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                board.Clock.Advance(TimeSpan.FromMilliseconds(300));
+                await Task.Delay(2);
+            }
+        });
+
+        var pilots = Enumerable.Range(0, 16).Select(pilot => Task.Run(async () =>
+        {
+            for (var round = 0; round < 40; round++)
+            {
+                var name = $"pilot{pilot}-{round}";
+                var score = Interlocked.Increment(ref scores);
+                await board.UploadOkAsync(name, score);
+                var lines = await board.DownloadAsync();
+                Assert.Contains((name, score), lines.Select(l => (l.Name, l.Score)));
+            }
+        }));
+        try
+        {
+            await Task.WhenAll(pilots);
+        }
+        finally
+        {
+            stop.Cancel();
+            await ageing;
+        }
+
+        var right = await board.DownloadAsync();
+        board.Clock.Advance(DownloadAge);
+        var read = await board.DownloadAsync();
+        Assert.Equal(read, right, BoardLine.SameFields);
+        Assert.Equal(Enumerable.Range(1, scores).Reverse(), read.Select(l => l.Score));
+    }
+
+    [SkippableFact]
     public async Task A_pilot_below_the_listed_rows_finds_their_place_on_their_own_page()
     {
         var board = await StartAsync(options => options.MaxEntries = 2);

@@ -5,22 +5,27 @@ namespace Kelvora.Leaderboard.Hosting;
 /// <summary>
 /// Downloads are answered from one rendered copy of the list, not from a query each.
 ///
-/// Freshness: this instance's own list-changing uploads invalidate the copy at once, so the
-/// next download reads the list again. Other instances on the same database (and any other tool
+/// Freshness: this instance's own list-changing uploads are put into the copy as they land, so
+/// the next download lists them without asking the database; the body is rendered again once
+/// for however many landed in between. Other instances on the same database (and any other tool
 /// writing to it) are caught by age: a download that finds the copy older than
 /// <see cref="RefreshAfter"/> is answered from it while one re-read runs beside it, and a
 /// download that finds it <see cref="MaxAge"/> old or older waits for a re-read. So no answer
-/// comes from a read that began more than a second before the request. An idle instance asks
-/// the database nothing. A re-read that finds the same rows keeps the rendered body.
+/// comes from a read that began more than a second before the request. A re-read is given this
+/// instance's changes that landed while it ran. An idle instance asks the database nothing.
 /// </summary>
 internal sealed class DownloadCache(IScoreStore store, LeaderboardOptions options, ILogger<DownloadCache> logger)
 {
     public static readonly TimeSpan RefreshAfter = TimeSpan.FromSeconds(0.5);
     public static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(1);
 
+    // The latest changes, change n at n % RecentChanges, for a re-read to catch up with.
+    private const int RecentChanges = 1024;
+
     private readonly Lock _gate = new();
     private BoardCopy? _copy;
     private long _changes;
+    private readonly ScoreEntry[] _recent = new ScoreEntry[RecentChanges];
     private (long Changes, Task<BoardCopy> Read)? _reading;
     private string _lastSkipReport = "";
 
@@ -34,8 +39,10 @@ internal sealed class DownloadCache(IScoreStore store, LeaderboardOptions option
 
     private BoardCopy? FreshCopy()
     {
+        // The count first: a change puts its copy in place before it counts itself (see Changed).
+        var changes = Interlocked.Read(ref _changes);
         var copy = Volatile.Read(ref _copy);
-        if (copy is null || copy.Changes < Interlocked.Read(ref _changes))
+        if (copy is null || copy.Changes < changes)
         {
             return null;
         }
@@ -51,13 +58,20 @@ internal sealed class DownloadCache(IScoreStore store, LeaderboardOptions option
         return copy;
     }
 
-    /// <summary>Called after an upload changed a stored best; the copy is dropped when the score could show in it.</summary>
-    public void Changed(int score)
+    /// <summary>Called after an upload changed a stored best, with the best as stored.</summary>
+    public void Changed(ScoreEntry best)
     {
-        var copy = Volatile.Read(ref _copy);
-        if (copy is null || copy.CouldList(score, options.MaxEntries))
+        lock (_gate)
         {
-            Interlocked.Increment(ref _changes);
+            var changes = _changes + 1;
+            _recent[changes % RecentChanges] = best;
+            // A copy that missed an earlier change, or cannot place this one, waits for a re-read instead.
+            if (_copy is { } copy && copy.Changes == changes - 1 && copy.List.With(best, options.MaxEntries) is { } list)
+            {
+                Volatile.Write(ref _copy, copy with { List = list, Changes = changes });
+            }
+            // Counted only now, so a download that sees the count also sees the copy with the change in it.
+            Interlocked.Exchange(ref _changes, changes);
         }
     }
 
@@ -89,23 +103,43 @@ internal sealed class DownloadCache(IScoreStore store, LeaderboardOptions option
     private async Task<BoardCopy> ReadAsync(long changes)
     {
         var readAt = options.Clock.GetTimestamp();
-        var entries = await ListAsync();
-        var previous = Volatile.Read(ref _copy);
-        var body = previous is not null && previous.Entries.SequenceEqual(entries) ? previous.Body : PipeFormat.Write(entries);
-        var copy = new BoardCopy(entries, body, changes, readAt);
+        var list = new BoardList(await ListAsync());
         lock (_gate)
         {
+            var copy = CaughtUp(list, changes, readAt);
             // Reads may overlap; the one that began last saw the latest rows.
-            if (_copy is null || _copy.ReadAt <= readAt)
+            if (_copy is null || (_copy.ReadAt <= readAt && _copy.Changes <= copy.Changes))
             {
-                _copy = copy;
+                Volatile.Write(ref _copy, copy);
+            }
+            return copy;
+        }
+    }
+
+    /// <summary>
+    /// A read with the changes that landed after it began. The read may hold some of them
+    /// already; putting a best in again changes nothing.
+    /// </summary>
+    private BoardCopy CaughtUp(BoardList list, long changes, long readAt)
+    {
+        // The same rows keep the same list, so what was rendered from it stands.
+        if (_copy?.List is { } previous && previous.Entries.AsSpan().SequenceEqual(list.Entries))
+        {
+            list = previous;
+        }
+        var latest = Interlocked.Read(ref _changes);
+        if (latest - changes <= RecentChanges)
+        {
+            for (; changes < latest && list.With(_recent[(changes + 1) % RecentChanges], options.MaxEntries) is { } next; changes++)
+            {
+                list = next;
             }
         }
-        return copy;
+        return new BoardCopy(list, changes, readAt);
     }
 
     /// <summary>The first entries the board lists, reading on past any rows it must leave out.</summary>
-    private async Task<IReadOnlyList<ScoreEntry>> ListAsync()
+    private async Task<ScoreEntry[]> ListAsync()
     {
         var limit = options.MaxEntries;
         var entries = new List<ScoreEntry>(Math.Min(limit, 1024));
@@ -134,7 +168,7 @@ internal sealed class DownloadCache(IScoreStore store, LeaderboardOptions option
             }
         }
         ReportSkipped(skipped, firstSkipped);
-        return entries;
+        return [.. entries];
     }
 
     private void ReportSkipped(int skipped, string firstSkipped)

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Kelvora.Leaderboard.Storage;
@@ -20,22 +19,41 @@ internal static class PipeFormat
     private const int MaxBytesBesideName = 1 + 11 + 1 + 27 + 1;
 
     /// <summary>The body as UTF-8, ready to be written to any number of responses.</summary>
-    public static byte[] Write(IReadOnlyList<ScoreEntry> entries)
+    public static byte[] Write(IReadOnlyList<ScoreEntry> entries) => Join([.. entries.Select(Line)]);
+
+    /// <summary>One entry's line as UTF-8, line feed included.</summary>
+    public static byte[] Line(ScoreEntry entry)
     {
-        var body = new ArrayBufferWriter<byte>(Math.Max(1, entries.Count * 48));
-        foreach (var entry in entries)
+        Span<byte> rest = stackalloc byte[MaxBytesBesideName];
+        var length = 0;
+        rest[length++] = (byte)'|';
+        entry.Score.TryFormat(rest[length..], out var written, default, CultureInfo.InvariantCulture);
+        length += written;
+        rest[length++] = (byte)'|';
+        entry.SetAt.UtcDateTime.TryFormat(rest[length..], out written, TimeFormat, CultureInfo.InvariantCulture);
+        length += written;
+        rest[length++] = (byte)'\n';
+        var line = new byte[Encoding.UTF8.GetByteCount(entry.Name) + length];
+        var name = Encoding.UTF8.GetBytes(entry.Name, line);
+        rest[..length].CopyTo(line.AsSpan(name));
+        return line;
+    }
+
+    /// <summary>The body from its lines.</summary>
+    public static byte[] Join(byte[][] lines)
+    {
+        var length = 0;
+        foreach (var line in lines)
         {
-            var line = body.GetSpan(Encoding.UTF8.GetMaxByteCount(entry.Name.Length) + MaxBytesBesideName);
-            var length = Encoding.UTF8.GetBytes(entry.Name, line);
-            line[length++] = (byte)'|';
-            entry.Score.TryFormat(line[length..], out var written, default, CultureInfo.InvariantCulture);
-            length += written;
-            line[length++] = (byte)'|';
-            entry.SetAt.UtcDateTime.TryFormat(line[length..], out written, TimeFormat, CultureInfo.InvariantCulture);
-            length += written;
-            line[length++] = (byte)'\n';
-            body.Advance(length);
+            length += line.Length;
         }
-        return body.WrittenSpan.ToArray();
+        var body = new byte[length];
+        var at = 0;
+        foreach (var line in lines)
+        {
+            line.CopyTo(body, at);
+            at += line.Length;
+        }
+        return body;
     }
 }

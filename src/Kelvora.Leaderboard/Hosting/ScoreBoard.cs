@@ -28,9 +28,10 @@ internal sealed class ScoreBoard(IScoreStore store, DownloadCache downloads, Lea
             return Refused("score is not a whole number from -2147483648 to 2147483647");
         }
         // Not tied to the request: an upload that arrived is kept even if the game hangs up.
-        if (await store.SubmitAsync(name, score, StoredTime.Truncate(options.Clock.GetUtcNow()), CancellationToken.None))
+        var at = StoredTime.Truncate(options.Clock.GetUtcNow());
+        if (await store.SubmitAsync(name, score, at, CancellationToken.None))
         {
-            downloads.Changed(score);
+            downloads.Changed(new ScoreEntry(name, score, at));
         }
         return Results.Text("OK\n", PipeFormat.ContentType);
     }

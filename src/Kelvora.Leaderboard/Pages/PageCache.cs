@@ -16,7 +16,7 @@ internal sealed class PageCache(DownloadCache downloads, IScoreStore store, Lead
     // for made-up names cannot grow it without end.
     private const int MaxPilotPages = 4096;
 
-    private readonly ConcurrentDictionary<(PageTexts Texts, int Number), (byte[] List, RenderedPage Page)> _boardPages = new();
+    private readonly ConcurrentDictionary<(PageTexts Texts, int Number), (BoardList List, RenderedPage Page)> _boardPages = new();
     private readonly ConcurrentDictionary<(PageTexts Texts, string Name), PilotPage> _pilotPages = new();
 
     /// <summary>The page with this number, or null when the board has no such page.</summary>
@@ -27,12 +27,12 @@ internal sealed class PageCache(DownloadCache downloads, IScoreStore store, Lead
         {
             return null;
         }
-        if (_boardPages.TryGetValue((texts, number), out var kept) && ReferenceEquals(kept.List, copy.Body))
+        if (_boardPages.TryGetValue((texts, number), out var kept) && ReferenceEquals(kept.List, copy.List))
         {
             return kept.Page;
         }
         var page = BoardPage.Render(texts, copy.Entries, number);
-        _boardPages[(texts, number)] = (copy.Body, page);
+        _boardPages[(texts, number)] = (copy.List, page);
         return page;
     }
 
@@ -44,7 +44,7 @@ internal sealed class PageCache(DownloadCache downloads, IScoreStore store, Lead
     public async ValueTask<RenderedPage?> PilotPageAsync(PageTexts texts, string name, CancellationToken cancellationToken)
     {
         var copy = await downloads.CopyAsync(cancellationToken);
-        if (_pilotPages.TryGetValue((texts, name), out var kept) && ReferenceEquals(kept.List, copy.Body)
+        if (_pilotPages.TryGetValue((texts, name), out var kept) && ReferenceEquals(kept.List, copy.List)
             && options.Clock.GetElapsedTime(kept.ReadAt) < DownloadCache.MaxAge)
         {
             return kept.Page;
@@ -57,7 +57,7 @@ internal sealed class PageCache(DownloadCache downloads, IScoreStore store, Lead
         {
             _pilotPages.Clear();
         }
-        _pilotPages[(texts, name)] = new PilotPage(copy.Body, readAt, page);
+        _pilotPages[(texts, name)] = new PilotPage(copy.List, readAt, page);
         return page;
     }
 
@@ -73,5 +73,5 @@ internal sealed class PageCache(DownloadCache downloads, IScoreStore store, Lead
         return -1;
     }
 
-    private sealed record PilotPage(byte[] List, long ReadAt, RenderedPage? Page);
+    private sealed record PilotPage(BoardList List, long ReadAt, RenderedPage? Page);
 }

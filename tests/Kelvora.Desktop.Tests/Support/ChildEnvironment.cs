@@ -5,7 +5,8 @@ namespace Kelvora.Desktop.Tests.Support;
 /// <summary>
 /// The environment of every game these tests start: the test's own variables (null removes one)
 /// over a leaderboard address where nothing answers, so a test's rounds never upload to a service
-/// the developer runs on the default port, and with no error box waiting for someone to close it.
+/// the developer runs on the default port, with no error box waiting for someone to close it, and
+/// with software GL's usual drawing threads.
 /// </summary>
 internal static class ChildEnvironment
 {
@@ -16,6 +17,8 @@ internal static class ChildEnvironment
     {
         start.Environment["KELVORA_LEADERBOARD_URL"] = OfflineLeaderboardUrl;
         start.Environment[FailureReport.NoDialogsVariable] = "1";
+        // ./test keeps software GL's drawing threads out of the test process only; a game draws as a player's does.
+        start.Environment.Remove("LP_NUM_THREADS");
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

@@ -12,4 +12,11 @@ public interface ITextMeasurer
 
     /// <summary>The distance from one line's top to the next line's top at a font size in pixels.</summary>
     float LineHeight(float fontSize, bool bold);
+
+    /// <summary>
+    /// How far right of the line's left edge the caret before character <paramref name="index"/>
+    /// stands, as the line is seen. A host that lays right-to-left text out in the order it is
+    /// seen puts it where the last character before it ends in its own direction.
+    /// </summary>
+    float CaretOffset(ReadOnlySpan<char> line, int index, float fontSize, bool bold) => MeasureWidth(line[..index], fontSize, bold);
 }

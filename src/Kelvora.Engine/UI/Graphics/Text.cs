@@ -141,7 +141,7 @@ public sealed class Text : Graphic
         if (caretLine >= 0)
         {
             var line = _lines[caretLine];
-            var caretOffset = measurer.MeasureWidth(chars.Slice(line.start, CaretIndex - line.start), _laidFontPixels, bold);
+            var caretOffset = measurer.CaretOffset(chars.Slice(line.start, line.length), CaretIndex - line.start, _laidFontPixels, bold);
             caretX = LineLeft(rect, line.width) + caretOffset;
             if (KeepCaretInView)
             {

@@ -44,7 +44,11 @@ public sealed class RivalMarkers : Behaviour
     private readonly List<SceneObject> _markers = [];
     private readonly List<TextMesh> _labels = [];
     private readonly List<Material> _lines = [];
+    private readonly List<(string Name, string Distance, float Height)> _placed = [];
     private highscore[]? _placedFrom;
+
+    // Where the template puts a label beside its line, its side taken from the sign of X.
+    private Vector3 _labelAt;
 
     /// <summary>The markers in play, own best first, then the rivals in the list's order.</summary>
     public IEnumerable<SceneObject> Shown => _markers.Where(m => m.activeSelf);
@@ -64,6 +68,7 @@ public sealed class RivalMarkers : Behaviour
             _labels.Add(marker.GetComponentInChildren<TextMesh>(includeInactive: true)!);
             _lines.Add(marker.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.material!);
         }
+        _labelAt = _labels[0].transform.localPosition with { X = MathF.Abs(_labels[0].transform.localPosition.X) };
         Place(CurrentList);
     }
 
@@ -81,25 +86,70 @@ public sealed class RivalMarkers : Behaviour
     private void Place(highscore[] list)
     {
         _placedFrom = list;
-        var used = 0;
+        _placed.Clear();
         var name = GameManager.Profile.playerName;
         if (GameManager.Profile.playerHighestDistanceVar > 0)
         {
-            Show(used++, name, GameManager.Profile.playerHighestDistanceVar, ownBestColour);
+            Show(name, GameManager.Profile.playerHighestDistanceVar, ownBestColour);
         }
         // The player's own entry is already marked by the best above.
         for (var i = 0; i < list.Length && i < rivalCount; i++)
         {
             if (list[i].score > 0 && list[i].username != name)
             {
-                Show(used++, list[i].username, list[i].score, rivalColour);
+                Show(list[i].username, list[i].score, rivalColour);
             }
         }
-        for (var i = used; i < _markers.Count; i++)
+        for (var i = _placed.Count; i < _markers.Count; i++)
         {
             _markers[i].SetActive(false);
         }
+        PlaceLabels();
     }
+
+    private void Show(string name, int score, Color colour)
+    {
+        var slot = _placed.Count;
+        var height = ship.HeightAt(score);
+        _markers[slot].transform.localPosition = new Vector3(0f, height, 0f);
+        _labels[slot].color = colour;
+        _lines[slot].color = colour;
+        _markers[slot].SetActive(true);
+        _placed.Add((name, "  " + NumberText.Number(score), height));
+    }
+
+    /// <summary>
+    /// Labels take turns at the two sides from the lowest marker up. A label alone at its height
+    /// may use the course's whole width, moving in from its wall when long. Labels close enough
+    /// to meet keep to their own half, and every second pair of them stands a line higher.
+    /// </summary>
+    private void PlaceLabels()
+    {
+        var byHeight = Enumerable.Range(0, _placed.Count).OrderBy(slot => _placed[slot].Height).ToArray();
+        var edge = wallX - WallMargin;
+        var inGroup = 0;
+        for (var k = 0; k < byHeight.Length; k++)
+        {
+            var slot = byHeight[k];
+            var label = _labels[slot];
+            inGroup = k > 0 && Meet(byHeight[k - 1], slot) ? inGroup + 1 : 0;
+            var crowded = inGroup > 0 || (k + 1 < byHeight.Length && Meet(slot, byHeight[k + 1]));
+            // A label's middle keeps this far from the course's middle: clear of its neighbour's half when crowded.
+            var room = crowded ? edge - (WallMargin * 0.5f) : 2f * edge;
+            var (name, distance, _) = _placed[slot];
+            label.text = Shortened(name, distance, room, label.size);
+            var half = WorldWidth(label.text, label.size) * 0.5f;
+            var nearest = crowded ? (WallMargin * 0.5f) + half : 0f;
+            var fromMiddle = Math.Clamp(_labelAt.X, nearest, MathF.Max(nearest, edge - half));
+            var side = (crowded ? inGroup : k) % 2 == 0 ? -1f : 1f;
+            label.transform.localPosition = _labelAt with { X = side * fromMiddle, Y = _labelAt.Y + (inGroup / 2 * LineGap(label)) };
+        }
+    }
+
+    private static float LineGap(TextMesh label) => label.size * 1.1f;
+
+    /// <summary>Whether two markers' labels would overlap if they stood on the same side.</summary>
+    private bool Meet(int lower, int upper) => _placed[upper].Height - _placed[lower].Height < LineGap(_labels[upper]);
 
     /// <summary>The name and distance, the name cut short with "…" as far as the line must be to fit <paramref name="room"/>.</summary>
     private static string Shortened(string name, string distance, float room, float size)
@@ -132,20 +182,4 @@ public sealed class RivalMarkers : Behaviour
         return measurer.MeasureWidth(text, MeasurePixels, false) / measurer.LineHeight(MeasurePixels, false) * size;
     }
 
-    private void Show(int slot, string name, int score, Color colour)
-    {
-        var marker = _markers[slot];
-        marker.transform.localPosition = new Vector3(0f, ship.HeightAt(score), 0f);
-        var label = _labels[slot];
-        var distance = "  " + NumberText.Number(score);
-        var room = 2f * (wallX - WallMargin);
-        label.text = Shortened(name, distance, room, label.size);
-        label.color = colour;
-        // Labels take turns at the two sides, so markers close together stay readable; a long one moves in from its wall.
-        var side = MathF.Abs(label.transform.localPosition.X) * (slot % 2 == 0 ? -1f : 1f);
-        var inside = MathF.Max(0f, (room - WorldWidth(label.text, label.size)) * 0.5f);
-        label.transform.localPosition = label.transform.localPosition with { X = Math.Clamp(side, -inside, inside) };
-        _lines[slot].color = colour;
-        marker.SetActive(true);
-    }
 }

@@ -55,14 +55,49 @@ public sealed class RivalMarkersTests : IDisposable
         Assert.Equal(3, labels.Count);
         Assert.Matches("^W+\u2026  900$", labels[1].text);
         Assert.Equal("Vega  800", labels[2].text);
-        var measurer = UISystem.For(World.Required).TextMeasurer;
-        foreach (var label in labels)
+        AssertInsideTheWalls(labels.Select(Box));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Labels_of_markers_at_one_height_never_meet_and_stay_inside_the_walls(int tied)
+    {
+        // The own best and rivals at the same distance, with names as wide as a name may be.
+        Open(best: 299, list: [.. Enumerable.Range(1, tied - 1).Select(i => new highscore($"WWWWWWWWWWW{i}", 299)), new("Vega", 900)]);
+
+        var boxes = Markers.Shown.Select(Label).Select(Box).ToList();
+
+        Assert.Equal(tied + 1, boxes.Count);
+        AssertInsideTheWalls(boxes);
+        for (var a = 0; a < boxes.Count; a++)
         {
-            var half = measurer.MeasureWidth(label.text, 64f, false) / measurer.LineHeight(64f, false) * label.size * 0.5f;
-            var x = label.transform.position.X;
-            Assert.InRange(x - half, -Markers.wallX, Markers.wallX);
-            Assert.InRange(x + half, -Markers.wallX, Markers.wallX);
+            for (var b = a + 1; b < boxes.Count; b++)
+            {
+                var apart = boxes[a].Right <= boxes[b].Left || boxes[b].Right <= boxes[a].Left
+                    || boxes[a].Top <= boxes[b].Bottom || boxes[b].Top <= boxes[a].Bottom;
+                Assert.True(apart, $"{boxes[a]} meets {boxes[b]}");
+            }
         }
+    }
+
+    private static void AssertInsideTheWalls(IEnumerable<(float Left, float Right, float Bottom, float Top)> boxes)
+    {
+        foreach (var box in boxes)
+        {
+            Assert.InRange(box.Left, -Markers.wallX, Markers.wallX);
+            Assert.InRange(box.Right, -Markers.wallX, Markers.wallX);
+        }
+    }
+
+    /// <summary>Where a label's text stands in the world, as wide as the text measures and a line high.</summary>
+    private static (float Left, float Right, float Bottom, float Top) Box(TextMesh label)
+    {
+        var measurer = UISystem.For(World.Required).TextMeasurer;
+        var half = measurer.MeasureWidth(label.text, 64f, false) / measurer.LineHeight(64f, false) * label.size * 0.5f;
+        var at = label.transform.position;
+        return (at.X - half, at.X + half, at.Y, at.Y + label.size);
     }
 
     [Fact]

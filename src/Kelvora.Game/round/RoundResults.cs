@@ -226,7 +226,7 @@ public sealed class RoundResults : Behaviour
             var profile = GameManager.Profile;
             var rank = profile.playerRankIndex;
             rankIndex.text = Number(rank);
-            rankName.text = profile.playerRank.ToUpperInvariant();
+            RankLabel.Show(rankName, rank, upperCase: true);
             var reward = RankReward(rank);
             profile.currentGems = MathX.SaturatingAdd(profile.currentGems, reward);
             profile.SaveData();

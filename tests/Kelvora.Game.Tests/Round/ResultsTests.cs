@@ -201,6 +201,20 @@ public class ResultsTests
         Assert.All(round.Controller.results.rankShipReward, s => Assert.False(s.activeSelf));
     }
 
+    [Theory]
+    [InlineData(1, "POČETNIK")]
+    [InlineData(2, "ANFÄNGER")]
+    [InlineData(4, "DÉBUTANT")]
+    public void The_rank_up_names_the_new_rank_in_the_player_s_language(int language, string shown)
+    {
+        using var round = ToResults(0, profile => profile.languageChosen = language);
+        round.StepUntil(() => round.Controller.results.lvlUpPanel.activeSelf, 6f);
+
+        Assert.Equal(shown, round.Controller.results.rankName.text);
+        // The save keeps the English name, whatever the language.
+        Assert.Equal("Starter", round.Profile.playerRank);
+    }
+
     [Fact]
     public void The_rank_up_to_100_pays_10500_gems_and_shows_the_top_title_instead_of_the_bar()
     {

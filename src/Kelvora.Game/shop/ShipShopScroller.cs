@@ -313,7 +313,7 @@ public sealed class ShipShopScroller : Behaviour
         else
         {
             rankRow.SetActive(true);
-            requiredRank.text = data.NeededRank;
+            RankLabel.Show(requiredRank, data.RankIndex);
         }
     }
 

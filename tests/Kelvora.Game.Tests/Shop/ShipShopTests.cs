@@ -1,9 +1,11 @@
 using System.Numerics;
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Profile;
 using Kelvora.Game.Round;
 using Kelvora.Game.Shop;
+using Kelvora.Game.Tests.Frontend;
 
 namespace Kelvora.Game.Tests.Shop;
 
@@ -225,6 +227,23 @@ public sealed class ShipShopTests : IDisposable
         var shownAt = (1f - camera.WorldToViewportPoint(ship).Y) * height;
 
         Assert.InRange(shownAt, Shop.currentGems.rectTransform.screenRect.yMax, Shop.shipName.rectTransform.screenRect.yMin);
+    }
+
+    [Theory]
+    [InlineData(0, "Cadet")]
+    [InlineData(1, "Kadet")]
+    [InlineData(2, "Kadett")]
+    [InlineData(3, "Cadete")]
+    public void The_rank_that_makes_a_ship_free_is_named_in_the_selected_language(int language, string shown)
+    {
+        Open();
+        _shop.Host.WaitForTables();
+        GameLocalization.Select(language);
+
+        StepTo(1);
+
+        Assert.Equal("Cadet", Shop.shipData[1].NeededRank);
+        Assert.Equal(shown, Shop.requiredRank.text);
     }
 
     private void Open(Action<GameVariables>? profile = null) =>

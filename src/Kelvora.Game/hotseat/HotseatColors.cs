@@ -5,13 +5,14 @@ using Kelvora.Game.Frontend;
 namespace Kelvora.Game.Hotseat;
 
 /// <summary>
-/// What tells the hotseat players apart: a colour each, far apart in hue, and the name "Player N".
+/// What tells the hotseat players apart: a colour each, far apart in hue, and the name "Player N"
+/// in the selected language.
 /// With the high-contrast assist the colours are ones that stay apart for red-, green- and
 /// blue-blind eyes too, and each player has a shape of their own beside the colour.
 /// </summary>
 public static class HotseatColors
 {
-    public const string PlayerTitle = "Player ";
+    private const string PlayerKey = "lobby.player";
 
     public static readonly Color[] Palette =
     [
@@ -45,7 +46,8 @@ public static class HotseatColors
     /// <summary>The mark of the player's shape: their own with the high-contrast look, else a circle for all.</summary>
     public static UISprite ShapeOf(int playerIndex) => Assists.HighContrast ? Shapes[Slot(playerIndex)] : UISprite.Circle;
 
-    public static string PlayerName(int playerIndex) => PlayerTitle + NumberText.Number(playerIndex + 1);
+    public static string PlayerName(int playerIndex) =>
+        Localization.GetLocalizedString(StringTables.Hotseat, PlayerKey, NumberText.Number(playerIndex + 1));
 
     private static int Slot(int playerIndex) => ((playerIndex % Palette.Length) + Palette.Length) % Palette.Length;
 }

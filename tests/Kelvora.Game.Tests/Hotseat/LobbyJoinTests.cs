@@ -1,6 +1,8 @@
 using Kelvora.Engine;
 using Kelvora.Game.Common;
+using Kelvora.Game.Frontend;
 using Kelvora.Game.Hotseat;
+using Kelvora.Game.Tests.Frontend;
 
 namespace Kelvora.Game.Tests.Hotseat;
 
@@ -30,6 +32,23 @@ public sealed class LobbyJoinTests : IDisposable
         Assert.All(Players, p => Assert.Same(LobbyFixture.Lobby.transform, p.playerInput.transform.parent));
         Assert.All(Players, p => Assert.Same(p.playerInput, LobbyFixture.MenuOf(p.playerIndex).GetComponent<UiInputModule>()!.player));
         Assert.All(Players, p => Assert.False(p.isReady));
+    }
+
+    [Theory]
+    [InlineData(1, "Igrač")]
+    [InlineData(2, "Spieler")]
+    [InlineData(3, "Jugador")]
+    [InlineData(4, "Joueur")]
+    public void The_players_are_named_in_the_selected_language(int language, string player)
+    {
+        _lobby.Host.WaitForTables();
+        GameLocalization.Select(language);
+
+        _lobby.Tap("<Keyboard>/space");
+        _lobby.Tap("<Mouse>/leftButton");
+
+        Assert.Equal([$"{player} 1", $"{player} 2"], LobbyFixture.Menus.Select(m => m.titleTxt.text));
+        Assert.Equal([$"{player} 1", $"{player} 2"], Players.Select(p => p.DisplayName));
     }
 
     [Theory]

@@ -40,6 +40,9 @@ public sealed class RoundResults : Behaviour
     public Text rankName = null!;
     public Text rankGemRewardText = null!;
     public SceneObject[] rankShipReward = [];
+
+    /// <summary>Sizes the rank-up card to what it presents, once the ship is chosen; absent in a scene without one.</summary>
+    public LevelUpCardFit? levelUpFit;
     public Text rankShipUnlockedGemPayoutText = null!;
     public Ranks ranks = null!;
     public AudioClip? xpBarAudioClip;
@@ -233,6 +236,7 @@ public sealed class RoundResults : Behaviour
             rankGemRewardText.text = Number(reward);
             round.gemCountTxt.text = Number(profile.currentGems);
             CheckUnlockedShips(rank);
+            levelUpFit?.Fit();
             if (rank >= RankNames.HighestIndex)
             {
                 ShowHighestRank();

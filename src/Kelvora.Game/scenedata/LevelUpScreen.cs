@@ -10,9 +10,16 @@ namespace Kelvora.Game.SceneData;
 /// <summary>The rank-up: the new rank's index and name, its gem reward, the ship it makes free and, for a ship already bought, the refund.</summary>
 public static class LevelUpScreen
 {
+    private const float Width = 920f;
+    private const float FullHeight = 1540f;
+    private const float ButtonY = 1340f;
+
+    // Without a ship the button stands this far under the gem reward, the card as far below it as with one.
+    private const float CompactButtonY = 820f;
+
     public static void Build(RoundResults results, Transform layer)
     {
-        results.lvlUpPanel = Modal(layer, "LevelUpPanel", new Vector2(920f, 1540f), out var panel);
+        results.lvlUpPanel = Modal(layer, "LevelUpPanel", new Vector2(Width, FullHeight), out var panel);
         Line(panel, "", TextStyle.Title, 48f, 120f, Look.accent).Localize(StringTables.Round, "levelUp.title");
 
         var badge = UIFactory.Icon(panel, "RankBadge", UISprite.Circle, Look.accentSelected, 220f);
@@ -29,11 +36,18 @@ public static class LevelUpScreen
         results.rankShipReward = RewardShips(panel);
         results.rankShipUnlockedGemPayoutText = Refund(panel);
 
-        results.lvlUpContinueBtn = Button(panel, "Continue", new Vector2(0f, 1340f), 560f);
+        results.lvlUpContinueBtn = Button(panel, "Continue", new Vector2(0f, ButtonY), 560f);
         results.lvlUpContinueBtn.Localize(StringTables.Round, "levelUp.continue");
         // The rank-up's one button keeps the selection: the results' buttons underneath are
         // already live, and an arrow key must not carry Enter to them unseen.
         results.lvlUpContinueBtn.navigation = Navigation.None;
+
+        var fit = results.levelUpFit = panel.sceneObject.AddComponent<LevelUpCardFit>();
+        fit.card = panel.sceneObject.GetComponent<RectTransform>()!;
+        fit.continueButton = results.lvlUpContinueBtn.rectTransform;
+        fit.ships = results.rankShipReward;
+        (fit.fullHeight, fit.fullButtonY) = (FullHeight, ButtonY);
+        (fit.compactHeight, fit.compactButtonY) = (FullHeight - (ButtonY - CompactButtonY), CompactButtonY);
     }
 
     /// <summary>The twelve ships a rank-up can present, in the order of their ranks, all hidden until one is presented.</summary>

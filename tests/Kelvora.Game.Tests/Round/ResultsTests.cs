@@ -179,6 +179,27 @@ public class ResultsTests
         Assert.Equal(54, new GameVariables().LoadData()!.currentGems);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void The_rank_up_card_is_as_tall_as_what_it_shows(int roundsBefore, bool presentsShip)
+    {
+        using var round = ToResults(roundsBefore);
+        var results = round.Controller.results;
+        round.StepUntil(() => results.lvlUpPanel.activeSelf, 6f);
+        UISystem.For(World.Required).UpdateLayout();
+
+        var lowest = presentsShip
+            ? results.rankShipReward.Single(s => s.activeSelf).GetComponent<RectTransform>()!.screenRect
+            : results.rankGemRewardText.rectTransform.screenRect;
+        var button = results.lvlUpContinueBtn.rectTransform.screenRect;
+        var card = results.lvlUpContinueBtn.transform.parent!.sceneObject.GetComponent<RectTransform>()!.screenRect;
+
+        // The button follows the last thing shown with little more than its own height between, and closes the card.
+        Assert.InRange(button.yMin - lowest.yMax, 0f, button.height * 1.5f);
+        Assert.InRange(card.yMax - button.yMax, 0f, button.height * 2f);
+    }
+
     [Fact]
     public void A_profile_that_never_opened_the_shop_gets_the_ship_without_a_refund()
     {

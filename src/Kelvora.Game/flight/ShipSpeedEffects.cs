@@ -22,8 +22,7 @@ public sealed class ShipSpeedEffects : Behaviour
         slowdownTimer = duration;
         slowdownTimescale = scale;
         slowdownIsActive = true;
-        ship.topSpeed *= scale;
-        ship.rotateAroundAnchorSpeedMod *= scale;
+        Scale(scale);
         if (speedupTimer > 0f)
         {
             speedupTimer = 0f;
@@ -35,8 +34,7 @@ public sealed class ShipSpeedEffects : Behaviour
         speedupTimer = duration;
         speedupTimescale = scale;
         speedupIsActive = true;
-        ship.topSpeed *= scale;
-        ship.rotateAroundAnchorSpeedMod *= scale;
+        Scale(scale);
         if (slowdownTimer > 0f)
         {
             slowdownTimer = 0f;
@@ -53,8 +51,7 @@ public sealed class ShipSpeedEffects : Behaviour
         else if (slowdownIsActive)
         {
             slowdownIsActive = false;
-            ship.topSpeed /= slowdownTimescale;
-            ship.rotateAroundAnchorSpeedMod /= slowdownTimescale;
+            Unscale(slowdownTimescale);
             slowdownTimer = 0f;
         }
     }
@@ -72,9 +69,21 @@ public sealed class ShipSpeedEffects : Behaviour
         else if (speedupIsActive)
         {
             speedupIsActive = false;
-            ship.topSpeed /= speedupTimescale;
-            ship.rotateAroundAnchorSpeedMod /= speedupTimescale;
+            Unscale(speedupTimescale);
             speedupTimer = 0f;
         }
+    }
+
+    private void Scale(float scale)
+    {
+        ship.topSpeed *= scale;
+        ship.rotateAroundAnchorSpeedMod *= scale;
+    }
+
+    // Divided back rather than multiplied by the inverse, so the speeds return exactly to where they were.
+    private void Unscale(float scale)
+    {
+        ship.topSpeed /= scale;
+        ship.rotateAroundAnchorSpeedMod /= scale;
     }
 }

@@ -8,7 +8,7 @@ namespace Kelvora.Game.Round;
 /// leaving a tall empty space where a ship would stand. The results fit it as soon as they
 /// have chosen the ship, so the first frame of the card is already the right size.
 /// </summary>
-public sealed class LevelUpCardFit : Behaviour
+public sealed class LevelUpCardFit : Component
 {
     public RectTransform card = null!;
     public RectTransform continueButton = null!;
@@ -21,8 +21,6 @@ public sealed class LevelUpCardFit : Behaviour
     public float fullButtonY;
     public float compactButtonY;
 
-    private bool? _compact;
-
     /// <summary>Short while no ship shows, full height while one does.</summary>
     public void Fit()
     {
@@ -31,11 +29,6 @@ public sealed class LevelUpCardFit : Behaviour
         {
             compact &= !ship.activeSelf;
         }
-        if (compact == _compact)
-        {
-            return;
-        }
-        _compact = compact;
         card.sizeDelta = card.sizeDelta with { Y = compact ? compactHeight : fullHeight };
         continueButton.anchoredPosition = continueButton.anchoredPosition with { Y = compact ? compactButtonY : fullButtonY };
     }
